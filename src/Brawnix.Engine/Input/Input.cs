@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Brawnix.Engine;
+
+/// <summary>The current world's input, as the game reads it.</summary>
+public static class Input
+{
+    private static InputState S => World.Current.Input;
+
+    public static Vector2 mousePosition => S.position;
+    public static int touchCount => S.touchCount;
+    public static bool GetMouseButtonDown(int button) => button == 0 && S.pressedThisFrame;
+    public static bool GetMouseButton(int button) => button == 0 && S.held;
+    public static bool GetMouseButtonUp(int button) => button == 0 && S.releasedThisFrame;
+    /// <summary>The phone's back key: Escape on the desktop.</summary>
+    public static bool backKeyDown => S.backPressedThisFrame;
+}
