@@ -1,0 +1,105 @@
+using System.Globalization;
+using Brawnix.Engine;
+
+namespace Brawnix.Game;
+
+/// <summary>Money notation, countdown texts and elapsed seconds since a stored date-time.</summary>
+public static class CurrencyManager
+{
+    /// <summary>Suffix k stands for 1000^(k+1): "K" a thousand ... "aa" 10^15 ... "az" 10^90.</summary>
+    public static readonly IReadOnlyList<string> format = BuildSuffixes();
+
+    // Powers[k] = 1000^k, parsed from text so every power is the nearest double to the exact value.
+    private static readonly double[] Powers = Enumerable.Range(0, format.Count + 1)
+        .Select(k => double.Parse("1E" + (3 * k).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture))
+        .ToArray();
+
+    private const double BeyondSuffixDivisor = 1E90;
+
+    public static string Convert(double input)
+    {
+        double amount = MoneyText.Sanitize(input);
+        if (amount < 1000) return Number(Math.Round(amount));
+
+        for (int k = 1; k <= format.Count; k++)
+        {
+            double a = amount / Powers[k];
+            if (a < 1000)
+            {
+                double shown = a < 100 ? Math.Round(a * 10) / 10 : Math.Round(a);
+                return Number(shown) + format[k - 1];
+            }
+        }
+        return BeyondLastSuffix(amount);
+    }
+
+    public static string ConvertTime(int second) =>
+        Countdown(second, "d ", "h ", "s", "m ");
+
+    public static string ConvertTimeFull(int second) =>
+        Countdown(second, "days ", "hours ", "seconds", "mins ");
+
+    /// <summary>
+    /// Whole seconds from a stored date-time text to now; negative when the text lies in the
+    /// future. Empty or unreadable text gives 0.
+    /// </summary>
+    public static int Offline(string dateTime)
+    {
+        if (string.IsNullOrEmpty(dateTime)) return 0;
+        if (!DateText.TryParse(dateTime, out DateTime then))
+        {
+            Log.WarningOnce("offline:unreadable:" + dateTime, $"offline: stored time \"{dateTime}\" cannot be read; counting 0 s.");
+            return 0;
+        }
+
+        double seconds = Math.Round((GameClock.Now() - then).TotalSeconds);
+        if (seconds < 0)
+            Log.WarningOnce("offline:future:" + dateTime, $"offline: stored time {dateTime} is in the future (clock set back?); {seconds} s.");
+        if (seconds > int.MaxValue || seconds < int.MinValue)
+        {
+            Log.WarningOnce("offline:range:" + dateTime, $"offline: {seconds} s since {dateTime} does not fit; clamped.");
+            seconds = Math.Clamp(seconds, int.MinValue, int.MaxValue);
+        }
+        return (int)seconds;
+    }
+
+    private static string Countdown(int second, string dayUnit, string hourUnit, string secondsOnlyUnit, string minuteUnit)
+    {
+        if (second < 0)
+        {
+            Log.WarningOnce("countdown:negative", $"A countdown of {second} s was asked for; showing 0.");
+            second = 0;
+        }
+        int days = second / 86400;
+        int hours = second % 86400 / 3600;
+        int minutes = second % 3600 / 60;
+        int seconds = second % 60;
+
+        if (second >= 86400) return Int(days) + dayUnit + (hours >= 1 ? Int(hours) + "h" : "");
+        if (second % 86400 >= 3600) return Int(hours) + hourUnit + (minutes >= 1 ? Int(minutes) + "m" : "");
+        if (second % 3600 < 60) return Int(seconds) + secondsOnlyUnit;
+        return Int(minutes) + minuteUnit + (seconds >= 1 ? Int(seconds) + "s" : "");
+    }
+
+    // Past the last suffix: the amount in units of 10^90, kept short enough to read.
+    private static string BeyondLastSuffix(double amount)
+    {
+        double a = amount / BeyondSuffixDivisor;
+        string text = a < 1E6 ? Number(Math.Round(a)) : a.ToString("G3", CultureInfo.InvariantCulture).Replace('.', ',');
+        Log.WarningOnce("offline:beyond-suffix", $"offline: amount {amount.ToString("G3", CultureInfo.InvariantCulture)} is beyond the last suffix; shown as {text}.");
+        return text;
+    }
+
+    // + 0.0 keeps a rounded -0.4 from reading "-0".
+    private static string Number(double value) =>
+        (value + 0.0).ToString("G15", CultureInfo.InvariantCulture).Replace('.', ',');
+
+    private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] BuildSuffixes()
+    {
+        var suffixes = new List<string> { "K", "M", "B", "T" };
+        for (char c = 'a'; c <= 'z'; c++) suffixes.Add("a" + c);
+        return [.. suffixes];
+    }
+}

@@ -1,0 +1,22 @@
+namespace Brawnix.Game;
+
+/// <summary>
+/// What the saved-state helpers need to know about the fight being played. The seasonal
+/// controllers fill in their in-fight flags and the client controller its current match index
+/// when they start; until then no event fight runs and the match index is 0.
+/// </summary>
+public static class FightContext
+{
+    public static Func<bool> XmasFightRunning { get; set; } = () => false;
+    public static Func<bool> ValentineFightRunning { get; set; } = () => false;
+    public static Func<bool> EasterFightRunning { get; set; } = () => false;
+    public static Func<int> CurrentMatchIndex { get; set; } = () => 0;
+
+    public static void Reset()
+    {
+        XmasFightRunning = () => false;
+        ValentineFightRunning = () => false;
+        EasterFightRunning = () => false;
+        CurrentMatchIndex = () => 0;
+    }
+}

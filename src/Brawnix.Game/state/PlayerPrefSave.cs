@@ -1,0 +1,84 @@
+using Brawnix.Engine;
+using static Brawnix.Game.PrefAccess;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// Typed accessors of the saved keys. Each is a direct read or write of the store; only
+/// <see cref="FirstOpen"/> and the analytics counters also flush. Per-client accessors address
+/// the current client ("lastClientID") anew on every call.
+/// </summary>
+public static partial class PlayerPrefSave
+{
+    /// <summary>The energy balance; 0 when absent or unreadable (the caller substitutes the start balance).</summary>
+    public static double energyCurrent
+    {
+        get => GetMoney("energyCurrent", 0);
+        set => SetMoney("energyCurrent", value);
+    }
+
+    /// <summary>The energy balance as stored, "0" when absent.</summary>
+    public static double money => GetMoney("energyCurrent", 0);
+
+    /// <summary>False on a fresh install: the balance has never been written.</summary>
+    public static bool HasEnergyCurrent => PlayerPrefs.HasKey("energyCurrent");
+
+    public static int levelPlayer { get => PlayerPrefs.GetInt("levelPlayer", 1); set => PlayerPrefs.SetInt("levelPlayer", value); }
+    public static float expCurrent { get => PlayerPrefs.GetFloat("expCurrent"); set => PlayerPrefs.SetFloat("expCurrent", value); }
+
+    /// <summary>0 when absent; the caller substitutes <c>Configuration.baseExp</c> for 0.</summary>
+    public static float expMax { get => PlayerPrefs.GetFloat("expMax"); set => PlayerPrefs.SetFloat("expMax", value); }
+
+    /// <summary>0 when absent; the caller substitutes <c>Configuration.baseEnergy</c> for 0.</summary>
+    public static float energyMax { get => PlayerPrefs.GetFloat("energyMax"); set => PlayerPrefs.SetFloat("energyMax", value); }
+
+    public static float energyPerSec { get => PlayerPrefs.GetFloat("energyPerSec"); set => PlayerPrefs.SetFloat("energyPerSec", value); }
+    public static int totalDiamond { get => PlayerPrefs.GetInt("totalDiamond"); set => PlayerPrefs.SetInt("totalDiamond", value); }
+
+    /// <summary>Date-time text (<see cref="DateText"/>) of the last exit; empty when never written.</summary>
+    public static string dateTimeExit { get => PlayerPrefs.GetString("dateTimeExit"); set => PlayerPrefs.SetString("dateTimeExit", value); }
+
+    public static int tutorialStep { get => PlayerPrefs.GetInt("tutorialStep"); set => PlayerPrefs.SetInt("tutorialStep", value); }
+
+    /// <summary>
+    /// The overall level of a client: its nine upgrade-track levels summed and divided by 9,
+    /// fraction dropped. A track never written counts 0 here, not the 1 the track accessors give.
+    /// </summary>
+    public static int LevelPlayer(int idPlayer)
+    {
+        int sum = 0;
+        foreach (string part in BodyParts)
+        {
+            foreach (string track in Tracks)
+                sum += PlayerPrefs.GetInt(Key("level" + part + track, idPlayer), 0);
+        }
+        return sum / 9;
+    }
+
+    private static readonly string[] BodyParts = ["Arm", "Leg", "Body"];
+    private static readonly string[] Tracks = ["Exercise", "Speed", "Weight"];
+
+    /// <summary>The opponent index of the fight being played: the running event's, else the current match.</summary>
+    public static int IdEnemyEvent
+    {
+        get
+        {
+            if (FightContext.XmasFightRunning()) return IdEnemyXmasCurrent;
+            if (FightContext.ValentineFightRunning()) return IdEnemyValentineCurrent;
+            if (FightContext.EasterFightRunning()) return IdEnemyEasterCurrent;
+            return FightContext.CurrentMatchIndex();
+        }
+    }
+
+    /// <summary>Prefix of reported names for the event fight being played; empty outside events.</summary>
+    public static string typeEvent
+    {
+        get
+        {
+            if (FightContext.XmasFightRunning()) return "xmas: ";
+            if (FightContext.ValentineFightRunning()) return "valentine: ";
+            if (FightContext.EasterFightRunning()) return "easter: ";
+            return "";
+        }
+    }
+}

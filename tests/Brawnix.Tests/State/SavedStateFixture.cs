@@ -1,0 +1,43 @@
+using Brawnix.Engine;
+using Brawnix.Game;
+
+namespace Brawnix.Tests.State;
+
+/// <summary>
+/// A fresh store, a fixed clock, no fight running and captured log lines for each test;
+/// everything is put back afterwards.
+/// </summary>
+public abstract class SavedStateFixture : IDisposable
+{
+    protected static readonly DateTime Noon = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Local);
+
+    private readonly IPrefsStore _previousStore = PlayerPrefs.Store;
+    private readonly Action<LogLevel, string> _previousSink = Log.Sink;
+
+    protected SavedStateFixture()
+    {
+        Store = new FlushCountingStore();
+        PlayerPrefs.Store = Store;
+        Log.ResetOnce();
+        Log.Sink = (level, line) => Lines.Add((level, line));
+        GameClock.Now = () => Noon;
+        FightContext.Reset();
+    }
+
+    protected FlushCountingStore Store { get; }
+
+    protected List<(LogLevel Level, string Text)> Lines { get; } = [];
+
+    protected bool Logged(string fragment) =>
+        Lines.Any(l => l.Level >= LogLevel.Warning && l.Text.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        PlayerPrefs.Store = _previousStore;
+        Log.Sink = _previousSink;
+        Log.ResetOnce();
+        GameClock.Reset();
+        FightContext.Reset();
+        GC.SuppressFinalize(this);
+    }
+}
