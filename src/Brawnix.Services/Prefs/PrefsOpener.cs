@@ -16,35 +16,21 @@ internal static class PrefsOpener
     {
         Directory.CreateDirectory(dataDir);
         string path = Path.Combine(dataDir, SqlitePrefsStore.FileName);
+        // SQLite drops a -wal it cannot use when it opens the file; a copy keeps it as evidence.
+        string walCopy = path + "-wal.opening";
+        File.Delete(walCopy);
 
         if (!File.Exists(path))
         {
             // A -wal without its database would be replayed into the new file; keep it out.
             if (File.Exists(path + "-wal") || File.Exists(path + "-shm"))
-                Log.Warning($"Found journal files of a missing save; moved them aside to {MoveAside(path, clock)}.");
+                Log.Warning($"Found journal files of a missing save; moved them aside to {MoveAside(path, walCopy, clock)}.");
             Log.Info($"No save at {path}; starting a new one.");
             return OpenReady(path);
         }
 
-        SqliteConnection? connection = null;
-        PrefsHealth health;
-        string reason;
-        try
-        {
-            connection = PrefsDatabase.Connect(path);
-            health = PrefsDatabase.Check(connection, out reason);
-        }
-        catch (SqliteException e) when (PrefsDatabase.IsDamage(e))
-        {
-            health = PrefsHealth.Damaged;
-            reason = e.Message;
-        }
-        catch
-        {
-            connection?.Dispose();
-            throw;
-        }
-
+        if (File.Exists(path + "-wal")) File.Copy(path + "-wal", walCopy);
+        var (connection, health, reason) = Inspect(path);
         if (health == PrefsHealth.Empty && PrefsBackups.List(dataDir).Count > 0)
         {
             // An empty file where backups exist means the saved data was lost (e.g. truncated).
@@ -54,7 +40,8 @@ internal static class PrefsOpener
 
         if (health != PrefsHealth.Damaged)
         {
-            // Check only reports Ok or Empty on a connection that opened.
+            File.Delete(walCopy);
+            // Inspect only reports Ok or Empty on a connection that opened.
             var healthy = connection!;
             try
             {
@@ -70,7 +57,7 @@ internal static class PrefsOpener
         }
 
         connection?.Dispose();
-        string aside = MoveAside(path, clock);
+        string aside = MoveAside(path, walCopy, clock);
         Log.Error($"Save file {path} is damaged ({reason}); moved it aside to {aside}.");
 
         string? backup = PrefsBackups.RestoreNewestGood(dataDir, path);
@@ -79,6 +66,27 @@ internal static class PrefsOpener
         else
             Log.Warning($"No usable save backup in {PrefsBackups.Folder(dataDir)}; the game starts with a fresh save.");
         return OpenReady(path);
+    }
+
+    private static (SqliteConnection? Connection, PrefsHealth Health, string Reason) Inspect(string path)
+    {
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = PrefsDatabase.Connect(path);
+            var health = PrefsDatabase.Check(connection, out string reason);
+            return (connection, health, reason);
+        }
+        catch (SqliteException e) when (PrefsDatabase.IsDamage(e))
+        {
+            connection?.Dispose();
+            return (null, PrefsHealth.Damaged, e.Message);
+        }
+        catch
+        {
+            connection?.Dispose();
+            throw;
+        }
     }
 
     private static SqliteConnection OpenReady(string path)
@@ -108,13 +116,18 @@ internal static class PrefsOpener
         }
     }
 
-    /// <summary>Renames the save and its -wal/-shm to <c>prefs.db.corrupt-&lt;stamp&gt;</c>; returns the new main path.</summary>
-    private static string MoveAside(string path, IClock clock)
+    /// <summary>
+    /// Renames the save and its -wal/-shm to <c>prefs.db.corrupt-&lt;stamp&gt;</c> (the -wal from
+    /// <paramref name="walCopy"/> when SQLite has removed it); returns the new main path.
+    /// </summary>
+    private static string MoveAside(string path, string walCopy, IClock clock)
     {
         string stem = $"{path}.corrupt-{clock.UtcNow.ToString(PrefsBackups.StampFormat, CultureInfo.InvariantCulture)}";
         string target = stem;
         for (int n = 2; Companions.Any(c => File.Exists(target + c)); n++) target = $"{stem}-{n}";
 
+        if (File.Exists(walCopy) && !File.Exists(path + "-wal")) File.Move(walCopy, path + "-wal");
+        File.Delete(walCopy);
         foreach (string companion in Companions)
         {
             if (File.Exists(path + companion)) File.Move(path + companion, target + companion);
