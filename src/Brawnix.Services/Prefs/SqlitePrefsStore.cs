@@ -31,6 +31,10 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         _delete = PrefsDatabase.Command(connection, "DELETE FROM prefs WHERE key = $key");
         _delete.Parameters.Add(new SqliteParameter { ParameterName = "$key", Value = "" });
         _deleteAll = PrefsDatabase.Command(connection, "DELETE FROM prefs");
+        // Compiled once here and reused by every write.
+        _upsert.Prepare();
+        _delete.Prepare();
+        _deleteAll.Prepare();
         PrefsRows.ReadAll(connection, _cache);
     }
 
@@ -112,7 +116,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             _cache.Remove(key);
             if (_unsaved) { Rewrite(); return; }
             _delete.Parameters[0].Value = key;
-            Run(_delete, $"delete '{key}'");
+            Run(_delete, "delete", key);
         }
     }
 
@@ -123,7 +127,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             ThrowIfDisposed();
             _cache.Clear();
             if (_unsaved) { Rewrite(); return; }
-            Run(_deleteAll, "delete all keys");
+            Run(_deleteAll, "delete all keys", null);
         }
     }
 
@@ -179,11 +183,12 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             if (_unsaved) { Rewrite(); return; }
 
             PrefsRows.Bind(_upsert, key, value);
-            Run(_upsert, $"write '{key}'");
+            Run(_upsert, "write", key);
         }
     }
 
-    private void Run(SqliteCommand command, string what)
+    // The message is built only on failure: a write on the hot path allocates nothing for it.
+    private void Run(SqliteCommand command, string what, string? key)
     {
         try
         {
@@ -193,6 +198,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             // The game goes on with the value in memory; Flush, Dispose and the next write retry.
             _unsaved = true;
+            if (key is not null) what += $" '{key}'";
             Log.Error($"Save store: could not {what} in {FilePath} ({e.Message}); keeping it in memory and retrying.");
         }
     }
