@@ -1,0 +1,62 @@
+using Brawnix.Engine;
+
+namespace Brawnix.Services;
+
+/// <summary>Where the game keeps its save, backups and logs.</summary>
+public static class DataPaths
+{
+    public const string EnvVariable = "BRAWNIX_DATA_DIR";
+
+    /// <summary>Resolves the data folder from the process environment and creates it.</summary>
+    public static string Resolve(string? overrideDir) =>
+        Ensure(Choose(overrideDir, Environment.GetEnvironmentVariable, HomeDirectory()));
+
+    /// <summary>
+    /// The data folder without touching the disk: the explicit override (<c>--data-dir</c>),
+    /// else <c>BRAWNIX_DATA_DIR</c>, else <c>$XDG_DATA_HOME/brawnix</c>, else
+    /// <c>~/.local/share/brawnix</c>. Blank values count as unset.
+    /// </summary>
+    public static string Choose(string? overrideDir, Func<string, string?> env, string home)
+    {
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
+
+        string? fromEnv = env(EnvVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
+
+        // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
+        string? xdg = env("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "brawnix");
+
+        return Path.Combine(home, ".local", "share", "brawnix");
+    }
+
+    /// <summary>The value of <c>--data-dir DIR</c> or <c>--data-dir=DIR</c> in the command line, if any.</summary>
+    public static string? OverrideFromArgs(IReadOnlyList<string> args)
+    {
+        const string Flag = "--data-dir";
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == Flag)
+            {
+                if (i + 1 < args.Count) return args[i + 1];
+                Log.Warning($"{Flag} given without a folder; using the default data folder.");
+                return null;
+            }
+            if (args[i].StartsWith(Flag + "=", StringComparison.Ordinal)) return args[i][(Flag.Length + 1)..];
+        }
+        return null;
+    }
+
+    /// <summary>Creates <paramref name="dir"/> when missing and returns it.</summary>
+    public static string Ensure(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static string HomeDirectory()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? Environment.GetEnvironmentVariable("HOME") ?? "." : home;
+    }
+}

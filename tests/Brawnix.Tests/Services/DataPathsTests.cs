@@ -1,0 +1,44 @@
+using Brawnix.Services;
+using Xunit;
+
+namespace Brawnix.Tests.Services;
+
+public sealed class DataPathsTests
+{
+    [Theory]
+    [InlineData("/tmp/over", "/env/dir", "/xdg", "/tmp/over")]
+    [InlineData(null, "/env/dir", "/xdg", "/env/dir")]
+    [InlineData("  ", "/env/dir", "/xdg", "/env/dir")]
+    [InlineData(null, null, "/xdg", "/xdg/brawnix")]
+    [InlineData(null, "", "/xdg", "/xdg/brawnix")]
+    [InlineData(null, null, "relative/xdg", "/home/p/.local/share/brawnix")]
+    [InlineData(null, null, null, "/home/p/.local/share/brawnix")]
+    public void Choose_FollowsOverrideThenEnvThenXdgThenHome(string? over, string? envDir, string? xdg, string expected)
+    {
+        var env = new Dictionary<string, string?> { [DataPaths.EnvVariable] = envDir, ["XDG_DATA_HOME"] = xdg };
+        Assert.Equal(expected, DataPaths.Choose(over, name => env.GetValueOrDefault(name), "/home/p"));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "/d" }, "/d")]
+    [InlineData(new[] { "--windowed", "--data-dir=/e f" }, "/e f")]
+    [InlineData(new[] { "--data-dir" }, null)]
+    [InlineData(new[] { "--other" }, null)]
+    public void OverrideFromArgs_ReadsBothForms(string[] args, string? expected) =>
+        Assert.Equal(expected, DataPaths.OverrideFromArgs(args));
+
+    [Fact]
+    public void Resolve_CreatesTheFolder()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "brawnix-test-" + Guid.NewGuid().ToString("N"), "nested");
+        try
+        {
+            Assert.Equal(dir, DataPaths.Resolve(dir));
+            Assert.True(Directory.Exists(dir));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(dir)!, recursive: true);
+        }
+    }
+}
