@@ -30,6 +30,9 @@ public sealed class Node
     public Node? parent => _parent;
     public IReadOnlyList<Node> children => _children;
     public IReadOnlyList<Component> components => _components;
+    // Typed lists for per-frame walks: a foreach over the interfaces above allocates an enumerator.
+    internal List<Node> childList => _children;
+    internal List<Component> componentList => _components;
     public bool activeSelf => _activeSelf;
     public bool activeInHierarchy { get; private set; }
     public bool destroyed { get; internal set; }
@@ -59,8 +62,8 @@ public sealed class Node
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.destroyed) return t;
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].destroyed) return t;
         return null;
     }
 

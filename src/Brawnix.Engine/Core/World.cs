@@ -48,6 +48,8 @@ public sealed class World
     internal PointerDispatcher Pointer { get; }
     internal List<Node> Roots { get; } = new();
     internal List<ISimulated> Simulated { get; } = new();
+    internal List<Camera> Cameras { get; } = new();
+    internal List<Collider> Colliders { get; } = new();
     internal int BuildingScene { get; set; } = -1;
 
     public IReadOnlyList<Node> RootNodes => Roots;

@@ -132,15 +132,13 @@ internal sealed class PointerDispatcher(World world)
         var ray = cam.ScreenPointToRay(at);
         Node? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var root in world.RootNodes)
+        foreach (var col in world.Colliders)
         {
-            foreach (var col in root.GetComponentsInChildren<Collider>())
+            if (!col.node.activeInHierarchy) continue;
+            if (col.Raycast(ray) is { } d && d < bestDistance)
             {
-                if (col.Raycast(ray) is { } d && d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = col.node;
-                }
+                bestDistance = d;
+                best = col.node;
             }
         }
         return best;

@@ -17,7 +17,8 @@ public static class UiTraversal
     {
         into.Clear();
         CanvasBuffer.Clear();
-        foreach (var root in world.RootNodes) FindCanvases(root);
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
         // Stable sort: insertion order breaks ties.
         for (int i = 1; i < CanvasBuffer.Count; i++)
         {
@@ -30,7 +31,7 @@ public static class UiTraversal
             }
             CanvasBuffer[j + 1] = c;
         }
-        foreach (var canvas in CanvasBuffer) Visit(canvas.node, 1f, null, true, true, into, isCanvasRoot: true);
+        for (int i = 0; i < CanvasBuffer.Count; i++) Visit(CanvasBuffer[i].node, 1f, null, true, true, into, isCanvasRoot: true);
     }
 
     private static void FindCanvases(Node node)
@@ -41,7 +42,8 @@ public static class UiTraversal
             CanvasBuffer.Add(c);
             return; // nested canvases draw with their parent
         }
-        foreach (var child in node.children) FindCanvases(child);
+        var children = node.childList;
+        for (int i = 0; i < children.Count; i++) FindCanvases(children[i]);
     }
 
     private static void Visit(Node node, float alpha, Rect? clip, bool blocks, bool interactable, List<UiItem> into, bool isCanvasRoot)
@@ -60,8 +62,8 @@ public static class UiTraversal
             var r = node.rect.worldRect;
             clip = clip is { } c ? Intersect(c, r) : r;
         }
-        var children = node.children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], alpha, clip, blocks, interactable, into, false);
+        var kids = node.childList;
+        for (int i = 0; i < kids.Count; i++) Visit(kids[i], alpha, clip, blocks, interactable, into, false);
     }
 
     public static Rect Intersect(Rect a, Rect b)

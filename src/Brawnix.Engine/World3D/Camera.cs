@@ -16,12 +16,15 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var root in World.Current.RootNodes)
-                foreach (var cam in root.GetComponentsInChildren<Camera>())
-                    if (cam.isMain) return cam;
+            var cams = World.Current.Cameras;
+            for (int i = 0; i < cams.Count; i++)
+                if (cams[i].isMain && cams[i].node.activeInHierarchy) return cams[i];
             return null;
         }
     }
+
+    internal override void Attached() => node.world.Cameras.Add(this);
+    internal override void Detached() => node.world.Cameras.Remove(this);
 
     private Vector2 Screen => node.world.ReferenceSize;
 

@@ -6,6 +6,9 @@ namespace Brawnix.Engine;
 public abstract class Collider : Component
 {
     public Vector3 center;
+
+    internal override void Attached() => node.world.Colliders.Add(this);
+    internal override void Detached() => node.world.Colliders.Remove(this);
     /// <summary>Distance along the ray to the hit, or null for a miss.</summary>
     public abstract float? Raycast(Ray ray);
 }

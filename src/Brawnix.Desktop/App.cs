@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brawnix.Desktop.Rendering;
+using Brawnix.Engine;
+using Brawnix.Services;
+using Raylib_cs;
+
+namespace Brawnix.Desktop;
+
+/// <summary>
+/// The program: opens the save and the window, wires the services into the world, and runs the
+/// frame loop (input, step, draw, pacing), pausing while minimized.
+/// </summary>
+internal sealed class App : IScriptHost, IDisposable
+{
+    private readonly Options _options;
+    private readonly string _dataDir;
+    private readonly FileLog _log;
+    private readonly IPrefsStore _store;
+    private readonly World _world;
+    private readonly FrameStats _stats = new();
+    private Renderer? _renderer;
+    private ScriptRunner? _script;
+    private bool _quit, _scriptMinimized;
+
+    public App(Options options)
+    {
+        _options = options;
+        _dataDir = DataPaths.Resolve(options.DataDir);
+        _log = new FileLog(_dataDir);
+        Log.Sink = _log.Write;
+        Log.Info($"Brawnix starting; data folder {_dataDir}");
+        _store = OpenStore(_dataDir);
+        PlayerPrefs.Store = _store;
+        _world = new World(new SystemClock());
+        Rng.Seed(options.Seed ?? Environment.TickCount);
+        if (options.ScriptFile != null)
+            _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptFile)), this);
+    }
+
+    private static IPrefsStore OpenStore(string dataDir)
+    {
+        try
+        {
+            return SqlitePrefsStore.Open(dataDir);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"save: cannot open the save in {dataDir} ({e.Message}); this run keeps progress in memory only");
+            return new MemoryPrefsStore();
+        }
+    }
+
+    private string WindowFile => Path.Combine(_dataDir, "window.json");
+    private static string AssetsDir => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public int Run()
+    {
+        OpenWindow();
+        _world.Audio = new SilentAudioBackend(() => _world.Time.realtimeSinceStartup);
+        _renderer = new Renderer(AssetsDir, Array.Empty<int>());
+        if (!RegisterScenes()) return 2;
+        _world.Scenes.LoadScene(0);
+
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        bool paused = false;
+        while (!_quit && !Raylib.WindowShouldClose())
+        {
+            double frameStart = clock.Elapsed.TotalSeconds;
+            float dt = (float)(frameStart - last);
+            last = frameStart;
+
+            if (Raylib.IsWindowMinimized() || _scriptMinimized)
+            {
+                if (!paused) { paused = true; _world.SetPaused(true); Log.Info("window minimized: game paused"); }
+                _script?.Step(dt);
+                Thread.Sleep(50);
+                Raylib.PollInputEvents();
+                continue;
+            }
+            if (paused) { paused = false; _world.SetPaused(false); Log.Info("window restored: game resumed"); }
+
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ReadInput(box, dt);
+            _world.Step(dt);
+            _renderer.Render(_world, box);
+            double workMs = (clock.Elapsed.TotalSeconds - frameStart) * 1000.0;
+            _stats.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+            Pace(clock, frameStart);
+        }
+        Shutdown();
+        return 0;
+    }
+
+    private void OpenWindow()
+    {
+        var saved = WindowSettings.Load(WindowFile);
+        int w = _options.Width ?? saved.width, h = _options.Height ?? saved.height;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(w, h, "Brawnix");
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key
+        Log.Info($"window {w}x{h}, frame cap {_options.FrameCap}");
+    }
+
+    private bool RegisterScenes()
+    {
+        string scene = _options.Scene ?? "demo";
+        if (DevScenes.DevScenes.Register(_world, scene)) return true;
+        Log.Error($"no scene named '{scene}' (known: {string.Join(", ", DevScenes.DevScenes.Names)})");
+        return false;
+    }
+
+    private void ReadInput(Letterbox box, float dt)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _world.Input.FeedBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        var scripted = _script?.Step(dt);
+        if (scripted is { } s) _world.Input.Feed(s.position, s.down);
+        else _world.Input.Feed(box.WindowToReference(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    private void Pace(Stopwatch clock, double frameStart)
+    {
+        if (_options.FrameCap <= 0) return;
+        double until = frameStart + 1.0 / _options.FrameCap;
+        double left = until - clock.Elapsed.TotalSeconds;
+        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+        while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(50);
+    }
+
+    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    private void Shutdown()
+    {
+        _world.Quit();
+        _store.Flush();
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
+            new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(WindowFile);
+        if (_options.StatsFile != null) _stats.Write(_options.StatsFile);
+        Log.Info($"Brawnix quit after {_stats.frames} frames");
+    }
+
+    public void PressKey(string key)
+    {
+        switch (key.Trim().ToLowerInvariant())
+        {
+            case "escape" or "back": _world.Input.FeedBack(); break;
+            case "f11": ToggleFullscreen(); break;
+            default: Log.Warning($"script: unknown key '{key}'"); break;
+        }
+    }
+
+    public void Minimize()
+    {
+        _scriptMinimized = true;
+        Raylib.MinimizeWindow();
+    }
+
+    public void Restore()
+    {
+        _scriptMinimized = false;
+        Raylib.RestoreWindow();
+    }
+
+    public void Screenshot(string path) => _renderer?.Screenshot(path);
+    public void Quit() => _quit = true;
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        (_store as IDisposable)?.Dispose();
+        _log.Dispose();
+    }
+}

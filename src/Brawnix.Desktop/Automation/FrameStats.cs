@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Brawnix.Desktop;
+
+/// <summary>Frame times and allocations of a run, written as JSON at quit with --stats.</summary>
+public sealed class FrameStats
+{
+    /// <summary>Frames at the start that warm caches and are left out of the figures.</summary>
+    public const int WarmUpFrames = 30;
+
+    private readonly List<double> _frameMs = new(4096);
+    private readonly List<long> _allocated = new(4096);
+    private long _peakWorkingSet;
+
+    public int frames { get; private set; }
+
+    public void Record(double frameMs, long allocatedBytes)
+    {
+        frames++;
+        if (frames <= WarmUpFrames) return;
+        _frameMs.Add(frameMs);
+        _allocated.Add(allocatedBytes);
+        if (frames % 60 == 0) SamplePeak();
+    }
+
+    private void SamplePeak()
+    {
+        using var p = Process.GetCurrentProcess();
+        _peakWorkingSet = Math.Max(_peakWorkingSet, p.PeakWorkingSet64);
+    }
+
+    public static double Percentile(List<double> sorted, double p)
+    {
+        if (sorted.Count == 0) return 0;
+        double rank = p * (sorted.Count - 1);
+        int lo = (int)Math.Floor(rank), hi = (int)Math.Ceiling(rank);
+        return sorted[lo] + (sorted[hi] - sorted[lo]) * (rank - lo);
+    }
+
+    public object Summary()
+    {
+        SamplePeak();
+        var sorted = _frameMs.OrderBy(x => x).ToList();
+        var alloc = _allocated.Select(x => (double)x).OrderBy(x => x).ToList();
+        return new
+        {
+            frames,
+            measuredFrames = sorted.Count,
+            frameMsMedian = Math.Round(Percentile(sorted, 0.5), 3),
+            frameMsP99 = Math.Round(Percentile(sorted, 0.99), 3),
+            frameMsMax = Math.Round(sorted.Count == 0 ? 0 : sorted[^1], 3),
+            allocatedBytesPerFrameMedian = Math.Round(Percentile(alloc, 0.5), 1),
+            allocatedBytesPerFrameMean = Math.Round(alloc.Count == 0 ? 0 : alloc.Average(), 1),
+            peakWorkingSetBytes = _peakWorkingSet,
+        };
+    }
+
+    public void Write(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        File.WriteAllText(path, JsonSerializer.Serialize(Summary(), new JsonSerializerOptions { WriteIndented = true }));
+    }
+}

@@ -1,0 +1,49 @@
+namespace Brawnix.Desktop.Rendering;
+
+/// <summary>The 3D pass's lighting: a warm key light, a sky/floor hemisphere ambient, a soft highlight and rim.</summary>
+internal static class LitShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragPos;
+        void main()
+        {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 viewPos;
+        uniform float gloss;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 l = normalize(-lightDir);
+            vec3 v = normalize(viewPos - fragPos);
+            float diffuse = max(dot(n, l), 0.0);
+            float hemi = 0.5 + 0.5 * n.y;
+            vec3 ambient = mix(vec3(0.30, 0.25, 0.34), vec3(0.60, 0.62, 0.74), hemi);
+            vec3 h = normalize(l + v);
+            float spec = pow(max(dot(n, h), 0.0), 24.0) * gloss;
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
+            vec3 c = colDiffuse.rgb * (ambient + diffuse * vec3(1.0, 0.94, 0.86) * 0.78)
+                   + vec3(spec) + rim * vec3(0.85, 0.80, 1.0);
+            finalColor = vec4(c, colDiffuse.a);
+        }
+        """;
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Brawnix.Engine;
+using Raylib_cs;
+using ECamera = Brawnix.Engine.Camera;
+
+namespace Brawnix.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame into a texture the size of the letterboxed view (3D pass, then the interface),
+/// then puts it on the window between the bars. Screenshots are taken from that texture.
+/// </summary>
+internal sealed class Renderer : IDisposable
+{
+    private RenderTexture2D _target;
+    private int _width, _height;
+
+    public Renderer(string assetsDir, IEnumerable<int> chineseCodepoints)
+    {
+        Meshes = new MeshLibrary();
+        Sprites = new SpriteAtlas();
+        Fonts = new FontLibrary(Path.Combine(assetsDir, "fonts"), chineseCodepoints);
+        Utf8 = new Utf8Cache();
+        World3D = new WorldRenderer(Meshes, Sprites);
+        Ui = new UiRenderer(Sprites, Fonts, Utf8);
+    }
+
+    public MeshLibrary Meshes { get; }
+    public SpriteAtlas Sprites { get; }
+    public FontLibrary Fonts { get; }
+    public Utf8Cache Utf8 { get; }
+    public WorldRenderer World3D { get; }
+    public UiRenderer Ui { get; }
+
+    public void Render(World world, Letterbox box)
+    {
+        EnsureTarget(box.viewWidth, box.viewHeight);
+        Raylib.BeginTextureMode(_target);
+        var camera = ECamera.main;
+        Raylib.ClearBackground(Palette.ToRay(camera?.backgroundColor ?? new Brawnix.Engine.Color(0.1f, 0.08f, 0.18f)));
+        if (camera != null) World3D.Draw(world, camera);
+        Ui.Draw(world, box.scale);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
+            new Rectangle(box.offsetX, box.offsetY, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (width == _width && height == _height) return;
+        if (_width > 0) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _width = width;
+        _height = height;
+    }
+
+    /// <summary>Saves the last frame (the game's view, without the bars) as a PNG.</summary>
+    public bool Screenshot(string path)
+    {
+        if (_width == 0) return false;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"screenshot saved: {path}");
+        else Log.Warning($"screenshot failed: {path}");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (_width > 0) Raylib.UnloadRenderTexture(_target);
+        Utf8.Dispose();
+        Fonts.Dispose();
+        Sprites.Dispose();
+        Meshes.Dispose();
+    }
+}

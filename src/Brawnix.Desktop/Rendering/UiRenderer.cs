@@ -1,0 +1,209 @@
+using System.Numerics;
+using Brawnix.Engine;
+using Raylib_cs;
+using EColor = Brawnix.Engine.Color;
+using RColor = Raylib_cs.Color;
+using Image = Brawnix.Engine.Image;
+
+namespace Brawnix.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface trees in draw order: panels (rounded, shadowed, bordered, gradient),
+/// sprites, fills (horizontal, vertical, radial) and outlined texts, with the pressed look of
+/// buttons and the clipping of scroll views. It only reads node state.
+/// </summary>
+internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cache utf8)
+{
+    private readonly List<UiItem> _items = new();
+    private float _scale;
+    private Rect? _clip;
+
+    public void Draw(World world, float scale)
+    {
+        _scale = scale;
+        _clip = null;
+        UiTraversal.Collect(world, _items);
+        for (int k = 0; k < _items.Count; k++)
+        {
+            var item = _items[k];
+            if (item.node.rect == null) continue;
+            SetClip(item.clip);
+            var rect = item.node.rect.worldRect;
+            float tint = 1f;
+            if (PressedButton(item.node) is { } button)
+            {
+                var center = button.node.rect!.worldRect.center;
+                rect = ScaleAbout(rect, center, button.pressedScale);
+                tint = 0.82f;
+            }
+            var px = new Rectangle(rect.x * scale, rect.y * scale, rect.width * scale, rect.height * scale);
+            var components = item.node.componentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.destroyed) continue;
+                if (c is Image image) DrawImage(image, px, item.alpha, tint, item.node.rect.worldRotationZ);
+                else if (c is Text text) DrawText(text, px, item.alpha, item.node.rect.worldScale.Y);
+            }
+        }
+        SetClip(null);
+        utf8.EndFrame();
+    }
+
+    private static Button? PressedButton(Node node)
+    {
+        for (var n = node; n != null; n = n.parent)
+            if (n.GetComponent<Button>() is { isPressed: true } b) return b;
+        return null;
+    }
+
+    private static Rect ScaleAbout(Rect r, Vector2 c, float s) =>
+        new(c.X + (r.x - c.X) * s, c.Y + (r.y - c.Y) * s, r.width * s, r.height * s);
+
+    private void SetClip(Rect? clip)
+    {
+        if (clip == _clip) return;
+        if (_clip != null) Raylib.EndScissorMode();
+        _clip = clip;
+        if (clip is { } c)
+            Raylib.BeginScissorMode((int)(c.x * _scale), (int)(c.y * _scale), (int)MathF.Ceiling(c.width * _scale), (int)MathF.Ceiling(c.height * _scale));
+    }
+
+    private void DrawImage(Image image, Rectangle px, float alpha, float tint, float rotation)
+    {
+        var color = Palette.ToRay(image.color, alpha);
+        if (tint < 1f) color = Palette.Darken(color, tint);
+        if (color.A == 0 || px.Width <= 0 || px.Height <= 0) return;
+        bool filled = image.type == ImageType.Filled;
+        if (filled && image.fillAmount <= 0f) return;
+
+        if (image.sprite != null && sprites.TryGet(image.sprite, out var tex))
+        {
+            var dest = image.preserveAspect ? Fit(px, tex.Width, tex.Height) : px;
+            if (filled && image.fillMethod == FillMethod.Radial360)
+            {
+                DrawRadial(dest, image, color);
+                return;
+            }
+            var src = new Rectangle(0, 0, tex.Width, -tex.Height);
+            if (filled) (src, dest) = CropLinear(src, dest, image);
+            var origin = new Vector2(dest.Width / 2, dest.Height / 2);
+            dest.X += origin.X;
+            dest.Y += origin.Y;
+            Raylib.DrawTexturePro(tex, src, dest, origin, rotation, color);
+            return;
+        }
+        if (image.sprite != null)
+            Log.WarningOnce("sprite:" + image.sprite, $"ui: no sprite '{image.sprite}', drawing a plain panel");
+
+        if (filled && image.fillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(px, image, color);
+            return;
+        }
+        var body = px;
+        if (filled) (_, body) = CropLinear(new Rectangle(0, 0, 1, 1), px, image);
+        DrawPanel(image, px, body, color, alpha);
+    }
+
+    private void DrawPanel(Image image, Rectangle full, Rectangle body, RColor color, float alpha)
+    {
+        float radius = Math.Min(image.cornerRadius * _scale, Math.Min(full.Width, full.Height) / 2f);
+        float roundness = radius <= 0 ? 0 : radius * 2f / Math.Min(body.Width, body.Height);
+        roundness = Math.Clamp(roundness, 0f, 1f);
+        const int segments = 10;
+        if (image.shadow > 0)
+        {
+            var shadow = body with { Y = body.Y + image.shadow * _scale };
+            Raylib.DrawRectangleRounded(shadow, roundness, segments, new RColor(20, 10, 40, (int)(90 * alpha * color.A / 255f)));
+        }
+        if (image.gradientBottom is { } bottom)
+        {
+            var bottomColor = Palette.ToRay(bottom, alpha);
+            if (roundness <= 0) Raylib.DrawRectangleGradientV((int)body.X, (int)body.Y, (int)body.Width, (int)body.Height, color, bottomColor);
+            else
+            {
+                Raylib.DrawRectangleRounded(body, roundness, segments, bottomColor);
+                var inner = new Rectangle(body.X, body.Y + radius, body.Width, Math.Max(0, body.Height - 2 * radius));
+                Raylib.DrawRectangleRounded(body with { Height = body.Height * 0.55f }, roundness * body.Height / Math.Max(1, body.Height * 0.55f) * 0.55f, segments, color);
+                Raylib.DrawRectangleGradientV((int)inner.X, (int)(body.Y + body.Height * 0.3f), (int)inner.Width, (int)(body.Height * 0.5f), color, bottomColor);
+            }
+        }
+        else Raylib.DrawRectangleRounded(body, roundness, segments, color);
+        if (image.borderWidth > 0)
+            Raylib.DrawRectangleRoundedLinesEx(body, roundness, segments, image.borderWidth * _scale, Palette.ToRay(image.borderColor, alpha));
+    }
+
+    private static (Rectangle src, Rectangle dest) CropLinear(Rectangle src, Rectangle dest, Image image)
+    {
+        float f = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (image.fillMethod == FillMethod.Horizontal)
+        {
+            float w = dest.Width * f;
+            float sw = src.Width * f;
+            if (image.fillOrigin == 1)
+                return (src with { X = src.X + src.Width - sw, Width = sw }, dest with { X = dest.X + dest.Width - w, Width = w });
+            return (src with { Width = sw }, dest with { Width = w });
+        }
+        float h = dest.Height * f;
+        float sh = src.Height * f; // fills from the bottom
+        return (src with { Height = sh }, dest with { Y = dest.Y + dest.Height - h, Height = h });
+    }
+
+    private static void DrawRadial(Rectangle dest, Image image, RColor color)
+    {
+        var c = new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2);
+        float r = Math.Min(dest.Width, dest.Height) / 2f;
+        float sweep = 360f * Math.Clamp(image.fillAmount, 0f, 1f);
+        // Raylib angles: 0 at +x, growing clockwise on screen; the fill starts at the top.
+        float start = -90f;
+        float end = image.fillClockwise ? start + sweep : start - sweep;
+        if (image.sprite == "ring") Raylib.DrawRing(c, r * 0.8f, r, Math.Min(start, end), Math.Max(start, end), 48, color);
+        else Raylib.DrawCircleSector(c, r, Math.Min(start, end), Math.Max(start, end), 48, color);
+    }
+
+    private static Rectangle Fit(Rectangle box, float w, float h)
+    {
+        float s = Math.Min(box.Width / w, box.Height / h);
+        float fw = w * s, fh = h * s;
+        return new Rectangle(box.X + (box.Width - fw) / 2, box.Y + (box.Height - fh) / 2, fw, fh);
+    }
+
+    private unsafe void DrawText(Text text, Rectangle px, float alpha, float worldScale)
+    {
+        if (string.IsNullOrEmpty(text.text)) return;
+        var color = Palette.ToRay(text.color, alpha);
+        if (color.A == 0) return;
+        var font = fonts.For(text.fontIndex);
+        float size = text.fontSize * _scale * worldScale;
+        if (size < 1f) return;
+        var str = utf8.Get(text.text);
+        var measured = Raylib.MeasureTextEx(font, str, size, 0);
+        if (text.bestFit && measured.X > px.Width && measured.X > 0)
+        {
+            float shrink = Math.Max(0.35f, px.Width / measured.X);
+            size *= shrink;
+            measured *= shrink;
+        }
+        var pos = Align(text.alignment, px, measured);
+        float ow = text.outlineWidth * _scale * worldScale;
+        if (ow > 0.3f && text.outlineColor.a > 0)
+        {
+            var oc = Palette.ToRay(text.outlineColor, alpha * text.color.a);
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                Raylib.DrawTextEx(font, str, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, size, 0, oc);
+            }
+        }
+        Raylib.DrawTextEx(font, str, pos, size, 0, color);
+    }
+
+    private static Vector2 Align(TextAnchor a, Rectangle r, Vector2 size)
+    {
+        int col = (int)a % 3, row = (int)a / 3;
+        float x = col switch { 0 => r.X, 1 => r.X + (r.Width - size.X) / 2, _ => r.X + r.Width - size.X };
+        float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - size.Y) / 2, _ => r.Y + r.Height - size.Y };
+        return new Vector2(MathF.Round(x), MathF.Round(y));
+    }
+}

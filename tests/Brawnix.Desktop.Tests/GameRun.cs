@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Brawnix.Desktop.Tests;
+
+/// <summary>Runs the real program on a fresh data folder with a script, and collects what it left.</summary>
+public sealed class GameRun : IDisposable
+{
+    public GameRun() => Directory.CreateDirectory(DataDir);
+
+    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "brawnix-wt-" + Guid.NewGuid().ToString("N"));
+    public string Shot(string name) => Path.Combine(DataDir, "shots", name + ".png");
+    public string StatsFile => Path.Combine(DataDir, "stats.json");
+    public string Output { get; private set; } = "";
+
+    /// <summary>Starts the program, waits for it to quit by itself, and returns its exit code.</summary>
+    public int Run(Display display, string script, params string[] args)
+    {
+        var scriptFile = Path.Combine(DataDir, "test.script");
+        File.WriteAllText(scriptFile, script.Replace("{shots}", Path.Combine(DataDir, "shots")));
+        var dll = Path.Combine(AppContext.BaseDirectory, "Brawnix.dll");
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { dll, "--data-dir", DataDir, "--script", scriptFile, "--stats", StatsFile, "--seed", "7" }.Concat(args))
+            psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display.Name;
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not quit within 120 s");
+        }
+        Output = stdout.Result + stderr.Result;
+        return p.ExitCode;
+    }
+
+    public JsonElement Stats() => JsonDocument.Parse(File.ReadAllText(StatsFile)).RootElement;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+    }
+}
