@@ -57,6 +57,7 @@ public readonly struct JsonRow
         value = 0;
         if (_element.ValueKind != JsonValueKind.Object) return false;
         if (!_element.TryGetProperty(member, out JsonElement node)) return false;
+        if (node.ValueKind == JsonValueKind.Null) return false;
 
         string? text = node.ValueKind switch
         {
@@ -64,7 +65,6 @@ public readonly struct JsonRow
             JsonValueKind.String => node.GetString(),
             _ => null,
         };
-        if (node.ValueKind == JsonValueKind.Null) return false;
         if (text == null || !double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
         {
             Warn(member, "not-number", $"is not a number ({Shorten(node.GetRawText())}); it reads as 0");
