@@ -1,0 +1,19 @@
+namespace Brawnix.Game;
+
+/// <summary>Reader of the opponent costume table.</summary>
+public sealed class DataCostumeEnemy : BaseVO
+{
+    protected override string tableName => "opponent costume table";
+
+    /// <summary>One <see cref="CostumeEnemyData"/> per row, or null when the text is unusable.</summary>
+    public CostumeEnemyData[]? GetArrDataCostumeEnemy(string? dataJson) => BuildRows(dataJson, row => new CostumeEnemyData
+    {
+        idEnemy = row.Int(KeyConfig.idEnemy),
+        hair = row.Int(KeyConfig.hair),
+        clothes = row.Int(KeyConfig.clothes),
+        skin = row.Int(KeyConfig.skin),
+        beard = row.Int(KeyConfig.beard),
+        headBand = row.Int(KeyConfig.headBand),
+        gloves = row.Int(KeyConfig.gloves),
+    });
+}

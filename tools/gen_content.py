@@ -1,0 +1,484 @@
+#!/usr/bin/env python3
+"""Generates the game's data tables (assets/data/*.json) and checks the balance.
+
+    python3 tools/gen_content.py            # write the tables, print the balance report
+    python3 tools/gen_content.py --check    # only simulate and report, write nothing
+
+Every number a designer may want to re-tune sits in the TUNING block below; assets/README.md
+explains the reasoning behind each one. The script exits with status 1 when the simulated
+balance breaks one of the rules under CHECKS, so a re-tune cannot silently ship a dead end.
+"""
+import json
+import math
+import os
+import random
+import struct
+import sys
+
+# ---------------------------------------------------------------- TUNING
+IDLE_LEVELS = 100          # idle rows: track levels 1..100
+FIGHT_LEVELS = 101         # player fight rows: one above the highest cap (stat-gain popup)
+
+# The leg requirement follows LEG_SLOPE x arm - LEG_SHIFT, the body likewise. In fights a leg
+# level L counts as arm level (L + LEG_SHIFT) / LEG_SLOPE, so the three stats keep pace.
+LEG_SLOPE, LEG_SHIFT = 0.87, 3.1
+BODY_SLOPE, BODY_SHIFT = 0.75, 4.75
+
+# In the economy a level is a level: a leg or body at level L pays and costs what the arm does
+# at level L, times these factors. Lagging parts are therefore cheaper and earn less.
+PART_INCOME = {"arm": 1.0, "leg": 0.6, "body": 0.45}
+PART_COST = {"arm": 1.0, "leg": 0.9, "body": 0.8}
+
+# Income of one repetition of a part = income column (Weight level) x multiply (Exercise level).
+INCOME_BASE = 5.0          # incomeArm at level 1
+INCOME_GROWTH = 1.044      # per Weight level
+INCOME_STEP = 0.0          # plus this per Weight level for the first levels, so that they show
+INCOME_STEP_LEVELS = 8     # in the pay of a repetition (it is made whole)
+MULTIPLY_GROWTH = 1.01     # per Exercise level
+MULTIPLY_STAGE_BONUS = 1.15  # extra at every new exercise (Exercise level 10, 20, 30, 40)
+SPEED_STEP = 0.015         # animation speed per Speed level (1.0 at level 1)
+
+# Costs of raising a track from level L (row L - 1): weight cost x track factor.
+COST_BASE = 150.0          # arm Weight cost at level 1 (the start balance is 150)
+# Growth per arm-equivalent level: steeper over the first levels, where the leg and the body join
+# and triple the income, then settling.
+COST_GROWTH = 1.085
+COST_GROWTH_EARLY = 0.07   # extra growth at level 1, fading ...
+COST_GROWTH_FADE = 25.0    # ... over this many levels
+SPEED_COST_FACTOR = 0.8
+EXERCISE_COST_FACTOR = 1.2
+NEW_EXERCISE_COST_FACTOR = 1.5  # the Exercise level that opens a new exercise costs extra
+
+# Fight stats of the player by overall level; each column follows its own part's equivalence.
+DAMAGE_BASE, DAMAGE_GROWTH = 20.0, 1.045        # arm
+ATTACK_CD_BASE, ATTACK_CD_DECAY = 1.5, 0.992    # leg, seconds
+HEALTH_BASE, HEALTH_GROWTH = 200.0, 1.045       # body
+PUNCH_FACTOR, PUNCH_CD_BASE = 2.5, 5.0          # hard punch: arm row
+KICK_FACTOR, KICK_CD_BASE = 3.0, 7.0            # hard kick: leg row
+HARD_HIT_CD_DECAY = 0.995
+
+# Requirement (arm level) of every final; the other parts follow the equivalence lines.
+STORY_FINAL_ARM = [12, 20, 28, 36, 45, 54, 63, 72, 81, 90]
+EVENT_FINAL_ARM = [60, 76, 93]                # winter, Valentine, Easter characters
+FIRST_CLIENT_ARM = [3, 5, 7, 9, 12]           # the tutorial fight is at arm level 3
+MATCH_FRACTION = [0.40, 0.55, 0.70, 0.85, 1.0]  # share of the final's arm level per match
+
+# Win chance at the required levels: knockout rounds easy to hard, the final hardest;
+# later clients shave a little off.
+KNOCKOUT_CHANCE = [1.55, 1.45, 1.35, 1.25]
+FINAL_CHANCE = 1.10
+CHANCE_DRIFT = 0.01        # per client, up to client 9
+DAMAGE_SPREAD = 0.15       # opponent damage range: mean x (1 -/+ spread)
+# Opponent styles: (player damage ratio factor, attack-speed ratio factor); health takes the rest.
+STYLES = {
+    "balanced": (1.00, 1.00),
+    "brawler": (0.88, 1.12),    # hits hard, swings slowly
+    "speedster": (1.08, 0.86),  # light blows, fast
+    "tank": (1.06, 1.06),       # soft and slow, but a lot of health
+}
+KNOCKOUT_STYLES = ["brawler", "speedster", "tank", "balanced"]
+
+# Match reward in minutes of the trainer's idle income at the match's required levels.
+REWARD_MINUTES = [3, 3, 4, 4, 6]
+# Client reward card: wait in seconds, and reward units paid per second of wait.
+STORY_CARD_WAIT = [600, 900, 1200, 1800, 2400, 3000, 3600, 4500, 5400, 7200]
+EVENT_CARD_WAIT = [3600, 3600, 3600]
+CARD_UNITS_PER_SECOND = 0.5
+
+START_BALANCE = 150.0
+REPETITION_MULTIPLIER = 4   # every repetition pays 4x the summed income
+CLIP_SECONDS = 3.0          # one repetition takes 3 / speed seconds
+
+# Costume id ranges the character art offers (inclusive).
+COSTUME_RANGES = {"hair": (0, 5), "clothes": (1, 4), "skin": (0, 3), "beard": (0, 3),
+                  "headBand": (0, 3), "gloves": (0, 3)}
+CLIENT_COSTUMES = [  # hair, clothes, skin, beard, headBand, gloves
+    (1, 1, 0, 0, 0, 0),   # 0 rookie
+    (2, 2, 1, 0, 0, 1),   # 1
+    (3, 1, 2, 1, 0, 0),   # 2
+    (0, 3, 3, 2, 1, 1),   # 3
+    (4, 2, 0, 0, 2, 2),   # 4
+    (5, 4, 1, 1, 0, 2),   # 5
+    (1, 3, 2, 3, 3, 1),   # 6
+    (2, 4, 3, 0, 1, 3),   # 7
+    (3, 2, 1, 2, 2, 3),   # 8
+    (4, 4, 0, 3, 3, 3),   # 9 the last story client
+    (5, 4, 0, 3, 0, 1),   # 10 winter character: white hair and full beard
+    (2, 3, 1, 0, 1, 2),   # 11 Valentine character
+    (3, 1, 2, 0, 2, 0),   # 12 Easter character
+]
+ENEMY_SEED = 20240611
+
+# ---------------------------------------------------------------- CHECKS
+MAX_WAIT_SECONDS = 300      # no simulated wait for the next upgrade above five minutes
+CHANCE_RANGE = (0.9, 1.6)
+COST_GROWTH_RANGE = (1.07, 1.15)
+
+# ---------------------------------------------------------------- formulas
+CLIENTS = len(STORY_FINAL_ARM) + len(EVENT_FINAL_ARM)
+MATCHES = CLIENTS * 5
+
+
+def f32(x):
+    return struct.unpack("f", struct.pack("f", x))[0]
+
+
+def whole(x):
+    """Rounds to the nearest whole number, ties to even (the game's rule)."""
+    return round(x)
+
+
+def equiv(part, level):
+    if part == "arm":
+        return float(level)
+    if part == "leg":
+        return (level + LEG_SHIFT) / LEG_SLOPE
+    return (level + BODY_SHIFT) / BODY_SLOPE
+
+
+def requirement_for_arm(arm):
+    leg = max(1, math.floor(LEG_SLOPE * arm - LEG_SHIFT + 0.5))
+    body = max(1, math.floor(BODY_SLOPE * arm - BODY_SHIFT + 0.5))
+    return arm, leg, body
+
+
+def stage(level):
+    return min(5, level // 10 + 1)
+
+
+def multiply(level):
+    return MULTIPLY_GROWTH ** (level - 1) * MULTIPLY_STAGE_BONUS ** (stage(level) - 1)
+
+
+def income(part, level):
+    step = INCOME_STEP * min(level - 1, INCOME_STEP_LEVELS)
+    return PART_INCOME[part] * (INCOME_BASE * INCOME_GROWTH ** (level - 1) + step)
+
+
+def speed(level):
+    return 1.0 + SPEED_STEP * (level - 1)
+
+
+def cost_exponent(e):
+    """Integral of ln(growth) from level 1 to arm-equivalent level e."""
+    x = e - 1
+    early = COST_GROWTH_EARLY / COST_GROWTH * COST_GROWTH_FADE * (1 - math.exp(-x / COST_GROWTH_FADE))
+    return x * math.log(COST_GROWTH) + early
+
+
+def weight_cost(part, level):
+    return PART_COST[part] * COST_BASE * math.exp(cost_exponent(level))
+
+
+def nice(x):
+    """Three significant digits; whole numbers from 100 on."""
+    value = float("%.3g" % x)
+    return int(value) if x >= 100 or value.is_integer() else value
+
+
+def money(x):
+    return int(float("%.2g" % x)) if x >= 10 else whole(x)
+
+
+# ---------------------------------------------------------------- tables
+def build_idle():
+    rows = []
+    for level in range(1, IDLE_LEVELS + 1):
+        row = {"level": level}
+        for part, key in (("arm", "Arm"), ("leg", "Leg"), ("body", "Body")):
+            w = weight_cost(part, level)
+            row["weightCost" + key] = nice(w)
+            row["income" + key] = nice(income(part, level))
+            row["speedCost" + key] = nice(w * SPEED_COST_FACTOR)
+            opens = (level + 1) % 10 == 0 and level + 1 <= 40
+            row["exerciseCost" + key] = nice(w * EXERCISE_COST_FACTOR * (NEW_EXERCISE_COST_FACTOR if opens else 1))
+        row["speed"] = round(speed(level), 3)
+        row["multiply"] = round(multiply(level), 4)
+        order = ["level", "weightCostArm", "weightCostLeg", "weightCostBody", "incomeArm", "incomeLeg",
+                 "incomeBody", "speedCostArm", "speedCostLeg", "speedCostBody", "speed", "exerciseCostArm",
+                 "exerciseCostLeg", "exerciseCostBody", "multiply"]
+        rows.append({k: row[k] for k in order})
+    return rows
+
+
+def build_player_fight():
+    rows = []
+    for level in range(1, FIGHT_LEVELS + 1):
+        damage = DAMAGE_BASE * DAMAGE_GROWTH ** (level - 1)
+        e_leg = equiv("leg", level)
+        kick = DAMAGE_BASE * DAMAGE_GROWTH ** (e_leg - 1) * KICK_FACTOR
+        rows.append({
+            "punchDamage": whole(damage * PUNCH_FACTOR),
+            "punchCD": round(PUNCH_CD_BASE * HARD_HIT_CD_DECAY ** (level - 1), 2),
+            "damage": whole(damage),
+            "kickDamage": whole(kick),
+            "kickCD": round(KICK_CD_BASE * HARD_HIT_CD_DECAY ** (e_leg - 1), 2),
+            "attackCD": round(ATTACK_CD_BASE * ATTACK_CD_DECAY ** (e_leg - 1), 3),
+            "healthPoint": whole(HEALTH_BASE * HEALTH_GROWTH ** (equiv("body", level) - 1)),
+        })
+    return rows
+
+
+def client_arm_requirements(client):
+    if client == 0:
+        return FIRST_CLIENT_ARM
+    finals = STORY_FINAL_ARM + EVENT_FINAL_ARM
+    return [max(1, math.floor(finals[client] * f + 0.5)) for f in MATCH_FRACTION]
+
+
+def requirements():
+    """(arm, leg, body) required levels of every global match."""
+    return [requirement_for_arm(arm) for c in range(CLIENTS) for arm in client_arm_requirements(c)]
+
+
+def target_chance(client, k):
+    drift = CHANCE_DRIFT * min(client, 9)
+    return (FINAL_CHANCE if k == 4 else KNOCKOUT_CHANCE[k]) - drift
+
+
+def win_chance(pf, opp, arm, leg, body):
+    """The game's formula in 32-bit float, evaluated in the game's order."""
+    a, l, b = pf[arm - 1], pf[leg - 1], pf[body - 1]
+    mean = f32(f32(opp["damageMin"] + opp["damageMax"]) * f32(0.5))
+    chance = f32(f32(a["damage"]) / mean)
+    chance = f32(chance * f32(f32(opp["attackCD"]) / f32(l["attackCD"])))
+    chance = f32(chance * f32(f32(b["healthPoint"]) / f32(opp["healthPoint"])))
+    return chance
+
+
+def build_opponents(pf, reqs):
+    """One opponent per match, then ordered by strength so that the opponent level is a rank."""
+    made = []
+    for n, (arm, leg, body) in enumerate(reqs):
+        client, k = divmod(n, 5)
+        t = target_chance(client, k)
+        sa, sb = STYLES["balanced" if k == 4 else KNOCKOUT_STYLES[(k + client) % 4]]
+        ratio_damage = t ** (1 / 3) * sa
+        ratio_speed = t ** (1 / 3) * sb
+        ratio_health = t / (ratio_damage * ratio_speed)
+        mean = pf[arm - 1]["damage"] / ratio_damage
+        opp = {
+            "damageMin": max(1, whole(mean * (1 - DAMAGE_SPREAD))),
+            "damageMax": max(2, whole(mean * (1 + DAMAGE_SPREAD))),
+            "attackCD": round(pf[leg - 1]["attackCD"] * ratio_speed, 3),
+            "healthPoint": whole(pf[body - 1]["healthPoint"] / ratio_health),
+            "lockLevelArm": arm - 1,
+            "lockLevelLeg": leg - 1,
+            "lockLevelBody": body - 1,
+        }
+        made.append((arm + leg + body, n, opp))
+    ranked = sorted(made, key=lambda m: (m[0], m[1]))
+    level_of_match = {n: rank + 1 for rank, (_, n, _) in enumerate(ranked)}
+    return [opp for _, _, opp in ranked], level_of_match
+
+
+def repetition_income(idle, levels, lock_leg, lock_body):
+    """Summed income of one repetition before the x4, with the leg and body gates."""
+    def part(p, key):
+        return idle[levels[p]["W"] - 1]["income" + key] * idle[levels[p]["E"] - 1]["multiply"]
+    total = part("arm", "Arm")
+    arm_sum = sum(levels["arm"].values())
+    leg_sum = sum(levels["leg"].values())
+    if lock_leg > 0 and arm_sum > 14:
+        total += part("leg", "Leg")
+    if lock_body > 0 and leg_sum > 14:
+        total += part("body", "Body")
+    return whole(total)
+
+
+def income_per_second(idle, levels, lock_leg, lock_body, open_part):
+    rep = repetition_income(idle, levels, lock_leg, lock_body) * REPETITION_MULTIPLIER
+    return rep * idle[levels[open_part]["S"] - 1]["speed"] / CLIP_SECONDS
+
+
+def build_tournament(idle, reqs, level_of_match):
+    rows = []
+    for n, (arm, leg, body) in enumerate(reqs):
+        client, k = divmod(n, 5)
+        at_req = {"arm": {"E": arm, "S": arm, "W": arm}, "leg": {"E": leg, "S": leg, "W": leg},
+                  "body": {"E": body, "S": body, "W": body}}
+        ips = income_per_second(idle, at_req, leg - 1, body - 1, "arm")
+        rows.append({
+            "tournamentID": client + 1,   # 1-based: the client board counts clients by the last row's id
+            "matchID": k + 1,
+            "opponentLevel": level_of_match[n],
+            "reward": money(ips * 60 * REWARD_MINUTES[k]),
+        })
+    return rows
+
+
+def build_rewards():
+    return [{"rewardMPS": int(wait * CARD_UNITS_PER_SECOND), "rewardCD": wait}
+            for wait in STORY_CARD_WAIT + EVENT_CARD_WAIT]
+
+
+def build_costume_char():
+    return [dict(zip(["idPlayer", "hair", "clothes", "skin", "beard", "headBand", "gloves"], (i,) + look))
+            for i, look in enumerate(CLIENT_COSTUMES)]
+
+
+def build_costume_enemy():
+    rng = random.Random(ENEMY_SEED)
+    rows, previous = [], None
+    for n in range(MATCHES):
+        while True:
+            look = {key: rng.randint(lo, hi) for key, (lo, hi) in COSTUME_RANGES.items()}
+            if n % 5 == 4:
+                look["headBand"] = max(1, look["headBand"])  # finalists wear a champion's band
+            if previous is None or (look["hair"], look["clothes"], look["skin"]) != previous:
+                break
+        previous = (look["hair"], look["clothes"], look["skin"])
+        rows.append({"idEnemy": n, **look})
+    return rows
+
+
+# ---------------------------------------------------------------- simulation
+def simulate(idle, reqs, tournament, opponents, rewards):
+    """Greedy idle player: no taps, no videos, no cards; buys the cheapest open track as soon as
+    the balance allows; the panel of the track it saves for is open (its speed sets the pace)."""
+    tracks = [(p, t) for p in ("arm", "leg", "body") for t in ("E", "S", "W")]
+    cost_col = {"E": "exerciseCost", "S": "speedCost", "W": "weightCost"}
+    key = {"arm": "Arm", "leg": "Leg", "body": "Body"}
+    balance, clock = START_BALANCE, 0.0
+    report, problems = [], []
+    for client in range(CLIENTS):
+        levels = {p: {"E": 1, "S": 1, "W": 1} for p in ("arm", "leg", "body")}
+        client_start, waits, buys, matches, client_prices = clock, [], 0, [], []
+        for k in range(5):
+            n = client * 5 + k
+            cap = dict(zip(("arm", "leg", "body"), reqs[n]))
+            opp = opponents[tournament[n]["opponentLevel"] - 1]
+            match_start, prices, match_waits = clock, [], []
+            while True:
+                open_tracks = [(p, t) for p, t in tracks if levels[p][t] < cap[p]]
+                if not open_tracks:
+                    break
+                p, t = min(open_tracks, key=lambda pt: idle[levels[pt[0]][pt[1]] - 1][cost_col[pt[1]] + key[pt[0]]])
+                cost = idle[levels[p][t] - 1][cost_col[t] + key[p]]
+                ips = income_per_second(idle, levels, opp["lockLevelLeg"], opp["lockLevelBody"], p)
+                prices.append(cost / ips)
+                client_prices.append(cost / ips)
+                wait = max(0.0, (cost - balance) / ips)
+                clock += wait
+                balance += wait * ips - cost
+                waits.append(wait)
+                match_waits.append(wait)
+                levels[p][t] += 1
+                buys += 1
+            ips_final = income_per_second(idle, levels, opp["lockLevelLeg"], opp["lockLevelBody"], "arm")
+            reward = tournament[n]["reward"]
+            chance = win_chance(pf_rows, opp, *reqs[n])
+            matches.append({"k": k, "req": reqs[n], "minutes": (clock - match_start) / 60, "ips": ips_final,
+                            "reward": reward, "reward_min": reward / ips_final / 60, "chance": chance,
+                            "price": sorted(prices)[len(prices) // 2] if prices else 0.0,
+                            "wait": max(match_waits) if match_waits else 0.0, "buys": len(prices)})
+            balance += reward
+        longest = max(waits) if waits else 0.0
+        median = sorted(client_prices)[len(client_prices) // 2] if client_prices else 0.0
+        report.append({"client": client, "buys": buys, "hours": (clock - client_start) / 3600,
+                       "longest": longest, "median": median, "matches": matches})
+        if longest > MAX_WAIT_SECONDS:
+            problems.append(f"client {client}: a wait of {longest:.0f} s for the next upgrade")
+    return report, problems, balance
+
+
+def card_figures(idle, reqs, tournament, opponents, rewards):
+    lines = []
+    for client in range(1, 11):
+        final = tournament[client * 5 - 1]
+        ref = opponents[final["opponentLevel"] - 1]
+        arm, leg, body = idle[ref["lockLevelArm"]], idle[ref["lockLevelLeg"]], idle[ref["lockLevelBody"]]
+        units = (whole(arm["incomeArm"] * arm["multiply"]) + whole(leg["incomeLeg"] * leg["multiply"])
+                 + whole(body["incomeBody"] * body["multiply"]))
+        unit = whole(units / f32(3 / f32(body["speed"])))
+        card = rewards[client - 1]
+        lines.append(f"  unlocked {client:2d}: unit {unit:>10,.0f}/s; card of client {client - 1}: "
+                     f"{card['rewardMPS']} units = {card['rewardMPS'] * unit:>13,.0f} every {card['rewardCD'] // 60} min")
+    return lines
+
+
+def checks(idle, pf, opponents, tournament, reqs):
+    problems = []
+    for n, (arm, leg, body) in enumerate(reqs):
+        c = win_chance(pf, opponents[tournament[n]["opponentLevel"] - 1], arm, leg, body)
+        if not CHANCE_RANGE[0] <= c <= CHANCE_RANGE[1]:
+            problems.append(f"match {n}: win chance {c:.3f} outside {CHANCE_RANGE}")
+        if n % 5 == 4:
+            knockouts = [win_chance(pf, opponents[tournament[m]["opponentLevel"] - 1], *reqs[m])
+                         for m in range(n - 4, n)]
+            if c >= min(knockouts):
+                problems.append(f"match {n}: the final is not the hardest match")
+    for part in ("Arm", "Leg", "Body"):
+        for col in ("weightCost", "speedCost", "exerciseCost", "income"):
+            values = [r[col + part] for r in idle]
+            # the Exercise level that opens a new exercise is dearer than the one after it
+            if any(b <= a and not (col == "exerciseCost" and (i + 2) % 10 == 0)
+                   for i, (a, b) in enumerate(zip(values, values[1:]))):
+                problems.append(f"idle {col}{part} does not rise with every level")
+        growth = (idle[-1]["weightCost" + part] / idle[0]["weightCost" + part]) ** (1 / (len(idle) - 1))
+        if not COST_GROWTH_RANGE[0] <= growth <= COST_GROWTH_RANGE[1]:
+            problems.append(f"idle weightCost{part} grows {growth:.3f} a level")
+    if max(max(r) for r in reqs) > IDLE_LEVELS:
+        problems.append("a requirement is above the idle table")
+    return problems
+
+
+def write_table(path, rows):
+    with open(path, "w", encoding="utf-8") as f:
+        f.write('{"data": [\n')
+        f.write(",\n".join("  " + json.dumps(r, separators=(", ", ": ")) for r in rows))
+        f.write("\n]}\n")
+
+
+def main():
+    global pf_rows
+    root = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+    out = os.path.join(root, "assets", "data")
+    idle = build_idle()
+    pf_rows = build_player_fight()
+    reqs = requirements()
+    opponents, level_of_match = build_opponents(pf_rows, reqs)
+    tournament = build_tournament(idle, reqs, level_of_match)
+    rewards = build_rewards()
+    tables = {
+        "idle.json": idle, "player_fight.json": pf_rows, "opponent_fight.json": opponents,
+        "tournament.json": tournament, "reward.json": rewards,
+        "costume_char.json": build_costume_char(), "costume_enemy.json": build_costume_enemy(),
+    }
+    configuration = {"baseEnergy": 100, "costBaseCardio": 10000, "rateGrowthCardio": 1.07,
+                     "baseExp": 100, "baseExpFactor": 1.15}
+
+    report, problems, balance = simulate(idle, reqs, tournament, opponents, rewards)
+    problems += checks(idle, pf_rows, opponents, tournament, reqs)
+
+    print("client  upgrades  hours of idle training  median price (s of income)  longest wait")
+    for r in report:
+        print(f"  {r['client']:2d}     {r['buys']:5d}    {r['hours']:6.2f}              {r['median']:8.1f} s"
+              f"               {r['longest']:6.1f} s")
+    print(f"  total {sum(r['hours'] for r in report):.1f} h of pure idle play; balance left {balance:,.0f}")
+    print("\nmatches: required arm/leg/body, upgrades bought, minutes of training, median price of an upgrade"
+          "\n  in seconds of income, longest wait, income/s at the requirement, reward (minutes of income), win chance")
+    for r in report:
+        for m in r["matches"]:
+            a, l, b = m["req"]
+            print(f"  c{r['client']:2d} k{m['k']}  {a:3d}/{l:3d}/{b:3d}  {m['buys']:3d}  {m['minutes']:6.1f} min  "
+                  f"{m['price']:6.1f} s  {m['wait']:6.1f} s  "
+                  f"{m['ips']:>12,.1f}/s  reward {m['reward']:>14,} ({m['reward_min']:.1f} min)  chance {m['chance']:.3f}")
+    print("\nclient reward cards (reward unit by the newest unlocked client)")
+    print("\n".join(card_figures(idle, reqs, tournament, opponents, rewards)))
+    if problems:
+        print("\nBALANCE PROBLEMS:\n  " + "\n  ".join(problems))
+    if "--check" not in sys.argv:
+        os.makedirs(out, exist_ok=True)
+        for name, rows in tables.items():
+            write_table(os.path.join(out, name), rows)
+        with open(os.path.join(out, "configuration.json"), "w", encoding="utf-8") as f:
+            f.write(json.dumps(configuration, indent=2) + "\n")
+        print(f"\nwrote {len(tables) + 1} files to {out}")
+    return 1 if problems else 0
+
+
+pf_rows = []
+
+if __name__ == "__main__":
+    sys.exit(main())
