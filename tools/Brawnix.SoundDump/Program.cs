@@ -2,17 +2,28 @@ using Brawnix.Desktop.Audio;
 
 namespace Brawnix.SoundDump;
 
-/// <summary>Writes every synthesized sound to a WAV file, to listen to or measure.</summary>
+/// <summary>Writes every synthesized sound to a WAV file to listen to or measure, or plays them on the device.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 1 || args is ["-h" or "--help"])
+        switch (args)
         {
-            Console.Error.WriteLine("usage: Brawnix.SoundDump [output folder]   (default: ./sounds)");
-            return 2;
+            case ["--play"]:
+                PlayCheck.Run();
+                return 0;
+            case [] or [_] when args is not [['-', ..]]:
+                Dump(Path.GetFullPath(args.Length == 1 ? args[0] : "sounds"));
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Brawnix.SoundDump [output folder]   write WAV files (default ./sounds)");
+                Console.Error.WriteLine("       Brawnix.SoundDump --play            play the sounds on the audio device");
+                return 2;
         }
-        var folder = Path.GetFullPath(args.Length == 1 ? args[0] : "sounds");
+    }
+
+    private static void Dump(string folder)
+    {
         Directory.CreateDirectory(folder);
         foreach (var name in SoundSynth.Names)
         {
@@ -25,7 +36,6 @@ public static class Program
             Console.WriteLine($"{name,-16} {pcm.Length / (double)SoundSynth.SampleRate,8:0.000} s  peak {Db(peak),6:0.0} dBFS  rms {Db(rms),6:0.0} dBFS  made in {ms,5:0} ms");
         }
         Console.WriteLine($"wrote {SoundSynth.Names.Count} sounds to {folder}");
-        return 0;
     }
 
     private static double Db(double amplitude) => amplitude > 0 ? 20 * Math.Log10(amplitude / short.MaxValue) : double.NegativeInfinity;

@@ -62,7 +62,7 @@ public static class SoundSynth
         for (var v = 0; v < UiSounds.MoneyDropVariants; v++)
         {
             var variant = v;
-            Add($"money_drop_{v + 1}", 0.3, Fx, (buf, _) => UiSounds.MoneyDrop(buf, variant));
+            Add($"money_drop_{v + 1}", 0.3, Soft, (buf, _) => UiSounds.MoneyDrop(buf, variant));
         }
         Add("reward", 1.2, Fx, UiSounds.Reward);
         Add("upgrade_click", 0.14, Soft, UiSounds.UpgradeClick);
