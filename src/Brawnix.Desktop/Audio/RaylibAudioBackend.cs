@@ -67,6 +67,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (loop)
         {
             var stream = LoopFor(clip.name);
+            if (!Raylib.IsMusicValid(stream.Music))
+            {
+                Log.WarningOnce("audio-loop:" + clip.name, $"audio: the loop '{clip.name}' could not be streamed, it plays silent");
+                return id;
+            }
             // One stream per clip: a second loop of the same clip takes it over from the first.
             if (stream.Owner != 0) _voices.Remove(stream.Owner);
             stream.Owner = id;
