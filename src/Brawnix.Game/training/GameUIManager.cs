@@ -22,6 +22,9 @@ public sealed class GameUIManager : Behaviour
     /// <summary>Debug switch of the screen: every amount added is multiplied by 666.</summary>
     public bool hack;
 
+    /// <summary>The income-multiplier badge ("x4"), shown whenever the multiplier is not 1.</summary>
+    public Text? multiplierBadge;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -59,6 +62,16 @@ public sealed class GameUIManager : Behaviour
         if (level > levelPlayer) levelPlayer = level;
         PlayerPrefSave.energyCurrent = energyCurrent;
     }
+
+    public void ShowMultiplier(int multiplier)
+    {
+        if (multiplierBadge == null) return;
+        multiplierBadge.node.SetActive(multiplier != 1);
+        multiplierBadge.text = "x" + multiplier;
+    }
+
+    /// <summary>The faster offer for a stuck player, checked after every tap.</summary>
+    public void ShowCocaAndMoneyFly() { }
 
     public void AddDiamond(int diamond) => totalDiamond += diamond;
     public void SpendDiamond(int diamond) => totalDiamond -= diamond;
