@@ -6,7 +6,7 @@ namespace Brawnix.Game;
 /// The main (gym) screen: owner of the in-memory balances. Every payment and charge goes through
 /// <see cref="AddEnergy"/> and <see cref="SpendEnergy"/>, which write the balance through at once.
 /// </summary>
-public sealed class GameUIManager : Behaviour
+public sealed partial class GameUIManager : Behaviour
 {
     public static GameUIManager? Instance;
 
@@ -46,6 +46,7 @@ public sealed class GameUIManager : Behaviour
         energyMax = data.energyMax;
         energyPerSec = data.energyPerSec;
         totalDiamond = data.totalDiamond;
+        LoadTracks();
     }
 
     public void AddEnergy(double energy)

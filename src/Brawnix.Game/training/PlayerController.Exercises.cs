@@ -1,0 +1,31 @@
+using Brawnix.Engine;
+
+namespace Brawnix.Game;
+
+public sealed partial class PlayerController
+{
+    // The anchor points the exercise stages put the emojis at.
+    public Node? posEmojiTay1, posEmojiTay2, posEmojiChan, posEmojiBody1;
+
+    /// <summary>The exercises of each body part, entry k for stage k.</summary>
+    public ExerciseDescription[] listExerciseArm = [], listExerciseLeg = [], listExerciseBody = [];
+
+    /// <summary>Particles played when the new-exercise popup closes.</summary>
+    public ParticleEmitter? changeExerciseParticles;
+
+    public Node? EmojiAnchor(ExerciseStage.Anchor anchor) => anchor switch
+    {
+        ExerciseStage.Anchor.Tay1 => posEmojiTay1,
+        ExerciseStage.Anchor.Tay2 => posEmojiTay2,
+        ExerciseStage.Anchor.Chan => posEmojiChan,
+        ExerciseStage.Anchor.Body1 => posEmojiBody1,
+        _ => null,
+    };
+
+    public ExerciseDescription[] ExercisesOf(int bodyPart) => bodyPart switch
+    {
+        0 => listExerciseArm,
+        1 => listExerciseLeg,
+        _ => listExerciseBody,
+    };
+}
