@@ -1,0 +1,114 @@
+using Brawnix.Engine;
+using Brawnix.Game;
+
+namespace Brawnix.Tests.Training;
+
+public class FreeLevelTests
+{
+    private static TrackScene Offering(int level, int cap, int timesPlayed = 2, int secondsSinceOpen = 61, UpgradeOfferSettings? settings = null)
+    {
+        var scene = new TrackScene(armLock: cap - 1);
+        if (settings != null) UpgradeOfferSettings.Current = () => settings;
+        TrackScene.SetLevels("Arm", level, 1, 1);
+        PlayerPrefSave.TimesPlayGame = timesPlayed;
+        scene.Build();
+        PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now().AddSeconds(-secondsSinceOpen));
+        scene.Screen.energyCurrent = 0;
+        scene.Frame();
+        return scene;
+    }
+
+    private static TrackButtonView Exercise(TrackScene scene) => scene.Arm.tracks[(int)TypeUpgrade.Execrcise];
+
+    [Theory]
+    [InlineData(7, 8, 2, 61, 1, "+1lv free")]
+    [InlineData(2, 8, 2, 61, 1, "+3lv free")]    // cap below 10: at most Mutiplier_Reward1
+    [InlineData(3, 20, 2, 61, 1, "+5lv free")]   // cap 10 or more: at most Mutiplier_Reward2
+    [InlineData(3, 20, 1, 61, 1, null)]          // never on the first game start
+    [InlineData(3, 20, 2, 60, 1, null)]          // TimeShow not yet passed
+    [InlineData(3, 20, 2, 61, 0, null)]          // offers switched off
+    public void Unaffordable_tracks_offer_free_levels_up_to_the_cap_and_the_limit(
+        int level, int cap, int timesPlayed, int secondsSinceOpen, int offersOn, string? label)
+    {
+        var settings = new UpgradeOfferSettings { Reward_Ads_Upgrade = offersOn };
+        using var scene = Offering(level, cap, timesPlayed, secondsSinceOpen, settings);
+
+        Assert.Equal(label != null, Exercise(scene).freeButton!.node.activeSelf);
+        if (label != null) Assert.Equal(label, Exercise(scene).freeLabel!.text);
+        int shown = scene.Events("reward_tapbutton_show").Count;
+        scene.Frame();
+        Assert.Equal(label != null, shown > 0);
+        Assert.Equal(shown, scene.Events("reward_tapbutton_show").Count); // reported once, not every frame
+    }
+
+    [Fact]
+    public void An_offer_disappears_once_the_track_becomes_affordable()
+    {
+        using var scene = Offering(3, 20);
+        Assert.True(Exercise(scene).freeButton!.node.activeSelf);
+
+        scene.Screen.energyCurrent = 300;
+        scene.Frame();
+        scene.Screen.energyCurrent = 0;
+        scene.Frame();
+
+        Assert.False(Exercise(scene).freeButton!.node.activeSelf); // used up until the next rebuild
+        Assert.Equal(BodyPartTracks.OfferUsed, scene.Arm.listIdShowOffer[0]);
+    }
+
+    [Fact]
+    public void Only_a_completed_video_grants_the_levels_and_then_offers_rest_for_TimeShow()
+    {
+        var settings = new UpgradeOfferSettings { TimeShow = 300, TimeInterval = 10 };
+        using var scene = Offering(3, 20, secondsSinceOpen: 301, settings: settings);
+        Action? complete = null, fail = null, early = null;
+        RewardedVideos.Show = (c, f, e) => (complete, fail, early) = (c, f, e);
+
+        Exercise(scene).freeButton!.Click();
+        Assert.Null(fail);
+        Assert.Null(early);
+        Assert.Equal(3, PlayerPrefSave.levelArmExercise);
+
+        complete!();
+        Assert.Equal(8, PlayerPrefSave.levelArmExercise);
+        Assert.Equal(800, scene.Arm.costArmExercise);
+        Assert.Equal(DateText.Format(GameClock.Now()), PlayerPrefSave.TimeFromOpen);
+        Assert.Single(scene.Events("reward_tapbutton_click"));
+        Assert.Contains(scene.Events("upgrade_exercise"), e => e.Parameters.Any(p => p.Name == "levelExrcise" && Convert.ToInt64(p.Value) == 7));
+
+        scene.Host.Clock.Advance(TimeSpan.FromSeconds(11)); // the list is rebuilt, but TimeShow holds
+        scene.Frame();
+        Assert.All(scene.Arm.tracks, t => Assert.False(t.freeButton!.node.activeSelf));
+
+        scene.Host.Clock.Advance(TimeSpan.FromSeconds(300));
+        scene.Frame();
+        Assert.True(Exercise(scene).freeButton!.node.activeSelf);
+    }
+
+    [Fact]
+    public void Levels_bought_while_the_video_played_still_leave_the_cap_unpassed()
+    {
+        using var scene = Offering(18, 20);
+        Action? complete = null;
+        RewardedVideos.Show = (c, _, _) => complete = c;
+        Assert.Equal("+2lv free", Exercise(scene).freeLabel!.text);
+
+        Exercise(scene).freeButton!.Click();
+        scene.Screen.energyCurrent = 1e9;
+        scene.Arm.OnClickArmExercise();
+        complete!();
+
+        Assert.Equal(20, PlayerPrefSave.levelArmExercise);
+    }
+
+    [Fact]
+    public void Without_an_ad_gateway_a_free_level_button_does_nothing()
+    {
+        using var scene = Offering(3, 20);
+
+        Exercise(scene).freeButton!.Click();
+
+        Assert.Equal(3, PlayerPrefSave.levelArmExercise);
+        Assert.True(scene.Warned("no ad gateway"));
+    }
+}
