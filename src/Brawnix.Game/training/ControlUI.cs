@@ -120,16 +120,13 @@ public sealed class ControlUI : Behaviour
     public void SetTienTrinh(int id, int value, int maxValue)
     {
         if ((uint)id >= TabCount) return;
-        if (maxValue < 1)
-        {
-            Log.WarningOnce("tabs:max:" + id, $"tab {id}: requirement maximum {maxValue}; progress shown as none");
-            maxValue = int.MaxValue;
-        }
-        iconComplete[id]?.SetActive(value / maxValue > 0);
+        bool known = maxValue >= 1;
+        if (!known) Log.WarningOnce("tabs:max:" + id, $"tab {id}: requirement maximum {maxValue}; progress shown as none");
+        iconComplete[id]?.SetActive(known && value / maxValue > 0);
         if (txtProgress[id] is { } label) label.text = value + "/" + maxValue;
         if (iconFill[id] is { } fill)
         {
-            float ratio = ProgressRatio(value, maxValue);
+            float ratio = known ? ProgressRatio(value, maxValue) : 0f;
             fill.DOKill();
             fill.DOFillAmount(ratio, 0.1f).OnComplete(() =>
             {
