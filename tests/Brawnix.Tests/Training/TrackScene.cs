@@ -217,6 +217,9 @@ public sealed class TrackScene : IDisposable
 
     public void Dispose()
     {
+        // Destroying the scene lets every single instance unregister itself.
+        foreach (var root in Host.World.RootNodes.ToArray()) Node.Destroy(root);
+        Host.Step();
         RemoteDataController.instance = null;
         PlayerPrefs.Store = _previousStore;
         AnalyticsSinks.Reset();
