@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Brawnix.Desktop.Rendering;
 using Brawnix.Engine;
+using Brawnix.Game;
 using Brawnix.Services;
 using Raylib_cs;
 
@@ -19,6 +20,7 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly IPrefsStore _store;
     private readonly World _world;
     private readonly FrameStats _stats = new();
+    private readonly ScreenNudge _nudge = new();
     private Renderer? _renderer;
     private ScriptRunner? _script;
     private bool _quit, _scriptMinimized;
@@ -34,6 +36,8 @@ internal sealed class App : IScriptHost, IDisposable
         PlayerPrefs.Store = _store;
         _world = new World(new SystemClock());
         Rng.Seed(options.Seed ?? Environment.TickCount);
+        IntergrateMAX.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
+        Vibration.requested += OnVibrate;
         if (options.ScriptFile != null)
             _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptFile)), this);
     }
@@ -85,7 +89,7 @@ internal sealed class App : IScriptHost, IDisposable
             var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ReadInput(box, dt);
             _world.Step(dt);
-            _renderer.Render(_world, box);
+            _renderer.Render(_world, box, _nudge.Offset(_world.Time.realtimeSinceStartup));
             double workMs = (clock.Elapsed.TotalSeconds - frameStart) * 1000.0;
             _stats.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
             Pace(clock, frameStart);
@@ -169,8 +173,11 @@ internal sealed class App : IScriptHost, IDisposable
     public void Screenshot(string path) => _renderer?.Screenshot(path);
     public void Quit() => _quit = true;
 
+    private void OnVibrate(long milliseconds) => _nudge.Request(_world.Time.realtimeSinceStartup, milliseconds);
+
     public void Dispose()
     {
+        Vibration.requested -= OnVibrate;
         _renderer?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         (_store as IDisposable)?.Dispose();

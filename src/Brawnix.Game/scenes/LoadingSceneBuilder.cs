@@ -4,7 +4,8 @@ using Brawnix.Engine;
 namespace Brawnix.Game;
 
 /// <summary>
-/// The loading screen: the objects that live for the whole run (data holder, play-time counter),
+/// The loading screen: the objects that live for the whole run (data holder, play-time counter,
+/// rewarded-video gateway),
 /// then the screen itself with the game's name, the progress bar and the percentage.
 /// </summary>
 public static class LoadingSceneBuilder
@@ -61,5 +62,9 @@ public static class LoadingSceneBuilder
         var counter = Node.Create("CounterAllScenes");
         counter.AddComponent<KeepAlive>().kind = "CounterAllScenes";
         counter.AddComponent<CounterAllScenes>();
+
+        var ads = Node.Create("IntergrateMAX");
+        ads.AddComponent<KeepAlive>().kind = "IntergrateMAX";
+        ads.AddComponent<IntergrateMAX>();
     }
 }

@@ -21,6 +21,8 @@ public sealed class GameUIManager : Behaviour
     public bool ShowOffLine;
     /// <summary>Debug switch of the screen: every amount added is multiplied by 666.</summary>
     public bool hack;
+    /// <summary>What the video now requested pays for; set by the offer before it asks for the video.</summary>
+    public TypeRewardVideo typeReward;
 
     protected override void Awake() => Instance = this;
 
@@ -59,6 +61,9 @@ public sealed class GameUIManager : Behaviour
         if (level > levelPlayer) levelPlayer = level;
         PlayerPrefSave.energyCurrent = energyCurrent;
     }
+
+    /// <summary>The notice that no video is available right now.</summary>
+    public void ShowThongBao() => Log.Info("No video is available right now.");
 
     public void AddDiamond(int diamond) => totalDiamond += diamond;
     public void SpendDiamond(int diamond) => totalDiamond -= diamond;
