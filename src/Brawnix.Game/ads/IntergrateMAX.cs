@@ -231,6 +231,7 @@ public sealed class IntergrateMAX : Behaviour
     private static AdInformation Convert(RewardedAdInfo i) =>
         new(i.NetworkName, i.AdUnitIdentifier, i.AdFormat, i.Revenue, i.LatencyMillis);
 
-    private static string ApplicationVersion =>
+    /// <summary>The application's version text, as remote "DebugMAX" names it.</summary>
+    public static string ApplicationVersion =>
         (Assembly.GetEntryAssembly() ?? typeof(IntergrateMAX).Assembly).GetName().Version?.ToString(3) ?? "1.0.0";
 }

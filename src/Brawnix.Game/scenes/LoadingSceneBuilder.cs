@@ -5,8 +5,8 @@ namespace Brawnix.Game;
 
 /// <summary>
 /// The loading screen: the objects that live for the whole run (data holder, play-time counter,
-/// rewarded-video gateway),
-/// then the screen itself with the game's name, the progress bar and the percentage.
+/// rewarded-video gateway), then the screen itself with the game's name, the progress bar and
+/// the percentage.
 /// </summary>
 public static class LoadingSceneBuilder
 {
