@@ -152,13 +152,12 @@ internal sealed class RewardedVideoOverlay : Behaviour
 
     private void BuildStripes(Node picture)
     {
-        int count = (int)MathF.Ceiling(PictureSize * 1.6f / (StripeWidth + StripeGap));
+        int count = (int)MathF.Ceiling(PictureSize / (StripeWidth + StripeGap)) + 1;
         for (int i = 0; i < count; i++)
         {
             float x = -count * (StripeWidth + StripeGap) / 2 + i * (StripeWidth + StripeGap);
-            var stripe = Panel("Stripe" + i.ToString(CultureInfo.InvariantCulture), picture, new(StripeWidth, PictureSize * 1.5f), new(x, 0), StripeColor, StripeWidth / 2, 0);
+            var stripe = Panel("Stripe" + i.ToString(CultureInfo.InvariantCulture), picture, new(StripeWidth, PictureSize), new(x, 0), StripeColor, StripeWidth / 2, 0);
             stripe.raycastTarget = false;
-            stripe.node.transform.localEulerAngles = new Vector3(0, 0, 24);
             _stripes.Add(stripe.node.rect!);
         }
     }
