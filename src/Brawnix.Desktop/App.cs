@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Brawnix.Desktop.Rendering;
+using Brawnix.Desktop.Audio;
 using Brawnix.Engine;
+using Brawnix.Game;
 using Brawnix.Services;
 using Raylib_cs;
 
@@ -19,6 +21,7 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly IPrefsStore _store;
     private readonly World _world;
     private readonly FrameStats _stats = new();
+    private readonly SqliteAnalyticsSink _analytics;
     private Renderer? _renderer;
     private ScriptRunner? _script;
     private bool _quit, _scriptMinimized;
@@ -32,6 +35,10 @@ internal sealed class App : IScriptHost, IDisposable
         Log.Info($"Brawnix starting; data folder {_dataDir}");
         _store = OpenStore(_dataDir);
         PlayerPrefs.Store = _store;
+        _analytics = new SqliteAnalyticsSink(_dataDir);
+        AnalyticsSinks.Current = _analytics;
+        string installId = InstallId.Load(_dataDir);
+        DeviceIdentity.UniqueIdentifier = () => installId;
         _world = new World(new SystemClock());
         Rng.Seed(options.Seed ?? Environment.TickCount);
         if (options.ScriptFile != null)
@@ -57,8 +64,8 @@ internal sealed class App : IScriptHost, IDisposable
     public int Run()
     {
         OpenWindow();
-        _world.Audio = new SilentAudioBackend(() => _world.Time.realtimeSinceStartup);
-        _renderer = new Renderer(AssetsDir, Array.Empty<int>());
+        _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
+        _renderer = new Renderer(AssetsDir, LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese));
         if (!RegisterScenes()) return 2;
         _world.Scenes.LoadScene(0);
 
@@ -108,9 +115,13 @@ internal sealed class App : IScriptHost, IDisposable
 
     private bool RegisterScenes()
     {
-        string scene = _options.Scene ?? "demo";
-        if (DevScenes.DevScenes.Register(_world, scene)) return true;
-        Log.Error($"no scene named '{scene}' (known: {string.Join(", ", DevScenes.DevScenes.Names)})");
+        if (_options.Scene == null)
+        {
+            GameScenes.Register(_world);
+            return true;
+        }
+        if (DevScenes.DevScenes.Register(_world, _options.Scene)) return true;
+        Log.Error($"no scene named '{_options.Scene}' (known: {string.Join(", ", DevScenes.DevScenes.Names)})");
         return false;
     }
 
@@ -172,6 +183,8 @@ internal sealed class App : IScriptHost, IDisposable
     public void Dispose()
     {
         _renderer?.Dispose();
+        (_world.Audio as IDisposable)?.Dispose();
+        _analytics.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         (_store as IDisposable)?.Dispose();
         _log.Dispose();

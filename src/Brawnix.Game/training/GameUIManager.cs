@@ -22,8 +22,14 @@ public sealed class GameUIManager : Behaviour
     /// <summary>Debug switch of the screen: every amount added is multiplied by 666.</summary>
     public bool hack;
 
+    // Top bar
+    public Text? energyText, rateText, levelText, diamondText;
+    public RectTransform? energyIcon;
+    public Image? levelBar;
+    public Node? levelUpImage;
     /// <summary>The income-multiplier badge ("x4"), shown whenever the multiplier is not 1.</summary>
     public Text? multiplierBadge;
+    public Node? multiplierBadgeRoot;
 
     protected override void Awake() => Instance = this;
 
@@ -66,8 +72,33 @@ public sealed class GameUIManager : Behaviour
     public void ShowMultiplier(int multiplier)
     {
         if (multiplierBadge == null) return;
-        multiplierBadge.node.SetActive(multiplier != 1);
+        (multiplierBadgeRoot ?? multiplierBadge.node).SetActive(multiplier != 1);
         multiplierBadge.text = "x" + multiplier;
+    }
+
+    protected override void Update() => RefreshUI();
+
+    /// <summary>The top bar from the balances; the panels and the fight button follow.</summary>
+    public void RefreshUI()
+    {
+        SetText(energyText, CurrencyManager.Convert(energyCurrent));
+        SetText(rateText, "+" + CurrencyManager.Convert(energyPerSec) + "/s");
+        SetText(diamondText, CurrencyManager.Convert(totalDiamond));
+        bool levelUpReady = expCurrent >= expMax;
+        SetText(levelText, levelUpReady ? "Level UP!" : "Level " + levelPlayer);
+        if (levelBar != null) levelBar.fillAmount = expMax > 0 ? (float)Math.Clamp(expCurrent / expMax, 0, 1) : 0;
+        levelUpImage?.SetActive(levelUpReady);
+    }
+
+    // Texts are only rewritten when they change, so an idle frame builds no strings twice.
+    private static void SetText(Text? label, string value)
+    {
+        if (label != null && label.text != value) label.text = value;
+    }
+
+    public void OnClickButtonSetting()
+    {
+        SendEventFirebase.SendEvent_open_setting();
     }
 
     /// <summary>The faster offer for a stuck player, checked after every tap.</summary>
