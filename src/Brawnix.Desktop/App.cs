@@ -72,7 +72,7 @@ internal sealed class App : IScriptHost, IDisposable
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         bool paused = false;
-        while (!_quit && !Raylib.WindowShouldClose())
+        while (!_quit && !_world.QuitRequested && !Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             float dt = (float)(frameStart - last);

@@ -28,5 +28,9 @@ public static class MainSceneBuilder
         var canvas = UiKit.Canvas("Canvas");
         canvas.SetParent(root);
         TopBarBuilder.Build(canvas, screen, language);
+
+        var popups = UiKit.Canvas("Popups", 50);
+        popups.SetParent(root);
+        PopupsBuilder.BuildExit(popups, root, language);
     }
 }

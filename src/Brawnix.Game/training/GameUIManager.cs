@@ -76,19 +76,44 @@ public sealed class GameUIManager : Behaviour
         multiplierBadge.text = "x" + multiplier;
     }
 
-    protected override void Update() => RefreshUI();
+    protected override void Update()
+    {
+        RefreshUI();
+        if (Input.backKeyDown) PopupExit.Instance?.Show();
+    }
 
     /// <summary>The top bar from the balances; the panels and the fight button follow.</summary>
     public void RefreshUI()
     {
-        SetText(energyText, CurrencyManager.Convert(energyCurrent));
-        SetText(rateText, "+" + CurrencyManager.Convert(energyPerSec) + "/s");
-        SetText(diamondText, CurrencyManager.Convert(totalDiamond));
+        // The texts are only rebuilt when their value changed: the top bar refreshes every frame.
+        if (energyCurrent != _shownEnergy || energyText?.text.Length == 0)
+        {
+            _shownEnergy = energyCurrent;
+            SetText(energyText, CurrencyManager.Convert(energyCurrent));
+        }
+        if (energyPerSec != _shownRate)
+        {
+            _shownRate = energyPerSec;
+            SetText(rateText, "+" + CurrencyManager.Convert(energyPerSec) + "/s");
+        }
+        if (totalDiamond != _shownDiamonds)
+        {
+            _shownDiamonds = totalDiamond;
+            SetText(diamondText, CurrencyManager.Convert(totalDiamond));
+        }
         bool levelUpReady = expCurrent >= expMax;
-        SetText(levelText, levelUpReady ? "Level UP!" : "Level " + levelPlayer);
+        int levelKey = levelUpReady ? -1 : levelPlayer;
+        if (levelKey != _shownLevel)
+        {
+            _shownLevel = levelKey;
+            SetText(levelText, levelUpReady ? "Level UP!" : "Level " + levelPlayer);
+        }
         if (levelBar != null) levelBar.fillAmount = expMax > 0 ? (float)Math.Clamp(expCurrent / expMax, 0, 1) : 0;
         levelUpImage?.SetActive(levelUpReady);
     }
+
+    private double _shownEnergy = double.NaN, _shownRate = double.NaN;
+    private int _shownDiamonds = -1, _shownLevel = int.MinValue;
 
     // Texts are only rewritten when they change, so an idle frame builds no strings twice.
     private static void SetText(Text? label, string value)
