@@ -19,6 +19,7 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly string _dataDir;
     private readonly FileLog _log;
     private readonly IPrefsStore _store;
+    private readonly HttpRemoteConfigService _remoteConfig;
     private readonly World _world;
     private readonly FrameStats _stats = new();
     private readonly SqliteAnalyticsSink _analytics;
@@ -39,6 +40,8 @@ internal sealed class App : IScriptHost, IDisposable
         AnalyticsSinks.Current = _analytics;
         string installId = InstallId.Load(_dataDir);
         DeviceIdentity.UniqueIdentifier = () => installId;
+        _remoteConfig = HttpRemoteConfigService.FromSettings(options.RemoteConfigUrl, _dataDir);
+        RemoteFirebase.Service = _remoteConfig;
         _world = new World(new SystemClock());
         Rng.Seed(options.Seed ?? Environment.TickCount);
         if (options.ScriptFile != null)
@@ -187,6 +190,7 @@ internal sealed class App : IScriptHost, IDisposable
         _analytics.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         (_store as IDisposable)?.Dispose();
+        _remoteConfig.Dispose();
         _log.Dispose();
     }
 }
