@@ -56,7 +56,7 @@ public sealed class RemoteDataController : Behaviour
     /// <summary>The holder of this run, created on a node that survives scene loads when there is none yet.</summary>
     public static RemoteDataController Ensure()
     {
-        if (instance is { destroyed: false } live && live.node.world == World.Current) return live;
+        if (instance is { node: not null, destroyed: false } live && live.node.world == World.Current) return live;
         var survivor = Node.Create(nameof(RemoteDataController));
         survivor.dontDestroyOnLoad = true;
         return survivor.AddComponent<RemoteDataController>();
