@@ -18,6 +18,7 @@ public static class LoadingSceneBuilder
         var language = root.AddComponent<ChangeLanguage>();
         root.AddComponent<DataLanguage>();
         var manager = root.AddComponent<LoadingManager>();
+        root.AddComponent<RemoteFirebase>();
 
         var camera = Node.Create("Main Camera", root).AddComponent<Camera>();
         camera.backgroundColor = GamePalette.WallTop;
@@ -53,10 +54,10 @@ public static class LoadingSceneBuilder
     /// <summary>Objects every later scene relies on; created once, they survive the scene loads.</summary>
     private static void BuildSurvivors()
     {
-        if (RemoteDataController.instance == null)
+        if (RemoteDataController.instance is not { node: not null, destroyed: false })
         {
-            RemoteDataController.instance = new RemoteDataController();
-            LocalTables.LoadInto(RemoteDataController.instance, LocalTables.DefaultDataDir);
+            // The local tables serve at once; the remote loader replaces them when it applies.
+            LocalTables.LoadInto(RemoteDataController.Ensure(), LocalTables.DefaultDataDir);
         }
 
         var counter = Node.Create("CounterAllScenes");
