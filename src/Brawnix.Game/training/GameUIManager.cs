@@ -6,7 +6,7 @@ namespace Brawnix.Game;
 /// The main (gym) screen: owner of the in-memory balances. Every payment and charge goes through
 /// <see cref="AddEnergy"/> and <see cref="SpendEnergy"/>, which write the balance through at once.
 /// </summary>
-public sealed class GameUIManager : Behaviour
+public sealed partial class GameUIManager : Behaviour
 {
     public static GameUIManager? Instance;
 
@@ -83,6 +83,7 @@ public sealed class GameUIManager : Behaviour
 
     protected override void Update()
     {
+        CheckInstantMoney();
         RefreshUI();
         if (Input.backKeyDown) PopupExit.Instance?.Show();
     }
@@ -130,9 +131,6 @@ public sealed class GameUIManager : Behaviour
     {
         SendEventFirebase.SendEvent_open_setting();
     }
-
-    /// <summary>The faster offer for a stuck player, checked after every tap.</summary>
-    public void ShowCocaAndMoneyFly() { }
 
     public void AddDiamond(int diamond) => totalDiamond += diamond;
     public void SpendDiamond(int diamond) => totalDiamond -= diamond;
