@@ -40,7 +40,18 @@ public sealed partial class GameUIManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    protected override void Start() => LoadData();
+    protected override void Start()
+    {
+        LoadData();
+        if (CounterAllScenes.instance != null) CounterAllScenes.instance.isMainScene = true;
+        if (PlayerPrefSave.tutorialStep > 3) ShowAdsReward();
+        if (PlayerPrefSave.FirstWin == 1)
+        {
+            SendEventFirebase.SendEvent_complete_tutorial();
+            SendEventAppsflyer.SendEvent_complete_tutorial();
+        }
+        if (PlayerPrefSave.fromloading == 1) Invoke(ShowDialogOffline, 0.5f);
+    }
 
     public void LoadData()
     {
