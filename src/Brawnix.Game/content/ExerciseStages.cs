@@ -1,88 +1,61 @@
-using static Brawnix.Game.ExerciseStage.Anchor;
-using static Brawnix.Game.ExerciseStage.Gear;
-
 namespace Brawnix.Game;
 
-/// <summary>
-/// The exercise stages of each body part, stage k covering Exercise levels k × levelUp to
-/// (k + 1) × levelUp − 1 (the last stage goes on). Two readings exist: what a paid Exercise
-/// upgrade changes, and the full setting applied when the player switches to a body part or
-/// picks an exercise from the list. "hands" is the arm's dumbbell pair, "plates" the leg plates.
-/// </summary>
+/// <summary>Which weight level picks the dumbbell model of a set, or hidden.</summary>
+public enum DumbbellSource { Hidden, ArmWeight, LegWeight, BodyWeight }
+
+/// <summary>The trainer's drag rotation of a stage: start value, clamp range and initial facing (yaw).</summary>
+public readonly record struct StageRotation(float rotationY, float min, float max, float facing);
+
+/// <summary>One exercise stage of a body part: from <see cref="minLevel"/> Exercise levels on.</summary>
+public sealed record ExerciseStage(
+    int minLevel, string animation, int selected, DumbbellSource hands, DumbbellSource legPlates,
+    StageRotation? rotation, string? emojiAnchor);
+
+/// <summary>The exercise stages of the three body parts, by Exercise level (a new stage every 10 levels).</summary>
 public static class ExerciseStages
 {
-    private static readonly ExerciseStage[] ArmUpgrade =
+    private static readonly StageRotation ArmRotation = new(-45, -45, 45, 45);
+
+    public static readonly ExerciseStage[] Arm =
     [
-        new("Arm1", 0, PartWeight, Keep),
-        new("Arm2", 10, PartWeight, Keep, emoji: Tay2),
-        new("Arm3", 20, Hidden, Keep),
-        new("Arm4", 30, Hidden, Keep),
+        new(0, "Arm1", 0, DumbbellSource.ArmWeight, DumbbellSource.Hidden, ArmRotation, "posEmojiTay1"),
+        new(10, "Arm2", 10, DumbbellSource.ArmWeight, DumbbellSource.Hidden, ArmRotation, "posEmojiTay2"),
+        new(20, "Arm3", 20, DumbbellSource.Hidden, DumbbellSource.Hidden, ArmRotation, "posEmojiTay1"),
+        new(30, "Arm4", 30, DumbbellSource.Hidden, DumbbellSource.Hidden, ArmRotation, "posEmojiTay1"),
     ];
 
-    private static readonly ExerciseStage[] LegUpgrade =
+    public static readonly ExerciseStage[] Leg =
     [
-        new("Leg1", 1, Keep, PartWeight),
-        new("Leg2", 10, Keep, Hidden, 45, -45, 45, -45),
-        new("Leg3", 20, PartWeight, Keep),
-        new("Leg4", 30, PartWeight, Keep, 0, -75, 0, 0),
-        new("Leg5", 40, PartWeight, Keep, 0, 0, 45, 0),
+        new(0, "Leg1", 1, DumbbellSource.Hidden, DumbbellSource.LegWeight, new(-130, 130, 230, -130), "posEmojiChan"),
+        new(10, "Leg2", 10, DumbbellSource.Hidden, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiChan"),
+        new(20, "Leg3", 20, DumbbellSource.LegWeight, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiChan"),
+        new(30, "Leg4", 30, DumbbellSource.LegWeight, DumbbellSource.Hidden, new(0, -75, 0, 0), "posEmojiChan"),
+        new(40, "Leg5", 40, DumbbellSource.LegWeight, DumbbellSource.Hidden, new(0, 0, 45, 0), "posEmojiChan"),
     ];
 
-    private static readonly ExerciseStage[] BodyUpgrade =
+    public static readonly ExerciseStage[] Body =
     [
-        new("Body1", 1, Keep, Keep, facing: -30),
-        new("Body2", 10, Keep, Keep, -135, 135, 225, -135, Tay1),
-        new("Body3", 20, Keep, Keep, 45, -45, 45, -45),
-        new("Body4", 30, Keep, Keep, -140, -230, -140, 140),
-        new("Body5", 40, PartWeight, Keep, 45, -45, 45, -45),
+        new(0, "Body1", 1, DumbbellSource.Hidden, DumbbellSource.Hidden, new(30, -30, 30, -30), "posEmojiBody1"),
+        new(10, "Body2", 10, DumbbellSource.Hidden, DumbbellSource.Hidden, new(-135, 135, 225, -135), "posEmojiTay1"),
+        new(20, "Body3", 20, DumbbellSource.Hidden, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiTay1"),
+        new(30, "Body4", 30, DumbbellSource.Hidden, DumbbellSource.Hidden, new(-140, -230, -140, 140), "posEmojiTay1"),
+        new(40, "Body5", 40, DumbbellSource.BodyWeight, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiTay1"),
     ];
 
-    private static readonly ExerciseStage[] ArmSwitch =
-    [
-        new("Arm1", 0, PartWeight, Hidden, -45, -45, 45, 45, Tay1),
-        new("Arm2", 10, PartWeight, Hidden, -45, -45, 45, 45, Tay2),
-        new("Arm3", 20, Hidden, Hidden, -45, -45, 45, 45, Tay1),
-        new("Arm4", 30, Hidden, Hidden, -45, -45, 45, 45, Tay1),
-    ];
-
-    private static readonly ExerciseStage[] LegSwitch =
-    [
-        new("Leg1", 1, Hidden, PartWeight, -130, 130, 230, -130, Chan),
-        new("Leg2", 10, Hidden, Hidden, 45, -45, 45, -45, Chan),
-        new("Leg3", 20, PartWeight, Hidden, 45, -45, 45, -45, Chan),
-        new("Leg4", 30, PartWeight, Hidden, 0, -75, 0, 0, Chan),
-        new("Leg5", 40, PartWeight, Hidden, 0, 0, 45, 0, Chan),
-    ];
-
-    private static readonly ExerciseStage[] BodySwitch =
-    [
-        new("Body1", 1, Hidden, Hidden, 30, -30, 30, -30, Body1),
-        new("Body2", 10, Hidden, Hidden, -135, 135, 225, -135, Tay1),
-        new("Body3", 20, Hidden, Hidden, 45, -45, 45, -45, Tay1),
-        new("Body4", 30, Hidden, Hidden, -140, -230, -140, 140, Tay1),
-        new("Body5", 40, PartWeight, Hidden, 45, -45, 45, -45, Tay1),
-    ];
-
-    /// <summary>What a paid Exercise upgrade changes, per stage.</summary>
-    public static IReadOnlyList<ExerciseStage> Upgrade(BodyPart part) => part switch
+    public static ExerciseStage[] Of(BodyPart part) => part switch
     {
-        BodyPart.Arm => ArmUpgrade,
-        BodyPart.Leg => LegUpgrade,
-        _ => BodyUpgrade,
+        BodyPart.Arm => Arm,
+        BodyPart.Leg => Leg,
+        _ => Body,
     };
 
-    /// <summary>The full stage setting of a body-part switch or an exercise picked from the list.</summary>
-    public static IReadOnlyList<ExerciseStage> Switch(BodyPart part) => part switch
+    /// <summary>The stage of an Exercise level: the last stage whose first level it has reached.</summary>
+    public static ExerciseStage For(BodyPart part, int exerciseLevel)
     {
-        BodyPart.Arm => ArmSwitch,
-        BodyPart.Leg => LegSwitch,
-        _ => BodySwitch,
-    };
-
-    /// <summary>The stage of an Exercise level: level / levelUp, the last stage from there on.</summary>
-    public static int IndexOf(int exerciseLevel, int levelUp, int stageCount)
-    {
-        if (levelUp <= 0) return 0;
-        return Math.Clamp(exerciseLevel / levelUp, 0, stageCount - 1);
+        var stages = Of(part);
+        var found = stages[0];
+        foreach (var s in stages)
+            if (exerciseLevel >= s.minLevel) found = s;
+        return found;
     }
 }

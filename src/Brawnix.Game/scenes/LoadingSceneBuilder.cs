@@ -4,8 +4,9 @@ using Brawnix.Engine;
 namespace Brawnix.Game;
 
 /// <summary>
-/// The loading screen: the objects that live for the whole run (data holder, play-time counter),
-/// then the screen itself with the game's name, the progress bar and the percentage.
+/// The loading screen: the objects that live for the whole run (data holder, play-time counter,
+/// rewarded-video gateway), then the screen itself with the game's name, the progress bar and
+/// the percentage.
 /// </summary>
 public static class LoadingSceneBuilder
 {
@@ -17,6 +18,7 @@ public static class LoadingSceneBuilder
         var language = root.AddComponent<ChangeLanguage>();
         root.AddComponent<DataLanguage>();
         var manager = root.AddComponent<LoadingManager>();
+        root.AddComponent<RemoteFirebase>();
 
         var camera = Node.Create("Main Camera", root).AddComponent<Camera>();
         camera.backgroundColor = GamePalette.WallTop;
@@ -52,14 +54,18 @@ public static class LoadingSceneBuilder
     /// <summary>Objects every later scene relies on; created once, they survive the scene loads.</summary>
     private static void BuildSurvivors()
     {
-        if (RemoteDataController.instance == null)
+        if (RemoteDataController.instance is not { node: not null, destroyed: false })
         {
-            RemoteDataController.instance = new RemoteDataController();
-            LocalTables.LoadInto(RemoteDataController.instance, LocalTables.DefaultDataDir);
+            // The local tables serve at once; the remote loader replaces them when it applies.
+            LocalTables.LoadInto(RemoteDataController.Ensure(), LocalTables.DefaultDataDir);
         }
 
         var counter = Node.Create("CounterAllScenes");
         counter.AddComponent<KeepAlive>().kind = "CounterAllScenes";
         counter.AddComponent<CounterAllScenes>();
+
+        var ads = Node.Create("IntergrateMAX");
+        ads.AddComponent<KeepAlive>().kind = "IntergrateMAX";
+        ads.AddComponent<IntergrateMAX>();
     }
 }

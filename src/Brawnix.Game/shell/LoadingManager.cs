@@ -93,6 +93,7 @@ public sealed class LoadingManager : Behaviour
 
     protected override void Update()
     {
+        if (!loadFirebase && RemoteFirebase.isApplied) loadFirebase = true;
         if (asyncOperation is { allowSceneActivation: false } && dem == 100 && loadFirebase)
         {
             Log.Info("loading: count at 100 % and remote data applied; entering the gym");

@@ -22,13 +22,13 @@ public abstract partial class BodyPartTracks
     public bool isSendEventWeight { get => isSendEvent[2]; set => isSendEvent[2] = value; }
 
     /// <summary>Offers need a second game start, <c>TimeShow</c> seconds since "TimeFromOpen", and the remote switch.</summary>
-    public static bool OffersAllowed(UpgradeOfferSettings settings) =>
+    public static bool OffersAllowed(Reward_Offer_Upgrade settings) =>
         PlayerPrefSave.TimesPlayGame > 1
         && settings.Reward_Ads_Upgrade == 1
         && CurrencyManager.Offline(PlayerPrefSave.TimeFromOpen) > settings.TimeShow;
 
     /// <summary>Free levels a track may be given: what is left to its cap, at most the remote limit.</summary>
-    public static int FreeLevels(int level, int cap, UpgradeOfferSettings settings) =>
+    public static int FreeLevels(int level, int cap, Reward_Offer_Upgrade settings) =>
         Math.Max(0, Math.Min(cap - level, cap < 10 ? settings.Mutiplier_Reward1 : settings.Mutiplier_Reward2));
 
     /// <summary>Empties the list and adds, in track order, every track below its cap that the balance cannot pay.</summary>
@@ -46,8 +46,9 @@ public abstract partial class BodyPartTracks
 
     private void UpdateOffers(double energy)
     {
-        var settings = UpgradeOfferSettings.Current();
-        if (!OffersAllowed(settings))
+        // Before the remote values are applied the record holds zeros: offers stay off.
+        var settings = RemoteDataController.instance?.Reward_Offer_Upgrade;
+        if (settings == null || !OffersAllowed(settings))
         {
             for (int t = 0; t < TrackCount; t++) HideFreeButton(t);
             return;
@@ -97,7 +98,13 @@ public abstract partial class BodyPartTracks
             Log.Warning($"{config.name} panel: free upgrade of unknown track {id}");
             return;
         }
-        RewardedVideos.Show(() => GrantFreeLevels((TypeUpgrade)id), null, null);
+        if (IntergrateMAX.Instance is not { } ads)
+        {
+            Log.WarningOnce("tracks:no-ads", "free upgrade pressed but no video gateway runs; nothing is shown");
+            return;
+        }
+        // Only the reward grants the levels: a failed or early-closed video does nothing.
+        ads.ShowRewardedAd(() => GrantFreeLevels((TypeUpgrade)id), null, null);
     }
 
     private void GrantFreeLevels(TypeUpgrade track)
@@ -115,7 +122,7 @@ public abstract partial class BodyPartTracks
         cost[i] = CostAt(tables, track, next);
         if (track == TypeUpgrade.Speed) ApplySpeed(tables, next);
         else if (track == TypeUpgrade.Weight && Playing(config.weightRefreshWhile)) ShowOwnEquipment(next);
-        AfterUpgrade(track, next);
+        AfterUpgrade(track, next, vibrate: config.vibrateOnFree);
         SendEventFirebase.reward_tapbutton_click(OfferNames[i]);
         PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now());
         HideFreeButton(i);

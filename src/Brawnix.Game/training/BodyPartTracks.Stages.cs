@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawnix.Engine;
 
 namespace Brawnix.Game;
@@ -10,8 +11,7 @@ public abstract partial class BodyPartTracks
     /// </summary>
     public ExerciseStage ChangeExerciseByLevel()
     {
-        var stages = ExerciseStages.Switch(config.part);
-        var stage = stages[ExerciseStages.IndexOf(Level(TypeUpgrade.Execrcise), LevelUp, stages.Count)];
+        var stage = ExerciseStages.For(config.part, Level(TypeUpgrade.Execrcise));
         PlayerPrefSave.Selected = stage.selected;
         ApplyStage(stage, applyEmoji: true);
         return stage;
@@ -35,11 +35,11 @@ public abstract partial class BodyPartTracks
         var player = PlayerController.Instance;
         player?.ApplyAnimSpeed(player.isCoca);
         ControlUI.instance?.SelectButton(index);
-        var stages = ExerciseStages.Switch(part);
+        var stages = ExerciseStages.Of(part);
         if (part == BodyPart.Arm)
         {
             LegManager.Instance?.ChangeDumbbell(0);
-            Turn(stages[0]);
+            if (stages[0].rotation is { } r) Turn(r.rotationY, r.min, r.max, r.facing);
         }
         else if (part == BodyPart.Body)
         {
@@ -56,13 +56,41 @@ public abstract partial class BodyPartTracks
         PlayerPrefSave.Selected = id;
     }
 
+    private void ApplyStage(ExerciseStage stage, bool applyEmoji)
+    {
+        var player = PlayerController.Instance;
+        player?.PlayAnim(stage.animation);
+        // Plates first: a stage that hides every set and then shows the hands must end with the hands.
+        LegManager.Instance?.ChangeDumbbell(WeightOf(stage.legPlates));
+        ArmManager.Instance?.ChangeDumbbell(WeightOf(stage.hands));
+        if (stage.rotation is { } r) Turn(r.rotationY, r.min, r.max, r.facing);
+        if (applyEmoji) SetEmojiAnchor(stage.emojiAnchor);
+    }
+
+    private static int WeightOf(DumbbellSource source) => source switch
+    {
+        DumbbellSource.ArmWeight => SavedLevel("Arm", TypeUpgrade.Weight),
+        DumbbellSource.LegWeight => SavedLevel("Leg", TypeUpgrade.Weight),
+        DumbbellSource.BodyWeight => SavedLevel("Body", TypeUpgrade.Weight),
+        _ => 0,
+    };
+
     /// <summary>After a paid Exercise upgrade: the exercise of the new level's range, and the new-exercise popup at a range's first level.</summary>
     private void ChooseExerciseAfterUpgrade(int exerciseLevel)
     {
-        var stages = ExerciseStages.Upgrade(config.part);
+        var stages = UpgradeStages.Of(config.part);
         int levelUp = LevelUp;
-        int s = ExerciseStages.IndexOf(exerciseLevel, levelUp, stages.Count);
-        ApplyStage(stages[s], applyEmoji: true);
+        int s = UpgradeStages.IndexOf(exerciseLevel, levelUp, stages.Length);
+        var stage = stages[s];
+        PlayerController.Instance?.PlayAnim(stage.animation);
+        int weight = Level(TypeUpgrade.Weight);
+        if (stage.legPlates != UpgradeStage.Gear.Keep)
+            LegManager.Instance?.ChangeDumbbell(stage.legPlates == UpgradeStage.Gear.Hidden ? 0 : weight);
+        if (stage.hands != UpgradeStage.Gear.Keep)
+            ArmManager.Instance?.ChangeDumbbell(stage.hands == UpgradeStage.Gear.Hidden ? 0 : weight);
+        Turn(stage.rotationY, stage.min, stage.max, stage.facing);
+        SetEmojiAnchor(stage.emojiAnchor);
+
         if (s > 0 && exerciseLevel == s * levelUp)
         {
             ShowChangeEffect();
@@ -75,32 +103,24 @@ public abstract partial class BodyPartTracks
         }
     }
 
-    private void ApplyStage(ExerciseStage stage, bool applyEmoji)
-    {
-        var player = PlayerController.Instance;
-        player?.PlayAnim(stage.anim);
-        int weight = Level(TypeUpgrade.Weight);
-        // Plates first: a stage that hides every set and then shows the hands must end with the hands.
-        if (stage.plates != ExerciseStage.Gear.Keep)
-            LegManager.Instance?.ChangeDumbbell(stage.plates == ExerciseStage.Gear.Hidden ? 0 : weight);
-        if (stage.hands != ExerciseStage.Gear.Keep)
-            ArmManager.Instance?.ChangeDumbbell(stage.hands == ExerciseStage.Gear.Hidden ? 0 : weight);
-        Turn(stage);
-        if (applyEmoji && player != null && stage.emoji != ExerciseStage.Anchor.Unchanged)
-            player.posEmoji = player.EmojiAnchor(stage.emoji) ?? player.posEmoji;
-    }
-
-    private static void Turn(ExerciseStage stage)
+    private static void Turn(float? rotationY, float? min, float? max, float? facing)
     {
         if (PlayerController.Instance is not { } player) return;
-        if (stage.rotationY is float r) player.rotationY = r;
-        if (stage.angleSmall is float small) player.maxAngleSmall = small;
-        if (stage.angleBig is float big) player.maxAngleBig = big;
-        if (stage.facing is float facing)
+        if (rotationY is float r) player.rotationY = r;
+        if (min is float small) player.maxAngleSmall = small;
+        if (max is float big) player.maxAngleBig = big;
+        if (facing is float yaw)
         {
             var e = player.transform.localEulerAngles;
-            player.transform.localEulerAngles = new System.Numerics.Vector3(e.X, facing, e.Z);
+            player.transform.localEulerAngles = new Vector3(e.X, yaw, e.Z);
         }
+    }
+
+    private static void SetEmojiAnchor(string? name)
+    {
+        if (name == null || PlayerController.Instance is not { } player) return;
+        if (player.EmojiAnchor(name) is { } anchor) player.posEmoji = anchor;
+        else Log.WarningOnce("stages:anchor:" + name, $"the trainer has no emoji anchor \"{name}\"");
     }
 
     private void ShowChangeEffect()

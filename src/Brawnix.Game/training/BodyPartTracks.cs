@@ -116,10 +116,10 @@ public abstract partial class BodyPartTracks : Behaviour
                 TutorialStepDone(track, 1);
                 break;
         }
-        AfterUpgrade(track, next);
+        AfterUpgrade(track, next, vibrate: true);
     }
 
-    private void AfterUpgrade(TypeUpgrade track, int next)
+    private void AfterUpgrade(TypeUpgrade track, int next, bool vibrate)
     {
         AudioManager.Instance?.PlayNewSound(0);
         ControlUI.instance?.SetTienTrinh((int)config.part, GetCurrentLevel(), PartMax);
@@ -129,6 +129,7 @@ public abstract partial class BodyPartTracks : Behaviour
             case TypeUpgrade.Speed: SendEventFirebase.SendEvent_upgrade_speed(config.eventName, next - 1); break;
             default: SendEventFirebase.SendEvent_upgrade_weight(config.eventName, next - 1); break;
         }
+        if (vibrate) Vibration.Vibrate(15);
         FillProgressBar(track, false);
         if (tracks[(int)track].buyButton is { } button) GameUIManager.Instance?.SpawnFxMoneyPurchase(button.node);
     }

@@ -24,8 +24,6 @@ public sealed partial class GameUIManager
 
     private ObjectPool? _moneySpent;
 
-    protected override void Update() => RefreshTracks();
-
     /// <summary>The panels' part of loading: the four tracks.</summary>
     public void LoadTracks()
     {
@@ -35,29 +33,13 @@ public sealed partial class GameUIManager
         CardioManager.Instance?.LoadData();
     }
 
-    /// <summary>The panels' part of the per-frame refresh.</summary>
+    /// <summary>The panels' part of the per-frame refresh (<see cref="RefreshUI"/>).</summary>
     public void RefreshTracks()
     {
         ArmManager.Instance?.UpdateUI();
         LegManager.Instance?.UpdateUI();
         BodyManager.Instance?.UpdateUI();
         CardioManager.Instance?.UpdateUI();
-    }
-
-    /// <summary>True when the balance pays none of the open body part's three next levels (cardio: false).</summary>
-    public bool CheckOutOfMoney()
-    {
-        var tables = RemoteDataController.instance;
-        int open = DataManager.instance?.numPartOpening ?? PlayerPrefSave.numPartOpening;
-        var config = open switch { 0 => PartTrackConfig.Arm, 1 => PartTrackConfig.Leg, 2 => PartTrackConfig.Body, _ => null };
-        if (config == null || tables is not { idleData.Length: > 0 }) return false;
-        for (int t = 0; t < BodyPartTracks.TrackCount; t++)
-        {
-            var track = (TypeUpgrade)t;
-            var row = TableRow.At(tables.idleData, BodyPartTracks.SavedLevel(config.name, track) - 1, "idleData");
-            if (config.CostOf(track)(row) < energyCurrent) return false;
-        }
-        return true;
     }
 
     /// <summary>The spend visual at an upgrade button.</summary>

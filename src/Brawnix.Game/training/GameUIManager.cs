@@ -21,9 +21,17 @@ public sealed partial class GameUIManager : Behaviour
     public bool ShowOffLine;
     /// <summary>Debug switch of the screen: every amount added is multiplied by 666.</summary>
     public bool hack;
+    /// <summary>What the video now requested pays for; set by the offer before it asks for the video.</summary>
+    public TypeRewardVideo typeReward;
 
+    // Top bar
+    public Text? energyText, rateText, levelText, diamondText;
+    public RectTransform? energyIcon;
+    public Image? levelBar;
+    public Node? levelUpImage;
     /// <summary>The income-multiplier badge ("x4"), shown whenever the multiplier is not 1.</summary>
     public Text? multiplierBadge;
+    public Node? multiplierBadgeRoot;
 
     protected override void Awake() => Instance = this;
 
@@ -32,7 +40,18 @@ public sealed partial class GameUIManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    protected override void Start() => LoadData();
+    protected override void Start()
+    {
+        LoadData();
+        if (CounterAllScenes.instance != null) CounterAllScenes.instance.isMainScene = true;
+        if (PlayerPrefSave.tutorialStep > 3) ShowAdsReward();
+        if (PlayerPrefSave.FirstWin == 1)
+        {
+            SendEventFirebase.SendEvent_complete_tutorial();
+            SendEventAppsflyer.SendEvent_complete_tutorial();
+        }
+        if (PlayerPrefSave.fromloading == 1) Invoke(ShowDialogOffline, 0.5f);
+    }
 
     public void LoadData()
     {
@@ -64,15 +83,67 @@ public sealed partial class GameUIManager : Behaviour
         PlayerPrefSave.energyCurrent = energyCurrent;
     }
 
+    /// <summary>The notice that no video is available right now.</summary>
+    public void ShowThongBao() => Log.Info("No video is available right now.");
+
     public void ShowMultiplier(int multiplier)
     {
         if (multiplierBadge == null) return;
-        multiplierBadge.node.SetActive(multiplier != 1);
+        (multiplierBadgeRoot ?? multiplierBadge.node).SetActive(multiplier != 1);
         multiplierBadge.text = "x" + multiplier;
     }
 
-    /// <summary>The faster offer for a stuck player, checked after every tap.</summary>
-    public void ShowCocaAndMoneyFly() { }
+    protected override void Update()
+    {
+        CheckInstantMoney();
+        RefreshUI();
+        if (Input.backKeyDown) PopupExit.Instance?.Show();
+    }
+
+    /// <summary>The top bar from the balances; the panels and the fight button follow.</summary>
+    public void RefreshUI()
+    {
+        // The texts are only rebuilt when their value changed: the top bar refreshes every frame.
+        if (energyCurrent != _shownEnergy || energyText?.text.Length == 0)
+        {
+            _shownEnergy = energyCurrent;
+            SetText(energyText, CurrencyManager.Convert(energyCurrent));
+        }
+        if (energyPerSec != _shownRate)
+        {
+            _shownRate = energyPerSec;
+            SetText(rateText, "+" + CurrencyManager.Convert(energyPerSec) + "/s");
+        }
+        if (totalDiamond != _shownDiamonds)
+        {
+            _shownDiamonds = totalDiamond;
+            SetText(diamondText, CurrencyManager.Convert(totalDiamond));
+        }
+        bool levelUpReady = expCurrent >= expMax;
+        int levelKey = levelUpReady ? -1 : levelPlayer;
+        if (levelKey != _shownLevel)
+        {
+            _shownLevel = levelKey;
+            SetText(levelText, levelUpReady ? "Level UP!" : "Level " + levelPlayer);
+        }
+        if (levelBar != null) levelBar.fillAmount = expMax > 0 ? (float)Math.Clamp(expCurrent / expMax, 0, 1) : 0;
+        levelUpImage?.SetActive(levelUpReady);
+        RefreshTracks();
+    }
+
+    private double _shownEnergy = double.NaN, _shownRate = double.NaN;
+    private int _shownDiamonds = -1, _shownLevel = int.MinValue;
+
+    // Texts are only rewritten when they change, so an idle frame builds no strings twice.
+    private static void SetText(Text? label, string value)
+    {
+        if (label != null && label.text != value) label.text = value;
+    }
+
+    public void OnClickButtonSetting()
+    {
+        SendEventFirebase.SendEvent_open_setting();
+    }
 
     public void AddDiamond(int diamond) => totalDiamond += diamond;
     public void SpendDiamond(int diamond) => totalDiamond -= diamond;

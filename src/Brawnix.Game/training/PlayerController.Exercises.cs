@@ -13,12 +13,13 @@ public sealed partial class PlayerController
     /// <summary>Particles played when the new-exercise popup closes.</summary>
     public ParticleEmitter? changeExerciseParticles;
 
-    public Node? EmojiAnchor(ExerciseStage.Anchor anchor) => anchor switch
+    /// <summary>The anchor point of a stage by its field name; null for a name the trainer lacks.</summary>
+    public Node? EmojiAnchor(string name) => name switch
     {
-        ExerciseStage.Anchor.Tay1 => posEmojiTay1,
-        ExerciseStage.Anchor.Tay2 => posEmojiTay2,
-        ExerciseStage.Anchor.Chan => posEmojiChan,
-        ExerciseStage.Anchor.Body1 => posEmojiBody1,
+        nameof(posEmojiTay1) => posEmojiTay1,
+        nameof(posEmojiTay2) => posEmojiTay2,
+        nameof(posEmojiChan) => posEmojiChan,
+        nameof(posEmojiBody1) => posEmojiBody1,
         _ => null,
     };
 

@@ -5,10 +5,10 @@ namespace Brawnix.Tests.Training;
 
 public class FreeLevelTests
 {
-    private static TrackScene Offering(int level, int cap, int timesPlayed = 2, int secondsSinceOpen = 61, UpgradeOfferSettings? settings = null)
+    private static TrackScene Offering(int level, int cap, int timesPlayed = 2, int secondsSinceOpen = 61, Reward_Offer_Upgrade? settings = null)
     {
         var scene = new TrackScene(armLock: cap - 1);
-        if (settings != null) UpgradeOfferSettings.Current = () => settings;
+        if (settings != null) scene.Tables.Reward_Offer_Upgrade = settings;
         TrackScene.SetLevels("Arm", level, 1, 1);
         PlayerPrefSave.TimesPlayGame = timesPlayed;
         scene.Build();
@@ -30,7 +30,7 @@ public class FreeLevelTests
     public void Unaffordable_tracks_offer_free_levels_up_to_the_cap_and_the_limit(
         int level, int cap, int timesPlayed, int secondsSinceOpen, int offersOn, string? label)
     {
-        var settings = new UpgradeOfferSettings { Reward_Ads_Upgrade = offersOn };
+        var settings = new Reward_Offer_Upgrade { Reward_Ads_Upgrade = offersOn, Mutiplier_Reward1 = 3, Mutiplier_Reward2 = 5, TimeShow = 60, TimeInterval = 120 };
         using var scene = Offering(level, cap, timesPlayed, secondsSinceOpen, settings);
 
         Assert.Equal(label != null, Exercise(scene).freeButton!.node.activeSelf);
@@ -56,20 +56,34 @@ public class FreeLevelTests
         Assert.Equal(BodyPartTracks.OfferUsed, scene.Arm.listIdShowOffer[0]);
     }
 
-    [Fact]
-    public void Only_a_completed_video_grants_the_levels_and_then_offers_rest_for_TimeShow()
+    [Theory]
+    [InlineData("failed")]
+    [InlineData("closed early")]
+    public void A_video_that_fails_or_closes_early_grants_nothing(string outcome)
     {
-        var settings = new UpgradeOfferSettings { TimeShow = 300, TimeInterval = 10 };
-        using var scene = Offering(3, 20, secondsSinceOpen: 301, settings: settings);
-        Action? complete = null, fail = null, early = null;
-        RewardedVideos.Show = (c, f, e) => (complete, fail, early) = (c, f, e);
+        using var scene = Offering(3, 20);
+        var ads = scene.StartAds();
 
         Exercise(scene).freeButton!.Click();
-        Assert.Null(fail);
-        Assert.Null(early);
-        Assert.Equal(3, PlayerPrefSave.levelArmExercise);
+        if (outcome == "failed") ads.Shown!.Failed!(ads.Info, "display failed");
+        else ads.Shown!.Closed!(ads.Info);
 
-        complete!();
+        Assert.Equal(3, PlayerPrefSave.levelArmExercise);
+        Assert.Empty(scene.Events("reward_tapbutton_click"));
+    }
+
+    [Fact]
+    public void A_completed_video_grants_the_levels_and_then_offers_rest_for_TimeShow()
+    {
+        var settings = new Reward_Offer_Upgrade { Reward_Ads_Upgrade = 1, Mutiplier_Reward1 = 3, Mutiplier_Reward2 = 5, TimeShow = 300, TimeInterval = 10 };
+        using var scene = Offering(3, 20, secondsSinceOpen: 301, settings: settings);
+        var ads = scene.StartAds();
+
+        Exercise(scene).freeButton!.Click();
+        Assert.Equal(3, PlayerPrefSave.levelArmExercise);
+        ads.Shown!.Completed!(ads.Info);
+        ads.Shown.Closed!(ads.Info);
+
         Assert.Equal(8, PlayerPrefSave.levelArmExercise);
         Assert.Equal(800, scene.Arm.costArmExercise);
         Assert.Equal(DateText.Format(GameClock.Now()), PlayerPrefSave.TimeFromOpen);
@@ -89,26 +103,33 @@ public class FreeLevelTests
     public void Levels_bought_while_the_video_played_still_leave_the_cap_unpassed()
     {
         using var scene = Offering(18, 20);
-        Action? complete = null;
-        RewardedVideos.Show = (c, _, _) => complete = c;
+        var ads = scene.StartAds();
         Assert.Equal("+2lv free", Exercise(scene).freeLabel!.text);
 
         Exercise(scene).freeButton!.Click();
         scene.Screen.energyCurrent = 1e9;
         scene.Arm.OnClickArmExercise();
-        complete!();
+        ads.Shown!.Completed!(ads.Info);
 
         Assert.Equal(20, PlayerPrefSave.levelArmExercise);
     }
 
     [Fact]
-    public void Without_an_ad_gateway_a_free_level_button_does_nothing()
+    public void Without_a_video_gateway_a_free_level_button_does_nothing()
     {
         using var scene = Offering(3, 20);
 
         Exercise(scene).freeButton!.Click();
 
         Assert.Equal(3, PlayerPrefSave.levelArmExercise);
-        Assert.True(scene.Warned("no ad gateway"));
+        Assert.True(scene.Warned("no video gateway"));
+    }
+
+    [Fact]
+    public void Before_the_remote_values_arrive_no_offer_shows()
+    {
+        using var scene = Offering(3, 20, settings: new Reward_Offer_Upgrade());
+
+        Assert.All(scene.Arm.tracks, t => Assert.False(t.freeButton!.node.activeSelf));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game;
+using Brawnix.Tests.Ads;
 using Brawnix.Tests.Analytics;
 
 namespace Brawnix.Tests.Training;
@@ -78,6 +79,7 @@ public sealed class TrackScene : IDisposable
                 new() { lockLevelArm = 20, lockLevelLeg = 0, lockLevelBody = 0, damageMin = 10, damageMax = 10, attackCD = 1, healthPoint = 100 },
             ],
             tournamentData = [new() { opponentLevel = 1 }, new() { opponentLevel = 2 }],
+            Reward_Offer_Upgrade = new() { Reward_Ads_Upgrade = 1, Mutiplier_Reward1 = 3, Mutiplier_Reward2 = 5, TimeShow = 60, TimeInterval = 120 },
         };
     }
 
@@ -210,6 +212,19 @@ public sealed class TrackScene : IDisposable
 
     public void Frame() => Host.Step();
 
+    /// <summary>Starts the video gateway on a service the test drives, with one video loaded.</summary>
+    public FakeRewardedVideoService StartAds()
+    {
+        var service = new FakeRewardedVideoService();
+        IntergrateMAX.Service = service;
+        var ads = Node.Create("IntergrateMAX").AddComponent<IntergrateMAX>();
+        Host.Step();
+        ads.InitializeAds();
+        service.Initialized!();
+        service.SucceedLoad();
+        return service;
+    }
+
     public bool Warned(string fragment) =>
         Lines.Any(l => l.Level >= LogLevel.Warning && l.Text.Contains(fragment, StringComparison.Ordinal));
 
@@ -227,8 +242,7 @@ public sealed class TrackScene : IDisposable
         Log.ResetOnce();
         GameClock.Reset();
         FightContext.Reset();
-        RewardedVideos.Reset();
-        UpgradeOfferSettings.Reset();
+        IntergrateMAX.Service = null;
         TrackTutorial.Reset();
         GameManager.Instance = null;
     }
