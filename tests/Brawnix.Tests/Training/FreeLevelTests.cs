@@ -99,6 +99,40 @@ public class FreeLevelTests
         Assert.True(Exercise(scene).freeButton!.node.activeSelf);
     }
 
+    [Theory]
+    [InlineData("Arm", new long[] { 15 })]
+    [InlineData("Leg", new long[] { 15, 15 })] // only the leg also vibrates on a free level
+    public void Paid_upgrades_vibrate_and_free_ones_only_on_the_leg(string part, long[] expected)
+    {
+        using var scene = new TrackScene();
+        PlayerPrefSave.TimesPlayGame = 2;
+        TrackScene.SetLevels(part, 3, 1, 1);
+        scene.Build();
+        PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now().AddSeconds(-61));
+        var ads = scene.StartAds();
+        BodyPartTracks panel = part == "Arm" ? scene.Arm : scene.Leg;
+        var vibrations = new List<long>();
+        Action<long> record = vibrations.Add;
+        Vibration.requested += record;
+        try
+        {
+            scene.Screen.energyCurrent = 1e9;
+            scene.Frame(); // the buttons follow the balance
+            panel.tracks[1].buyButton!.Click();
+            scene.Screen.energyCurrent = 0;
+            scene.Frame();
+            panel.OnclickAdsUpgradeFree(0);
+            ads.Shown!.Completed!(ads.Info);
+        }
+        finally
+        {
+            Vibration.requested -= record;
+        }
+
+        Assert.Equal(expected, vibrations);
+        Assert.Equal(3 + 5, panel.Level(TypeUpgrade.Execrcise));
+    }
+
     [Fact]
     public void Levels_bought_while_the_video_played_still_leave_the_cap_unpassed()
     {
