@@ -14,6 +14,9 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cache utf8)
 {
+    /// <summary>Sprite keys with this prefix and a hex colour draw a plain panel of that colour.</summary>
+    public const string PanelSprite = "panel:";
+
     private readonly List<UiItem> _items = new();
     private readonly TextLayout _wrap = new();
     private float _scale;
@@ -78,6 +81,17 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         bool filled = image.type == ImageType.Filled;
         if (filled && image.fillAmount <= 0f) return;
 
+        if (image.sprite != null && image.sprite.StartsWith(PanelSprite, StringComparison.Ordinal))
+        {
+            // "panel:RRGGBB" names a plain panel of that colour, so sprite swaps can recolour panels.
+            if (uint.TryParse(image.sprite.AsSpan(PanelSprite.Length), System.Globalization.NumberStyles.HexNumber, null, out uint rgb))
+                color = Palette.ToRay(Brawnix.Engine.Color.Hex(rgb) * image.color, alpha);
+            var full = px;
+            if (filled) (_, px) = CropLinear(new Rectangle(0, 0, 1, 1), full, image);
+            if (tint < 1f) color = Palette.Darken(color, tint);
+            DrawPanel(image, full, px, color, alpha);
+            return;
+        }
         if (image.sprite != null && sprites.TryGet(image.sprite, out var tex))
         {
             var dest = image.preserveAspect ? Fit(px, tex.Width, tex.Height) : px;

@@ -28,6 +28,7 @@ public static class MainSceneBuilder
         var canvas = UiKit.Canvas("Canvas");
         canvas.SetParent(root);
         TopBarBuilder.Build(canvas, screen, language);
+        BottomPanelBuilder.Build(canvas, root, screen, language);
 
         var popups = UiKit.Canvas("Popups", 50);
         popups.SetParent(root);

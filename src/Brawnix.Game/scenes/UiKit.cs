@@ -13,10 +13,11 @@ public static class UiKit
         return n;
     }
 
+    /// <summary>A node whose centre sits at <paramref name="position"/> from the anchor point.</summary>
     public static Node Group(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var n = Node.CreateUI(name, parent);
-        n.rect!.Place(anchor, position, size);
+        n.rect!.Place(anchor, position, size, new Vector2(0.5f, 0.5f));
         return n;
     }
 

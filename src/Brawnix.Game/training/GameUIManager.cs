@@ -66,6 +66,13 @@ public sealed partial class GameUIManager : Behaviour
         energyPerSec = data.energyPerSec;
         totalDiamond = data.totalDiamond;
         LoadTracks();
+        PlayerController.Instance?.LoadDataPart();
+        var tables = RemoteDataController.instance;
+        int opponent = ClientsController.instance?.GetOpponentLevel() ?? 0;
+        if (GameManager.Instance != null && tables != null && opponent > 0 && tables.playerFightData.Length > 0)
+            GameManager.Instance.CalculateLastWinChance(GameManager.CalculateWinChance(tables, opponent,
+                ArmManager.Instance?.GetCurrentLevel() ?? 1, LegManager.Instance?.GetCurrentLevel() ?? 1, BodyManager.Instance?.GetCurrentLevel() ?? 1));
+        OpenSavedPart();
     }
 
     public void AddEnergy(double energy)
@@ -129,6 +136,35 @@ public sealed partial class GameUIManager : Behaviour
         if (levelBar != null) levelBar.fillAmount = expMax > 0 ? (float)Math.Clamp(expCurrent / expMax, 0, 1) : 0;
         levelUpImage?.SetActive(levelUpReady);
         RefreshTracks();
+        CheckFight();
+    }
+
+    /// <summary>All three parts reached the client's maxima in this scene (never cleared while it lives).</summary>
+    public bool canFight;
+    /// <summary>Unlocked body-part tabs: 1, then 2 and 3 as the arm and the leg reach part level 5.</summary>
+    public int countUnlock = 1;
+    /// <summary>The fight button, scaled in when the fight becomes possible for the newest client.</summary>
+    public Node? fightButton;
+    /// <summary>The match button's exclamation mark.</summary>
+    public Node? chamThan;
+
+    private void CheckFight()
+    {
+        if (canFight) return;
+        var requirement = ClientsController.instance?.returnCurrentClientRequirement() ?? default;
+        if ((ArmManager.Instance?.CheckIfLevel5Reached() ?? false) && requirement.legMaxLevel > 1) countUnlock = Math.Max(countUnlock, 2);
+        if ((LegManager.Instance?.CheckIfLevel5Reached() ?? false) && requirement.bodyMaxLevel > 1) countUnlock = Math.Max(countUnlock, 3);
+        ControlUI.instance?.UnlockBaiTap(countUnlock);
+        if (ArmManager.Instance?.CheckIfMaxLevel() != true || LegManager.Instance?.CheckIfMaxLevel() != true
+            || BodyManager.Instance?.CheckIfMaxLevel() != true) return;
+        canFight = true;
+        chamThan?.SetActive(true);
+        if (ClientsController.instance?.checkIfUnlockedCurrentClient() != true || fightButton == null) return;
+        Log.Info("the client reached the requirement: the fight is ready");
+        fightButton.SetActive(true);
+        fightButton.transform.localScale = System.Numerics.Vector3.Zero;
+        fightButton.transform.DOScale(1f, 0.4f).SetEase(Ease.OutBack);
+        AdsBooster.instance?.HideBooster();
     }
 
     private double _shownEnergy = double.NaN, _shownRate = double.NaN;
