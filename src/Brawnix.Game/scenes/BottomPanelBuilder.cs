@@ -108,14 +108,14 @@ public static class BottomPanelBuilder
             tick.raycastTarget = false;
         }
 
-        var free = UiKit.Button("Free", row.node, new(1, 0.5f), new(-400, 0), new(150, 96), GamePalette.Video, 30);
+        var free = UiKit.Button("Free", row.node, new(1, 0.5f), new(-400, 0), new(150, 96), GamePalette.Video, 30, clickSound: false);
         UiKit.Sprite("Video", free.node, "video", new(0.5f, 0.5f), new(0, -14), 48);
         view.freeLabel = UiKit.Label("Label", free.node, "+1", 34);
         view.freeLabel.node.rect!.Stretch(0, 56, 0, 4);
         view.freeButton = free;
         free.node.SetActive(false);
 
-        var buy = UiKit.Button("Buy", row.node, new(1, 0.5f), new(-160, 0), new(300, 100), GamePalette.PanelLight, 32);
+        var buy = UiKit.Button("Buy", row.node, new(1, 0.5f), new(-160, 0), new(300, 100), Color.white, 32, clickSound: false);
         var buyImage = buy.node.GetComponent<Image>()!;
         buyImage.sprite = BuyOn;
         view.buyButton = buy;
@@ -160,7 +160,7 @@ public static class BottomPanelBuilder
         Action[] clicks = [screen.OnClickButtonArm, screen.OnClickButtonLeg, screen.OnClickButtonBody];
         for (int i = 0; i < 3; i++)
         {
-            var tab = UiKit.Button($"Tab{i}", area, new(0, 0), new(190 + i * 350, 62), new(330, 104), Color.white, 34);
+            var tab = UiKit.Button($"Tab{i}", area, new(0, 0), new(190 + i * 350, 62), new(330, 104), Color.white, 34, clickSound: false);
             tab.node.GetComponent<Image>()!.sprite = TabOff;
             int index = i;
             tab.onClick += () => clicks[index]();

@@ -19,6 +19,7 @@ public static class MainSceneBuilder
         root.AddComponent<DataLanguage>();
         var language = root.AddComponent<ChangeLanguage>();
         root.AddComponent<OpenDialogSequentially>();
+        root.AddComponent<AudioManager>();
         var screen = root.AddComponent<GameUIManager>();
 
         var cameraNode = Node.Create("Main Camera", root);
@@ -32,6 +33,7 @@ public static class MainSceneBuilder
 
         var popups = UiKit.Canvas("Popups", 50);
         popups.SetParent(root);
+        GymOverlayBuilder.Build(canvas, popups, root, screen, language);
         PopupsBuilder.BuildExit(popups, root, language);
     }
 }

@@ -78,9 +78,13 @@ public static class UiKit
         return f;
     }
 
-    public static Button Button(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 36)
+    /// <summary>A rounded button; it clicks audibly unless its own logic plays a sound.</summary>
+    public static Button Button(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color,
+        float radius = 36, bool clickSound = true)
     {
         var image = Panel(name, parent, anchor, position, size, color, radius, 10);
-        return image.node.AddComponent<Button>();
+        var button = image.node.AddComponent<Button>();
+        if (clickSound) image.node.AddComponent<AudioClickButton>();
+        return button;
     }
 }

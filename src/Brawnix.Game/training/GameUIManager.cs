@@ -91,7 +91,25 @@ public sealed partial class GameUIManager : Behaviour
     }
 
     /// <summary>The notice that no video is available right now.</summary>
-    public void ShowThongBao() => Log.Info("No video is available right now.");
+    /// <summary>The notice that no video is available.</summary>
+    public Node? thongBao;
+
+    public void ShowThongBao()
+    {
+        Log.Info("no video is available right now");
+        if (thongBao == null || thongBao.activeSelf) return;
+        thongBao.SetActive(true);
+        thongBao.transform.localScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
+        thongBao.transform.DOScale(1f, 0.2f).SetEase(Ease.OutBack).SetUpdate(true);
+        Tween.DelayedCall(2f, () => thongBao.SetActive(false), ignoreTimeScale: true);
+    }
+
+    /// <summary>The fight button: the match panel of the tournament takes it from here.</summary>
+    public void OnClickFight()
+    {
+        AudioManager.Instance?.PlayNewSound(1);
+        Log.Info("fight button pressed: the client is ready for the next match");
+    }
 
     public void ShowMultiplier(int multiplier)
     {
