@@ -11,7 +11,12 @@ public abstract partial class BodyPartTracks
         double energy = GameUIManager.Instance?.energyCurrent ?? 0;
         for (int t = 0; t < TrackCount; t++) RefreshTrack((TypeUpgrade)t, energy);
         int overall = GetCurrentLevel();
-        if (progressionLabel != null) progressionLabel.text = overall + "/" + maxLevel[0];
+        if (progressionLabel != null && (overall != _shownOverall || maxLevel[0] != _shownMax))
+        {
+            _shownOverall = overall;
+            _shownMax = maxLevel[0];
+            progressionLabel.text = overall + "/" + maxLevel[0];
+        }
         lockPanel?.SetActive((DataManager.instance?.numPartUnlock ?? 3) < config.lockPanelBelow);
 
         if (overall > lastLevel)
@@ -21,6 +26,10 @@ public abstract partial class BodyPartTracks
         }
         UpdateOffers(energy);
     }
+
+    private readonly int[] _shownLevel = [-1, -1, -1];
+    private readonly double[] _shownCost = [double.NaN, double.NaN, double.NaN];
+    private int _shownOverall = -1, _shownMax = -1;
 
     private void RefreshTrack(TypeUpgrade track, double energy)
     {
@@ -34,10 +43,19 @@ public abstract partial class BodyPartTracks
         view.emptyBar.Show(canBuy);
         view.money.Show(canBuy);
         view.icon.Show(canBuy);
-        if (view.levelText != null) view.levelText.text = "Lv " + level;
+        // Labels are rebuilt only when their value changed: this runs every frame.
+        if (view.levelText != null && _shownLevel[i] != level)
+        {
+            _shownLevel[i] = level;
+            view.levelText.text = "Lv " + level;
+        }
         if (view.costText != null)
         {
-            view.costText.text = CurrencyManager.Convert(cost[i]);
+            if (_shownCost[i] != cost[i])
+            {
+                _shownCost[i] = cost[i];
+                view.costText.text = CurrencyManager.Convert(cost[i]);
+            }
             view.costText.node.SetActive(!atCap);
         }
         view.emptyBar.image?.node.SetActive(!atCap);

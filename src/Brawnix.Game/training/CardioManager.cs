@@ -52,21 +52,34 @@ public sealed class CardioManager : Behaviour
         double energy = GameUIManager.Instance?.energyCurrent ?? 0;
         lockPanel?.SetActive((data?.numPartUnlock ?? 3) < 3);
         if (data == null) return;
-        Refresh(tracks[0], data.levelCardioExercise, costCardioExercise, energy);
-        Refresh(tracks[1], data.levelCardioSpeed, costCardioSpeed, energy);
-        Refresh(tracks[2], data.levelCardioWeight, costCardioWeight, energy);
+        Refresh(0, data.levelCardioExercise, costCardioExercise, energy);
+        Refresh(1, data.levelCardioSpeed, costCardioSpeed, energy);
+        Refresh(2, data.levelCardioWeight, costCardioWeight, energy);
     }
 
-    private static void Refresh(TrackButtonView view, int level, double price, double energy)
+    private readonly int[] _shownLevel = [-1, -1, -1];
+    private readonly double[] _shownPrice = [double.NaN, double.NaN, double.NaN];
+
+    private void Refresh(int i, int level, double price, double energy)
     {
+        var view = tracks[i];
         bool affordable = energy >= price;
         if (view.buyButton is { } button)
         {
             button.interactable = affordable;
             if (button.node.GetComponent<Image>() is { } image) image.color = affordable ? AffordableTint : UnaffordableTint;
         }
-        if (view.levelText != null) view.levelText.text = "lvl. " + level;
-        if (view.costText != null) view.costText.text = CurrencyManager.Convert(price);
+        // Rebuilt only on change: this runs every frame.
+        if (view.levelText != null && _shownLevel[i] != level)
+        {
+            _shownLevel[i] = level;
+            view.levelText.text = "lvl. " + level;
+        }
+        if (view.costText != null && _shownPrice[i] != price)
+        {
+            _shownPrice[i] = price;
+            view.costText.text = CurrencyManager.Convert(price);
+        }
     }
 
     /// <summary>The one cardio track in play: +20 income per second per level, priced on the cardio curve.</summary>

@@ -96,7 +96,7 @@ public sealed partial class GameUIManager : Behaviour
 
     public void ShowThongBao()
     {
-        Log.Info("no video is available right now");
+        Log.Info("No video is available right now.");
         if (thongBao == null || thongBao.activeSelf) return;
         thongBao.SetActive(true);
         thongBao.transform.localScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);

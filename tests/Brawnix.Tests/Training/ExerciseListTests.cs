@@ -58,8 +58,8 @@ public class ExerciseListTests
     {
         using var scene = new TrackScene();
         TrackScene.SetLevels("Arm", 25, 1, 1);
-        PlayerPrefSave.Selected = 10;
         scene.Build();
+        PlayerPrefSave.Selected = 10; // chosen from the list after the screen opened the arm stage
         scene.Screen.excercisePanel!.SetActive(true);
         var confirm = UiKit.Button("OK", scene.Canvas, new(0.5f, 0.5f), Vector2.Zero, new(200, 100), GamePalette.Tab);
         var stage2 = Entry(scene, 0, 10, confirm);

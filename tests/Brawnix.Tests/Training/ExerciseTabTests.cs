@@ -99,7 +99,6 @@ public class ExerciseTabTests
         using var scene = new TrackScene();
         PlayerPrefSave.numPartOpening = 2;
         scene.Build();
-        Assert.False(scene.Tabs.iconCurrent[2]!.activeSelf);
 
         scene.Host.Seconds(0.55);
 

@@ -156,6 +156,7 @@ public class UpgradeTests
         GameManager.Instance = new GameManager();
         PlayerPrefs.SetInt("failStack", 3);
         scene.Build();
+        GameManager.Instance!.lastWinMilestone = 1; // an older milestone than the one the levels give now
         scene.Screen.energyCurrent = 1e9;
         Assert.Equal(1, scene.Arm.lastArmLevel);
 
