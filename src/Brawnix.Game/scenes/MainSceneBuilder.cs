@@ -34,6 +34,7 @@ public static class MainSceneBuilder
         var popups = UiKit.Canvas("Popups", 50);
         popups.SetParent(root);
         GymOverlayBuilder.Build(canvas, popups, root, screen, language);
+        CustomerBoardBuilder.Build(popups, screen, language);
         PopupsBuilder.BuildExit(popups, root, language);
     }
 }

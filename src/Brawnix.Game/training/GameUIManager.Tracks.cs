@@ -90,12 +90,33 @@ public sealed partial class GameUIManager
 
     public void HideCustomerPanel() => customerPanel?.SetActive(false);
 
+    /// <summary>The two tab headers of the client board and their sprites.</summary>
+    public Image? tabExercise, tabChampion;
+    public string? selectedPanel, notSelectedPanel;
+
     /// <summary>The exercise tab of the client board.</summary>
     public void ShowExcercisePanel()
     {
         if (excercisePanel == null || excercisePanel.activeSelf) return;
+        SetTabHeaders(exerciseSelected: true);
         championPanel?.SetActive(false);
         excercisePanel.SetActive(true);
         SendEventFirebase.SendEvent_exercise_list_click();
+    }
+
+    /// <summary>The client tab of the client board.</summary>
+    public void ShowChampionPanel()
+    {
+        if (championPanel == null || championPanel.activeSelf) return;
+        SetTabHeaders(exerciseSelected: false);
+        championPanel.SetActive(true);
+        excercisePanel?.SetActive(false);
+    }
+
+    // The phone art mirrors one slanted header for the other (x-scale ±1); our flat headers only swap colours.
+    private void SetTabHeaders(bool exerciseSelected)
+    {
+        if (tabChampion != null) tabChampion.sprite = exerciseSelected ? notSelectedPanel : selectedPanel;
+        if (tabExercise != null) tabExercise.sprite = exerciseSelected ? selectedPanel : notSelectedPanel;
     }
 }
