@@ -35,6 +35,7 @@ internal sealed class Renderer : IDisposable
     public void Render(World world, Letterbox box, Vector2 nudge = default)
     {
         EnsureTarget(box.viewWidth, box.viewHeight);
+        Ui.Prepare(world, box.scale);
         Raylib.BeginTextureMode(_target);
         var camera = ECamera.main;
         Raylib.ClearBackground(Palette.ToRay(camera?.backgroundColor ?? new Brawnix.Engine.Color(0.1f, 0.08f, 0.18f)));
@@ -77,6 +78,7 @@ internal sealed class Renderer : IDisposable
     public void Dispose()
     {
         if (_width > 0) Raylib.UnloadRenderTexture(_target);
+        Ui.Dispose();
         Utf8.Dispose();
         Fonts.Dispose();
         Sprites.Dispose();

@@ -19,6 +19,15 @@ internal sealed class TextLayout
     {
         if (_cache.TryGetValue(text, out var b) && b.source == text.text && b.fontSize == size && b.maxWidth == maxWidth)
             return (b.lines, b.blockWidth, b.blockHeight);
+        if (!text.wrap && text.text.IndexOf('\n') < 0)
+        {
+            // The common case, a single line: measure into the text's own one-line block.
+            var one = b is { lines.Length: 1 } ? b.lines : new Line[1];
+            one[0] = Measure(text.text, font, size, utf8);
+            if (_cache.Count > 2048) _cache.Clear();
+            _cache[text] = new Block(text.text, size, maxWidth, one, one[0].size.X, one[0].size.Y);
+            return (one, one[0].size.X, one[0].size.Y);
+        }
         var lines = new List<Line>();
         foreach (var paragraph in text.text.Split('\n'))
         {
@@ -45,7 +54,12 @@ internal sealed class TextLayout
             lines.Add(Measure(current, font, size, utf8));
         }
         var arr = lines.ToArray();
-        float width = arr.Max(l => l.size.X), height = arr.Sum(l => l.size.Y);
+        float width = 0, height = 0;
+        foreach (var l in arr)
+        {
+            width = Math.Max(width, l.size.X);
+            height += l.size.Y;
+        }
         if (_cache.Count > 2048) _cache.Clear();
         _cache[text] = new Block(text.text, size, maxWidth, arr, width, height);
         return (arr, width, height);

@@ -12,33 +12,50 @@ namespace Brawnix.Desktop.Rendering;
 /// sprites, fills (horizontal, vertical, radial) and outlined texts, with the pressed look of
 /// buttons and the clipping of scroll views. It only reads node state.
 /// </summary>
-internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cache utf8)
+internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cache utf8) : IDisposable
 {
     /// <summary>Sprite keys with this prefix and a hex colour draw a plain panel of that colour.</summary>
     public const string PanelSprite = "panel:";
 
     private readonly List<UiItem> _items = new();
     private readonly TextLayout _wrap = new();
+    private readonly TextBaker _baker = new();
     private float _scale;
     private Rect? _clip;
 
+    /// <summary>Before the frame's drawing starts: collects the interface and bakes new texts.</summary>
+    public void Prepare(World world, float scale)
+    {
+        _scale = scale;
+        UiTraversal.Collect(world, _items);
+        for (int k = 0; k < _items.Count; k++)
+        {
+            var node = _items[k].node;
+            if (node.rect == null || node.GetComponent<Text>() is not { } text || text.destroyed) continue;
+            var rect = node.rect.worldRect;
+            var px = new Rectangle(rect.x * scale, rect.y * scale, rect.width * scale, rect.height * scale);
+            Prepare(text, px, node.rect.worldScale.Y, mayBake: true);
+        }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected, in order.</summary>
     public void Draw(World world, float scale)
     {
         _scale = scale;
         _clip = null;
-        UiTraversal.Collect(world, _items);
         for (int k = 0; k < _items.Count; k++)
         {
             var item = _items[k];
             if (item.node.rect == null) continue;
             SetClip(item.clip);
             var rect = item.node.rect.worldRect;
-            float tint = 1f;
+            float tint = 1f, pressScale = 1f;
             if (PressedButton(item.node) is { } button)
             {
                 var center = button.node.rect!.worldRect.center;
                 rect = ScaleAbout(rect, center, button.pressedScale);
                 tint = 0.82f;
+                pressScale = button.pressedScale;
             }
             var px = new Rectangle(rect.x * scale, rect.y * scale, rect.width * scale, rect.height * scale);
             var components = item.node.componentList;
@@ -47,12 +64,15 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
                 var c = components[i];
                 if (c.destroyed) continue;
                 if (c is Image image) DrawImage(image, px, item.alpha, tint, item.node.rect.worldRotationZ);
-                else if (c is Text text) DrawText(text, px, item.alpha, item.node.rect.worldScale.Y);
+                else if (c is Text text) DrawText(text, px, item.alpha, item.node.rect.worldScale.Y * pressScale);
             }
         }
         SetClip(null);
         utf8.EndFrame();
+        _baker.EndFrame();
     }
+
+    public void Dispose() => _baker.Dispose();
 
     private static Button? PressedButton(Node node)
     {
@@ -184,45 +204,53 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         return new Rectangle(box.X + (box.Width - fw) / 2, box.Y + (box.Height - fh) / 2, fw, fh);
     }
 
-    private unsafe void DrawText(Text text, Rectangle px, float alpha, float worldScale)
+    /// <summary>
+    /// Lays a text out at its unscaled size (the node's scale is applied when the baked quads are
+    /// drawn, so a text that pulses is baked once) and bakes it when new. Returns null for nothing to draw.
+    /// </summary>
+    private TextBaker.Baked? Prepare(Text text, Rectangle px, float worldScale, bool mayBake)
     {
-        if (string.IsNullOrEmpty(text.text)) return;
-        var color = Palette.ToRay(text.color, alpha);
-        if (color.A == 0) return;
+        if (string.IsNullOrEmpty(text.text) || worldScale <= 0.001f) return null;
         var font = fonts.For(text.fontIndex);
-        float size = text.fontSize * _scale * worldScale;
-        if (size < 1f) return;
-        var lines = _wrap.Lines(text, font, size, px.Width, utf8);
+        float size = text.fontSize * _scale;
+        if (size < 1f) return null;
+        float boxW = px.Width / worldScale, boxH = px.Height / worldScale;
+        var (lines, width, height) = _wrap.Lines(text, font, size, boxW, utf8);
         if (text.bestFit)
         {
             float shrink = 1f;
-            if (lines.width > px.Width && lines.width > 0) shrink = px.Width / lines.width;
-            if (lines.height > px.Height && lines.height > 0) shrink = Math.Min(shrink, px.Height / lines.height);
+            if (width > boxW && width > 0) shrink = boxW / width;
+            if (height > boxH && height > 0) shrink = Math.Min(shrink, boxH / height);
             if (shrink < 1f)
             {
                 size *= Math.Max(0.35f, shrink);
-                lines = _wrap.Lines(text, font, size, px.Width, utf8);
+                (lines, width, height) = _wrap.Lines(text, font, size, boxW, utf8);
             }
         }
-        float ow = text.outlineWidth * _scale * worldScale;
-        var oc = Palette.ToRay(text.outlineColor, alpha * text.color.a);
-        bool outline = ow > 0.3f && text.outlineColor.a > 0;
-        var block = Align(text.alignment, px, new Vector2(lines.width, lines.height));
-        float y = block.Y;
-        foreach (var line in lines.lines)
+        int sizeQ = (int)MathF.Round(size * 2);
+        float outline = text.outlineColor.a > 0 ? text.outlineWidth * _scale : 0;
+        var key = new TextBaker.Key(text.text, text.fontIndex < 0 ? Fonts.CurrentLanguageFont : text.fontIndex, sizeQ,
+            (int)MathF.Round(outline * 2), text.wrap ? (int)boxW : 0, (int)text.alignment % 3);
+        if (_baker.TryGet(key, out var baked)) return baked;
+        if (!mayBake) return null; // baked before the frame; a text changed since shows next frame
+        return _baker.Bake(key, font, sizeQ / 2f, outline, lines, width, height, utf8);
+    }
+
+    private void DrawText(Text text, Rectangle px, float alpha, float worldScale)
+    {
+        var baked = Prepare(text, px, worldScale, mayBake: false);
+        if (baked == null) return;
+        var color = Palette.ToRay(text.color, alpha);
+        var block = (baked.size - new Vector2(2 * baked.pad)) * worldScale;
+        var pos = Align(text.alignment, px, block) - new Vector2(baked.pad * worldScale);
+        var dest = new Rectangle(pos.X, pos.Y, baked.size.X * worldScale, baked.size.Y * worldScale);
+        var src = new Rectangle(0, 0, baked.size.X, -baked.size.Y);
+        if (baked.hasOutline)
         {
-            var str = utf8.Get(line.text);
-            var lineBox = new Rectangle(px.X, y, px.Width, line.size.Y);
-            var pos = Align((TextAnchor)((int)text.alignment % 3 + 3), lineBox, line.size);
-            if (outline)
-                for (int i = 0; i < 8; i++)
-                {
-                    float a = i * MathF.PI / 4f;
-                    Raylib.DrawTextEx(font, str, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, size, 0, oc);
-                }
-            Raylib.DrawTextEx(font, str, pos, size, 0, color);
-            y += line.size.Y;
+            var oc = Palette.ToRay(text.outlineColor, alpha * text.color.a);
+            if (oc.A > 0) Raylib.DrawTexturePro(baked.outline.Texture, src, dest, Vector2.Zero, 0, oc);
         }
+        if (color.A > 0) Raylib.DrawTexturePro(baked.fill.Texture, src, dest, Vector2.Zero, 0, color);
     }
 
     private static Vector2 Align(TextAnchor a, Rectangle r, Vector2 size)

@@ -103,8 +103,16 @@ internal sealed class Lifecycle(World world)
         {
             var b = _all[i];
             if (!b.started || !b.enabledState || b.destroyed) continue;
-            if (late) world.Guard(b, "LateUpdate", b.RunLateUpdate);
-            else world.Guard(b, "Update", b.RunUpdate);
+            // No delegate here: this runs for every behaviour every frame and must not allocate.
+            try
+            {
+                if (late) b.RunLateUpdate();
+                else b.RunUpdate();
+            }
+            catch (Exception e) when (!world.RethrowExceptions)
+            {
+                world.ReportException(b, late ? "LateUpdate" : "Update", e);
+            }
         }
     }
 

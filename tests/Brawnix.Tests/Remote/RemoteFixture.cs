@@ -28,6 +28,7 @@ public abstract class RemoteFixture : IDisposable
         FightContext.Reset();
         RemoteFirebase.ResetRun();
         RemoteDataController.instance = null;
+        IntergrateMAX.Instance = null; // another test's gateway must not be started by this world's loader
         Host = new HeadlessHost(frameTime: 0.1f);
         RemoteFirebase.onApplied += () => AppliedCount++;
     }
