@@ -11,7 +11,7 @@ namespace Brawnix.Desktop.DevScenes;
 /// equipment. For fixed looks, set BRAWNIX_GYM_POSE (an exercise, held), BRAWNIX_GYM_PHASE (0..1,
 /// freezes the clip there), BRAWNIX_GYM_SIZE (muscle size of all parts, e.g. 0 or 150),
 /// BRAWNIX_GYM_LOOK ("skin,hair,beard,headBand,gloves,clothes,shoes"), BRAWNIX_GYM_YAW (trainer yaw),
-/// BRAWNIX_GYM_SCROLL (background x), BRAWNIX_GYM_ZOOM (close-up factor), BRAWNIX_GYM_ANCHORS=1 (marks the emoji anchors: Tay1 red, Tay2 green, Chan blue, Body1 yellow) and BRAWNIX_GYM_PANELS=1 (outline the top bar and the upgrade panel).
+/// BRAWNIX_GYM_SCROLL (background x), BRAWNIX_GYM_ZOOM (close-up factor), BRAWNIX_GYM_ANCHORS=1 (marks the emoji anchors: Tay1 red, Tay2 green, Chan blue, Body1 yellow) BRAWNIX_GYM_SPEED=1 (shows the auto-tap speed effects) and BRAWNIX_GYM_PANELS=1 (outline the top bar and the upgrade panel).
 /// </summary>
 internal static class GymScene
 {
@@ -30,6 +30,8 @@ internal static class GymScene
         if (Number("BRAWNIX_GYM_SCROLL") is { } scroll)
             room.background.transform.localPosition = room.background.transform.localPosition with { X = scroll };
         if (Env("BRAWNIX_GYM_PANELS") == "1") Panels();
+        if (Env("BRAWNIX_GYM_SPEED") == "1")
+            foreach (var effect in parts.speedEffects) effect.SetActive(true);
         if (Number("BRAWNIX_GYM_ZOOM") is { } zoom && zoom > 0f) Zoom(room, zoom);
         if (Env("BRAWNIX_GYM_ANCHORS") == "1")
             foreach (var a in new[] { parts.posEmojiTay1, parts.posEmojiTay2, parts.posEmojiChan, parts.posEmojiBody1 })

@@ -26,9 +26,9 @@ public static partial class ExerciseClips
         {
             float x = (left ? 1f : -1f) * (hip + 0.03f);
             var hipJoint = new Vector3(x, pelvis.Y, pelvis.Z);
-            float Reach(float phase) => L.LegPressNear + (L.LegPressFar - L.LegPressNear) * (0.5f - 0.5f * MathF.Cos(phase * 2f * MathF.PI));
-            foreach (float p in new[] { 0f, 0.5f })
-                s.Plant(left ? "legL" : "legR", At(n, hipJoint + L.LegPressAxis * Reach(p)), p);
+            // Knees bent at the start, legs pushed out at the top; the pins keep the feet on the rail between.
+            s.Plant(left ? "legL" : "legR", At(n, hipJoint + L.LegPressAxis * L.LegPressNear), 0f)
+                .Plant(left ? "legL" : "legR", At(n, hipJoint + L.LegPressAxis * L.LegPressFar), 0.5f);
             var handle = L.LegPressHandle;
             s.Plant(left ? "armL" : "armR", At(n, left ? handle.X : -handle.X, handle.Y + 0.04f, handle.Z), 0f);
         }

@@ -17,7 +17,11 @@ public readonly record struct TrainerShape(float arm, float leg, float chest, fl
         Part(weight(3)) + Part(weight(0)),
         Part(weight(1)));
 
-    public static TrainerShape FromBody(SkinnedBody body) => FromWeights(body.GetBlendShapeWeight);
+    public static TrainerShape FromBody(SkinnedBody body) => new(
+        Part(body.GetBlendShapeWeight(2)) + Part(body.GetBlendShapeWeight(5)),
+        Part(body.GetBlendShapeWeight(4)) + Part(body.GetBlendShapeWeight(6)),
+        Part(body.GetBlendShapeWeight(3)) + Part(body.GetBlendShapeWeight(0)),
+        Part(body.GetBlendShapeWeight(1)));
 
     /// <summary>The muscle size shown for a body part: the blend weights of the design's table, summed back.</summary>
     public static TrainerShape FromSizes(float arm, float leg, float chest) => new(Size(arm), Size(leg), Size(chest));

@@ -70,7 +70,7 @@ internal static class GymProps
         Shapes.Rod(n, "Body", new Vector3(0, 1.25f, 0), 0.205f, 0.8f, 0xD43A3A, 0.45f);
         foreach (float y in new[] { 0.9f, 1.6f })
             Shapes.Rod(n, "Band", new Vector3(0, y, 0), 0.212f, 0.08f, 0x2A1A3A, 0.4f);
-        Shapes.Rod(n, "Cap", new Vector3(0, 1.86f, 0), 0.12f, 0.06f, 0x2A1A3A, 0.4f);
+        Shapes.Rod(n, "Cap", new Vector3(0, 1.8f, 0), 0.13f, 0.08f, 0x2A1A3A, 0.4f);
     }
 
     private static void Bench(Node n)

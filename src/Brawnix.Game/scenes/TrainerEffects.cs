@@ -51,7 +51,7 @@ internal static class TrainerEffects
             float a = i * MathF.PI / 4f;
             var streak = Shapes.Add(n, "Streak", PrimitiveShape.Sphere,
                 new Vector3(MathF.Cos(a) * 0.62f, 0.35f + (i % 4) * 0.32f, MathF.Sin(a) * 0.62f),
-                new Vector3(0.035f, 0.38f, 0.035f), i % 2 == 0 ? 0xFFE45Cu : 0xFFFFFFu, 0.6f, alpha: 0.7f);
+                new Vector3(0.07f, 0.46f, 0.07f), i % 2 == 0 ? 0xFFE45Cu : 0xFFFFFFu, 0.6f, alpha: 0.75f);
             motion.streaks.Add(streak);
         }
         n.SetActive(false);

@@ -20,7 +20,7 @@ internal sealed partial class TrainerDrawer
         var head = Matrix4x4.CreateTranslation(TrainerRig.HeadCentreOffset) * W(TrainerBone.Head);
         Blob(head, Vector3.Zero, new(R * 2f, R * 2.12f, R * 2f), look.skin, 0.22f);
         Blob(head, new(0, -0.07f, 0.012f), new(R * 1.56f, R * 0.98f, R * 1.5f), look.skin, 0.22f);
-        foreach (float x in new[] { -1f, 1f })
+        foreach (float x in Sides)
         {
             Blob(head, new(x * R * 0.97f, -0.005f, -0.005f), new(0.05f, 0.085f, 0.06f), look.skinShade);
             // Eyes: whites, dark pupils with a catch light, and strong brows.
@@ -116,7 +116,7 @@ internal sealed partial class TrainerDrawer
     private void Cap(Matrix4x4 head, Color c)
     {
         Blob(head, new(0, 0.03f, -0.025f), new(R * 2.08f, R * 1.92f, R * 2.04f), c, 0.15f);
-        foreach (float x in new[] { -1f, 1f })
+        foreach (float x in Sides)
             Blob(head, new(x * R * 0.9f, -0.01f, 0.04f), new(0.03f, 0.07f, 0.05f), c, 0.1f);
     }
 }

@@ -13,6 +13,7 @@ namespace Brawnix.Desktop.Rendering.Characters;
 /// </summary>
 internal sealed partial class TrainerDrawer : IBodyDrawer
 {
+    private static readonly float[] Sides = [-1f, 1f];
     private readonly Matrix4x4[] _rest = new Matrix4x4[TrainerRig.BoneCount];
     private readonly Matrix4x4[] _world = new Matrix4x4[TrainerRig.BoneCount];
     private MeshLibrary _meshes = null!;
@@ -34,8 +35,10 @@ internal sealed partial class TrainerDrawer : IBodyDrawer
         for (int i = 0; i < _world.Length; i++) _world[i] = bones[i] * toWorld;
 
         SkinnedBody? clothes = null, shoes = null;
-        foreach (var child in node.children)
+        var children = node.children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.activeInHierarchy) continue;
             var b = child.GetComponent<SkinnedBody>();
             if (b?.kind == "clothes") clothes = b;
@@ -66,9 +69,6 @@ internal sealed partial class TrainerDrawer : IBodyDrawer
     private void Band(Matrix4x4 frame, Vector3 at, float radiusX, float radiusZ, float height, Color color, float gloss = 0.25f) =>
         _meshes.Draw(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(radiusX * 2, height, radiusZ * 2) * Matrix4x4.CreateTranslation(at) * frame, color, gloss);
 
-    private void Box(Matrix4x4 frame, Vector3 at, Vector3 size, Color color, float gloss = 0.25f) =>
-        _meshes.Draw(PrimitiveShape.Cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at) * frame, color, gloss);
-
     private void Torso(in TrainerLook look, TrainerShape s, bool dressed)
     {
         var top = dressed ? look.top : look.skin;
@@ -82,7 +82,7 @@ internal sealed partial class TrainerDrawer : IBodyDrawer
         Blob(chest, new(0, 0.27f, -0.005f), new(s.chestHalfWidth * 2f, 0.32f, s.chestDepth * 2f), top, 0.2f);
         // Pecs under the shirt, fuller with the chest size.
         float pec = 0.9f + s.chest / 200f * 0.5f;
-        foreach (float x in new[] { -1f, 1f })
+        foreach (float x in Sides)
             Blob(chest, new(x * s.chestHalfWidth * 0.45f, 0.28f, s.chestDepth * 0.42f), new(s.chestHalfWidth * 0.95f, 0.17f * pec, s.chestDepth * 1.05f * pec), top, 0.22f);
         if (dressed)
         {
@@ -144,7 +144,7 @@ internal sealed partial class TrainerDrawer : IBodyDrawer
         Blob(foot, new(0, -0.04f, 0.06f), new Vector3(0.14f, 0.11f, 0.31f) * k, shoe, 0.35f);
         Blob(foot, new(0, -0.03f, -0.005f), new Vector3(0.13f, 0.13f, 0.15f) * k, shoe, 0.35f);
         if (!shod) return;
-        Box(foot, new(0, -TrainerRig.AnkleHeight + 0.014f, 0.06f), new Vector3(0.145f, 0.028f, 0.31f) * k, look.sole, 0.2f);
+        Blob(foot, new(0, -TrainerRig.AnkleHeight + 0.016f, 0.06f), new Vector3(0.15f, 0.034f, 0.325f) * k, look.sole, 0.2f);
         Blob(foot, new(0, -0.012f, 0.09f), new Vector3(0.07f, 0.03f, 0.13f) * k, look.shoeTrim, 0.3f);
         Blob(foot, new(0, -0.05f, 0.14f * k), new Vector3(0.128f, 0.05f, 0.07f) * k, look.shoeTrim, 0.3f);
     }

@@ -61,7 +61,3 @@ internal readonly record struct TrainerLook(
 
     public static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 }
-
-internal enum HairStyle { Bald, Crop, Spiky, Mohawk, Afro, Quiff, Bun }
-
-internal enum BeardStyle { None, Stubble, Full, Goatee, Moustache }
