@@ -9,7 +9,7 @@ public static partial class ExerciseClips
     /// <summary>Standing two-hand dumbbell curls.</summary>
     private static AnimationClip Arm1()
     {
-        var s = Spec("Arm1", 1.2f)
+        var s = Clip("Arm1", 1.2f)
             .Both("arm.twist", 0f, 80f)
             .Both("arm.elbow", 0f, 8f, 0.42f, 140f, 0.58f, 140f)
             .Both("arm.shoulderPitch", 0f, 2f, 0.5f, 16f)
@@ -28,7 +28,7 @@ public static partial class ExerciseClips
     private static AnimationClip Arm2()
     {
         const string n = "Arm2";
-        var s = Spec(n, 1.3f)
+        var s = Clip(n, 1.3f)
             .Keys("root.pitch", 0f, 74f)
             .Keys("root.y", 0f, -0.04f, 0.5f, -0.02f)
             .Keys("spine.yaw", 0f, 0f, 0.5f, 12f)
@@ -54,7 +54,7 @@ public static partial class ExerciseClips
     private static AnimationClip Arm3()
     {
         const string n = "Arm3";
-        var s = Spec(n, 1.2f)
+        var s = Clip(n, 1.2f)
             .Keys("root.pitch", 0f, 81f, 0.5f, 71f)
             .Keys("root.z", 0f, -0.30f)
             .Keys("neck.pitch", 0f, -35f)
@@ -78,7 +78,7 @@ public static partial class ExerciseClips
     private static AnimationClip Arm4()
     {
         const string n = "Arm4";
-        var s = Spec(n, 1.2f)
+        var s = Clip(n, 1.2f)
             .Keys("root.y", 0f, -0.58f, 0.5f, -0.40f)
             .Keys("root.z", 0f, 0.02f)
             .Keys("root.pitch", 0f, -4f, 0.5f, -8f)

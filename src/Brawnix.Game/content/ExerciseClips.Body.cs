@@ -10,7 +10,7 @@ public static partial class ExerciseClips
     private static AnimationClip Body1()
     {
         const string n = "Body1";
-        var s = Spec(n, 1.2f)
+        var s = Clip(n, 1.2f)
             .Keys("root.pitch", 0f, -90f)
             .Keys("root.z", 0f, 0.28f)
             .Keys("spine.pitch", 0f, 2f, 0.5f, 38f)
@@ -30,7 +30,7 @@ public static partial class ExerciseClips
     private static AnimationClip Body2()
     {
         const string n = "Body2";
-        var s = Spec(n, 1.2f)
+        var s = Clip(n, 1.2f)
             .Keys("root.pitch", 0f, 72f, 0.25f, 70f, 0.5f, 72f, 0.75f, 70f)
             .Keys("root.z", 0f, -0.28f)
             .Keys("neck.pitch", 0f, -38f)
@@ -55,7 +55,7 @@ public static partial class ExerciseClips
     {
         const string n = "Body3";
         var bench = L.SitUpBenchCentre;
-        var s = Spec(n, 1.4f)
+        var s = Clip(n, 1.4f)
             .Keys("root.pitch", 0f, -88f, 0.5f, -22f)
             .Keys("root.z", 0f, bench.Z - 0.02f, 0.5f, bench.Z)
             .Keys("spine.pitch", 0f, 0f, 0.5f, 24f)
@@ -75,7 +75,7 @@ public static partial class ExerciseClips
     private static AnimationClip Body4()
     {
         const string n = "Body4";
-        var s = Spec(n, 1.6f)
+        var s = Clip(n, 1.6f)
             .Keys("spine.roll", 0f, 0f, 0.25f, 30f, 0.5f, 0f, 0.75f, -30f)
             .Keys("root.x", 0f, 0f, 0.25f, -0.05f, 0.5f, 0f, 0.75f, 0.05f)
             .Keys("neck.roll", 0f, 0f, 0.25f, 8f, 0.5f, 0f, 0.75f, -8f)
@@ -96,7 +96,7 @@ public static partial class ExerciseClips
     private static AnimationClip Body5()
     {
         const string n = "Body5";
-        var s = Spec(n, 1.4f)
+        var s = Clip(n, 1.4f)
             .Keys("root.pitch", 0f, -38f)
             .Keys("root.z", 0f, -0.12f)
             .Keys("spine.pitch", 0f, 14f)
@@ -116,7 +116,7 @@ public static partial class ExerciseClips
     /// <summary>High-knee running on the spot, arms pumping.</summary>
     private static AnimationClip Cardio()
     {
-        var s = Spec("Cardio", 1.0f)
+        var s = Clip("Cardio", 1.0f)
             .Keys("root.pitch", 0f, 5f)
             .Keys("spine.yaw", 0f, -6f, 0.5f, 6f)
             .Keys("neck.pitch", 0f, -4f)

@@ -12,7 +12,7 @@ public static partial class ExerciseClips
     {
         const string n = "Leg1";
         var pelvis = L.LegPressPelvis;
-        var s = Spec(n, 1.4f)
+        var s = Clip(n, 1.4f)
             .Keys("root.pitch", 0f, -52f)
             .Keys("root.y", 0f, pelvis.Y - TrainerRig.HipHeight)
             .Keys("root.z", 0f, pelvis.Z)
@@ -40,7 +40,7 @@ public static partial class ExerciseClips
     private static AnimationClip Leg2()
     {
         const string n = "Leg2";
-        var s = Spec(n, 1.3f)
+        var s = Clip(n, 1.3f)
             .Keys("root.y", 0f, -0.37f, 0.1f, -0.37f, 0.6f, -0.01f)
             .Keys("root.z", 0f, -0.22f, 0.1f, -0.22f, 0.6f, 0f)
             .Keys("root.pitch", 0f, 34f, 0.1f, 34f, 0.6f, 2f)
@@ -61,7 +61,7 @@ public static partial class ExerciseClips
     private static AnimationClip Leg3()
     {
         const string n = "Leg3";
-        var s = Spec(n, 1.3f)
+        var s = Clip(n, 1.3f)
             .Keys("root.y", 0f, -0.38f, 0.5f, -0.12f)
             .Keys("root.z", 0f, -0.04f)
             .Keys("root.pitch", 0f, 3f)
@@ -82,7 +82,7 @@ public static partial class ExerciseClips
     {
         const string n = "Leg4";
         float boxZ = L.StepBoxCentre.Z - 0.02f;
-        var s = Spec(n, 1.5f)
+        var s = Clip(n, 1.5f)
             .Keys("root.y", 0f, -0.05f, 0.25f, 0.10f, 0.5f, 0.25f, 0.75f, 0.10f)
             .Keys("root.z", 0f, 0f, 0.25f, 0.16f, 0.5f, 0.30f, 0.75f, 0.16f)
             .Keys("root.pitch", 0f, 14f, 0.25f, 12f, 0.5f, 3f, 0.75f, 8f)
@@ -102,7 +102,7 @@ public static partial class ExerciseClips
     private static AnimationClip Leg5()
     {
         const string n = "Leg5";
-        var s = Spec(n, 1.4f)
+        var s = Clip(n, 1.4f)
             .Keys("root.y", 0f, -0.40f, 0.5f, -0.01f)
             .Keys("root.z", 0f, -0.17f, 0.5f, 0f)
             .Keys("root.pitch", 0f, 30f, 0.5f, 2f)

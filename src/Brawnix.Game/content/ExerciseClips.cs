@@ -63,7 +63,7 @@ public static partial class ExerciseClips
         _ => throw new ArgumentException($"no exercise clip '{name}'", nameof(name)),
     };
 
-    private static ClipSpec Spec(string name, float length) => new(name, length, StageYaw(name));
+    private static ClipWriter Clip(string name, float length) => new(name, length, StageYaw(name));
 
     /// <summary>A point of an exercise's frame in trainer space (the clip turns the body by the stage yaw).</summary>
     private static Vector3 At(string name, Vector3 p) =>

@@ -9,7 +9,7 @@ namespace Brawnix.Game;
 /// a bench, a sled or the floor are solved for at the keys (<see cref="Plant"/>), on the default
 /// build, so the data reads as "where the body goes" rather than as joint angles.
 /// </summary>
-internal sealed class ClipSpec
+internal sealed class ClipWriter
 {
     private readonly string _name;
     private readonly float _length;
@@ -18,7 +18,7 @@ internal sealed class ClipSpec
     private readonly Dictionary<string, HashSet<float>> _plantedPhases = new(StringComparer.Ordinal);
 
     /// <param name="yaw">Turn of the whole exercise about the trainer's feet, so the stage's camera view shows it well.</param>
-    public ClipSpec(string name, float length, float yaw = 0f)
+    public ClipWriter(string name, float length, float yaw = 0f)
     {
         _name = name;
         _length = length;
@@ -26,7 +26,7 @@ internal sealed class ClipSpec
     }
 
     /// <summary>Phase/value pairs; the first pair must be at phase 0.</summary>
-    public ClipSpec Keys(string channel, params float[] phaseValues)
+    public ClipWriter Keys(string channel, params float[] phaseValues)
     {
         if (phaseValues.Length < 2 || phaseValues.Length % 2 != 0 || phaseValues[0] != 0f)
             throw new ArgumentException($"{_name}/{channel}: keys are phase/value pairs starting at phase 0");
@@ -43,11 +43,11 @@ internal sealed class ClipSpec
     }
 
     /// <summary>The same keys on both sides: "arm.elbow" sets "armL.elbow" and "armR.elbow".</summary>
-    public ClipSpec Both(string joint, params float[] phaseValues) =>
+    public ClipWriter Both(string joint, params float[] phaseValues) =>
         Keys(Side(joint, true), phaseValues).Keys(Side(joint, false), phaseValues);
 
     /// <summary>The left side as given and the right side half a repetition later (running, climbing).</summary>
-    public ClipSpec Alternate(string joint, params float[] phaseValues)
+    public ClipWriter Alternate(string joint, params float[] phaseValues)
     {
         Keys(Side(joint, true), phaseValues);
         var shifted = new SortedList<float, float>();
@@ -73,7 +73,7 @@ internal sealed class ClipSpec
     /// "legL", "legR") is at <paramref name="target"/> in trainer space: the swing forward, the
     /// spread sideways (starting from the keys written) and the bend of the elbow or knee.
     /// </summary>
-    public ClipSpec Plant(string limb, Vector3 target, params float[] phases)
+    public ClipWriter Plant(string limb, Vector3 target, params float[] phases)
     {
         bool arm = limb.StartsWith("arm", StringComparison.Ordinal);
         string[] joints = arm
@@ -168,7 +168,7 @@ internal sealed class ClipSpec
     }
 
     /// <summary>Moves root.y at the given phases (by default at every key phase) so that the lowest of the body's points rests at <paramref name="floorY"/>.</summary>
-    public ClipSpec Ground(float floorY, Func<Matrix4x4[], float> lowest, params float[] phases)
+    public ClipWriter Ground(float floorY, Func<Matrix4x4[], float> lowest, params float[] phases)
     {
         foreach (float phase in phases.Length > 0 ? phases : KeyPhases())
         {
@@ -183,7 +183,7 @@ internal sealed class ClipSpec
     /// Ankle keys that hold the soles at <paramref name="footPitch"/> degrees (0 flat on the floor,
     /// positive toes down), wherever hips, knees or the pelvis move.
     /// </summary>
-    public ClipSpec FlatFeet(float footPitch = 0f, params string[] legs)
+    public ClipWriter FlatFeet(float footPitch = 0f, params string[] legs)
     {
         foreach (var leg in legs.Length > 0 ? legs : ["legL", "legR"])
         {
@@ -215,10 +215,10 @@ internal sealed class ClipSpec
         return this;
     }
 
-    public ClipSpec Pay(float phase) => Event(phase, "AnimEnergy");
-    public ClipSpec Sweat(float phase) => Event(phase, "RaMoHoi");
+    public ClipWriter Pay(float phase) => Event(phase, "AnimEnergy");
+    public ClipWriter Sweat(float phase) => Event(phase, "RaMoHoi");
 
-    private ClipSpec Event(float phase, string function)
+    private ClipWriter Event(float phase, string function)
     {
         _events.Add((phase, function));
         return this;
