@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Brawnix.Desktop.Rendering;
+using Brawnix.Desktop.Audio;
 using Brawnix.Engine;
+using Brawnix.Game;
 using Brawnix.Services;
 using Raylib_cs;
 
@@ -17,8 +19,11 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly string _dataDir;
     private readonly FileLog _log;
     private readonly IPrefsStore _store;
+    private readonly HttpRemoteConfigService _remoteConfig;
     private readonly World _world;
     private readonly FrameStats _stats = new();
+    private readonly ScreenNudge _nudge = new();
+    private readonly SqliteAnalyticsSink _analytics;
     private Renderer? _renderer;
     private ScriptRunner? _script;
     private bool _quit, _scriptMinimized;
@@ -32,8 +37,16 @@ internal sealed class App : IScriptHost, IDisposable
         Log.Info($"Brawnix starting; data folder {_dataDir}");
         _store = OpenStore(_dataDir);
         PlayerPrefs.Store = _store;
+        _analytics = new SqliteAnalyticsSink(_dataDir);
+        AnalyticsSinks.Current = _analytics;
+        string installId = InstallId.Load(_dataDir);
+        DeviceIdentity.UniqueIdentifier = () => installId;
+        _remoteConfig = HttpRemoteConfigService.FromSettings(options.RemoteConfigUrl, _dataDir);
+        RemoteFirebase.Service = _remoteConfig;
         _world = new World(new SystemClock());
         Rng.Seed(options.Seed ?? Environment.TickCount);
+        IntergrateMAX.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
+        Vibration.requested += OnVibrate;
         if (options.ScriptFile != null)
             _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptFile)), this);
     }
@@ -57,15 +70,15 @@ internal sealed class App : IScriptHost, IDisposable
     public int Run()
     {
         OpenWindow();
-        _world.Audio = new SilentAudioBackend(() => _world.Time.realtimeSinceStartup);
-        _renderer = new Renderer(AssetsDir, Array.Empty<int>());
+        _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
+        _renderer = new Renderer(AssetsDir, LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese));
         if (!RegisterScenes()) return 2;
         _world.Scenes.LoadScene(0);
 
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         bool paused = false;
-        while (!_quit && !Raylib.WindowShouldClose())
+        while (!_quit && !_world.QuitRequested && !Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             float dt = (float)(frameStart - last);
@@ -85,7 +98,7 @@ internal sealed class App : IScriptHost, IDisposable
             var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ReadInput(box, dt);
             _world.Step(dt);
-            _renderer.Render(_world, box);
+            _renderer.Render(_world, box, _nudge.Offset(_world.Time.realtimeSinceStartup));
             double workMs = (clock.Elapsed.TotalSeconds - frameStart) * 1000.0;
             _stats.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
             Pace(clock, frameStart);
@@ -108,9 +121,13 @@ internal sealed class App : IScriptHost, IDisposable
 
     private bool RegisterScenes()
     {
-        string scene = _options.Scene ?? "demo";
-        if (DevScenes.DevScenes.Register(_world, scene)) return true;
-        Log.Error($"no scene named '{scene}' (known: {string.Join(", ", DevScenes.DevScenes.Names)})");
+        if (_options.Scene == null)
+        {
+            GameScenes.Register(_world);
+            return true;
+        }
+        if (DevScenes.DevScenes.Register(_world, _options.Scene)) return true;
+        Log.Error($"no scene named '{_options.Scene}' (known: {string.Join(", ", DevScenes.DevScenes.Names)})");
         return false;
     }
 
@@ -169,11 +186,17 @@ internal sealed class App : IScriptHost, IDisposable
     public void Screenshot(string path) => _renderer?.Screenshot(path);
     public void Quit() => _quit = true;
 
+    private void OnVibrate(long milliseconds) => _nudge.Request(_world.Time.realtimeSinceStartup, milliseconds);
+
     public void Dispose()
     {
+        Vibration.requested -= OnVibrate;
         _renderer?.Dispose();
+        (_world.Audio as IDisposable)?.Dispose();
+        _analytics.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         (_store as IDisposable)?.Dispose();
+        _remoteConfig.Dispose();
         _log.Dispose();
     }
 }

@@ -7,11 +7,13 @@ public sealed record Options
     public int? Seed { get; init; }
     public string? ScriptFile { get; init; }
     public string? StatsFile { get; init; }
-    /// <summary>A developer scene to start instead of the game ("demo", "busy").</summary>
+    /// <summary>A developer scene to start instead of the game ("demo", "busy", "ads").</summary>
     public string? Scene { get; init; }
     public int? Width { get; init; }
     public int? Height { get; init; }
     public int FrameCap { get; init; } = 60;
+    /// <summary>Address of the remote configuration document (else $BRAWNIX_REMOTE_CONFIG_URL).</summary>
+    public string? RemoteConfigUrl { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -23,9 +25,11 @@ public sealed record Options
           --script FILE     run a script of input steps (wait, tap, drag, key, minimize, restore,
                             screenshot, quit) against the window
           --stats FILE      write frame statistics as JSON at quit
-          --scene NAME      start a developer scene instead of the game: demo, busy, gym
+          --scene NAME      start a developer scene instead of the game: demo, busy, sprites, ads, gym
           --size WxH        window size in pixels (default: the last size, else 540x960)
           --fps N           frame cap (default 60, 0 for none)
+          --remote-config URL  remote configuration document (default $BRAWNIX_REMOTE_CONFIG_URL;
+                            https, or http only to this computer)
           --help            this text
         """;
 
@@ -42,6 +46,7 @@ public sealed record Options
                 case "--script": o = o with { ScriptFile = Next() }; break;
                 case "--stats": o = o with { StatsFile = Next() }; break;
                 case "--scene": o = o with { Scene = Next() }; break;
+                case "--remote-config": o = o with { RemoteConfigUrl = Next() }; break;
                 case "--fps": o = o with { FrameCap = Math.Max(0, ParseInt(Next(), "--fps")) }; break;
                 case "--size":
                     var parts = Next().Split('x');

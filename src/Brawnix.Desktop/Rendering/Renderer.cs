@@ -32,7 +32,8 @@ internal sealed class Renderer : IDisposable
     public WorldRenderer World3D { get; }
     public UiRenderer Ui { get; }
 
-    public void Render(World world, Letterbox box)
+    /// <summary>Draws a frame; <paramref name="nudge"/> shifts the picture in the window by that many pixels.</summary>
+    public void Render(World world, Letterbox box, Vector2 nudge = default)
     {
         EnsureTarget(box.viewWidth, box.viewHeight);
         Raylib.BeginTextureMode(_target);
@@ -45,7 +46,7 @@ internal sealed class Renderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
-            new Rectangle(box.offsetX, box.offsetY, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            new Rectangle(box.offsetX + nudge.X, box.offsetY + nudge.Y, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 

@@ -16,7 +16,7 @@ internal sealed partial class SpriteAtlas : IDisposable
 
     public SpriteAtlas()
     {
-        foreach (var (key, draw) in Painters())
+        foreach (var (key, draw) in Painters().Concat(IconPainters()))
         {
             var rt = Raylib.LoadRenderTexture(Size, Size);
             Raylib.BeginTextureMode(rt);
@@ -28,6 +28,9 @@ internal sealed partial class SpriteAtlas : IDisposable
             _sprites[key] = rt;
         }
     }
+
+    /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
+    public static IEnumerable<string> Keys => Painters().Concat(IconPainters()).Select(p => p.key);
 
     public bool TryGet(string key, out Texture2D texture)
     {

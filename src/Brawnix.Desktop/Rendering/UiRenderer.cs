@@ -14,7 +14,11 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cache utf8)
 {
+    /// <summary>Sprite keys with this prefix and a hex colour draw a plain panel of that colour.</summary>
+    public const string PanelSprite = "panel:";
+
     private readonly List<UiItem> _items = new();
+    private readonly TextLayout _wrap = new();
     private float _scale;
     private Rect? _clip;
 
@@ -77,6 +81,17 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         bool filled = image.type == ImageType.Filled;
         if (filled && image.fillAmount <= 0f) return;
 
+        if (image.sprite != null && image.sprite.StartsWith(PanelSprite, StringComparison.Ordinal))
+        {
+            // "panel:RRGGBB" names a plain panel of that colour, so sprite swaps can recolour panels.
+            if (uint.TryParse(image.sprite.AsSpan(PanelSprite.Length), System.Globalization.NumberStyles.HexNumber, null, out uint rgb))
+                color = Palette.ToRay(Brawnix.Engine.Color.Hex(rgb) * image.color, alpha);
+            var full = px;
+            if (filled) (_, px) = CropLinear(new Rectangle(0, 0, 1, 1), full, image);
+            if (tint < 1f) color = Palette.Darken(color, tint);
+            DrawPanel(image, full, px, color, alpha);
+            return;
+        }
         if (image.sprite != null && sprites.TryGet(image.sprite, out var tex))
         {
             var dest = image.preserveAspect ? Fit(px, tex.Width, tex.Height) : px;
@@ -177,26 +192,37 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         var font = fonts.For(text.fontIndex);
         float size = text.fontSize * _scale * worldScale;
         if (size < 1f) return;
-        var str = utf8.Get(text.text);
-        var measured = Raylib.MeasureTextEx(font, str, size, 0);
-        if (text.bestFit && measured.X > px.Width && measured.X > 0)
+        var lines = _wrap.Lines(text, font, size, px.Width, utf8);
+        if (text.bestFit)
         {
-            float shrink = Math.Max(0.35f, px.Width / measured.X);
-            size *= shrink;
-            measured *= shrink;
-        }
-        var pos = Align(text.alignment, px, measured);
-        float ow = text.outlineWidth * _scale * worldScale;
-        if (ow > 0.3f && text.outlineColor.a > 0)
-        {
-            var oc = Palette.ToRay(text.outlineColor, alpha * text.color.a);
-            for (int i = 0; i < 8; i++)
+            float shrink = 1f;
+            if (lines.width > px.Width && lines.width > 0) shrink = px.Width / lines.width;
+            if (lines.height > px.Height && lines.height > 0) shrink = Math.Min(shrink, px.Height / lines.height);
+            if (shrink < 1f)
             {
-                float a = i * MathF.PI / 4f;
-                Raylib.DrawTextEx(font, str, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, size, 0, oc);
+                size *= Math.Max(0.35f, shrink);
+                lines = _wrap.Lines(text, font, size, px.Width, utf8);
             }
         }
-        Raylib.DrawTextEx(font, str, pos, size, 0, color);
+        float ow = text.outlineWidth * _scale * worldScale;
+        var oc = Palette.ToRay(text.outlineColor, alpha * text.color.a);
+        bool outline = ow > 0.3f && text.outlineColor.a > 0;
+        var block = Align(text.alignment, px, new Vector2(lines.width, lines.height));
+        float y = block.Y;
+        foreach (var line in lines.lines)
+        {
+            var str = utf8.Get(line.text);
+            var lineBox = new Rectangle(px.X, y, px.Width, line.size.Y);
+            var pos = Align((TextAnchor)((int)text.alignment % 3 + 3), lineBox, line.size);
+            if (outline)
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4f;
+                    Raylib.DrawTextEx(font, str, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, size, 0, oc);
+                }
+            Raylib.DrawTextEx(font, str, pos, size, 0, color);
+            y += line.size.Y;
+        }
     }
 
     private static Vector2 Align(TextAnchor a, Rectangle r, Vector2 size)

@@ -41,6 +41,8 @@ public sealed class World
     public bool RethrowExceptions { get; set; }
     public int ExceptionCount { get; private set; }
     public bool Paused { get; private set; }
+    /// <summary>Set by <see cref="Application.Quit"/>; the program ends its loop when it sees it.</summary>
+    public bool QuitRequested { get; set; }
 
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; } = new();

@@ -84,22 +84,28 @@ public static class TweenExtensions
     }
 
     /// <summary>Moves through waypoints at an even speed (pause and play it like any tween).</summary>
-    public static Tween DOPath(this Transform t, IReadOnlyList<Vector3> path, float duration, bool local = false)
+    public static Tween DOPath(this Transform t, IReadOnlyList<Vector3> path, float duration, bool local = false) =>
+        Path(t, path, duration, v => { if (local) t.localPosition = v; else t.position = v; });
+
+    /// <summary>Moves an interface node's anchored position through waypoints at an even speed.</summary>
+    public static Tween DOAnchorPath(this RectTransform t, IReadOnlyList<Vector2> path, float duration) =>
+        Path(t, path.Select(p => new Vector3(p, 0)).ToArray(), duration, v => t.anchoredPosition = new Vector2(v.X, v.Y));
+
+    private static Tween Path(object target, IReadOnlyList<Vector3> path, float duration, Action<Vector3> set)
     {
         var points = path.ToArray();
         var lengths = new float[points.Length];
         for (int i = 1; i < points.Length; i++) lengths[i] = lengths[i - 1] + Vector3.Distance(points[i - 1], points[i]);
         float total = Math.Max(1e-6f, lengths[^1]);
-        void Set(Vector3 v) { if (local) t.localPosition = v; else t.position = v; }
-        var tween = Make(t, () => 0f, p =>
+        var tween = Make(target, () => 0f, p =>
         {
             float d = p * total;
             int i = 1;
             while (i < points.Length - 1 && lengths[i] < d) i++;
             float seg = lengths[i] - lengths[i - 1];
-            Set(seg <= 0 ? points[i] : Lerp3(points[i - 1], points[i], (d - lengths[i - 1]) / seg));
+            set(seg <= 0 ? points[i] : Lerp3(points[i - 1], points[i], (d - lengths[i - 1]) / seg));
         }, 1f, duration, MathUtil.Lerp);
-        tween.OnComplete(() => Set(points[^1]));
+        tween.OnComplete(() => set(points[^1]));
         return tween;
     }
 

@@ -36,6 +36,8 @@ public sealed class ClientSave(int id)
     public int maxArm { get => GetInt("maxArm"); set => SetInt("maxArm", value); }
     public int maxLeg { get => GetInt("maxLeg"); set => SetInt("maxLeg", value); }
     public int maxBody { get => GetInt("maxBody"); set => SetInt("maxBody", value); }
+    /// <summary>The maxima were frozen: the client is completed.</summary>
+    public bool HasMaxArm => PlayerPrefs.HasKey(Key("maxArm", Id));
 
     public void UnlockCharacter() => SetFlag(Key("unlockCharacter", Id));
     public bool CheckUnlockCharacter() => HasFlag(Key("unlockCharacter", Id));

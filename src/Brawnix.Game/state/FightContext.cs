@@ -11,6 +11,8 @@ public static class FightContext
     public static Func<bool> ValentineFightRunning { get; set; } = () => false;
     public static Func<bool> EasterFightRunning { get; set; } = () => false;
     public static Func<int> CurrentMatchIndex { get; set; } = () => 0;
+    /// <summary>A fight is running in the arena (the fight scene sets it): repetitions pay nothing then.</summary>
+    public static Func<bool> FightRunning { get; set; } = () => false;
 
     public static void Reset()
     {
@@ -18,5 +20,6 @@ public static class FightContext
         ValentineFightRunning = () => false;
         EasterFightRunning = () => false;
         CurrentMatchIndex = () => 0;
+        FightRunning = () => false;
     }
 }

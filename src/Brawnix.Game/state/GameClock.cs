@@ -1,13 +1,17 @@
+using Brawnix.Engine;
+
 namespace Brawnix.Game;
 
 /// <summary>
-/// Where the game reads the local wall-clock time. Tests set <see cref="Now"/>; it is meant to be
-/// pointed at the engine's clock once the world exists.
+/// Where the game reads the local wall-clock time: the running world's clock (which tests move),
+/// or the system clock when no world runs. Tests may also set <see cref="Now"/> directly.
 /// </summary>
 public static class GameClock
 {
-    public static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    private static DateTime WorldNow() => World.HasCurrent ? World.Current.Clock.Now : DateTime.Now;
 
-    /// <summary>Back to the system clock.</summary>
-    public static void Reset() => Now = () => DateTime.Now;
+    public static Func<DateTime> Now { get; set; } = WorldNow;
+
+    /// <summary>Back to the world's clock.</summary>
+    public static void Reset() => Now = WorldNow;
 }

@@ -1,7 +1,13 @@
+using Brawnix.Engine;
+
 namespace Brawnix.Game;
 
-/// <summary>The game-wide holder of the parsed data tables, kept for the whole run.</summary>
-public sealed class RemoteDataController
+/// <summary>
+/// The game-wide holder of the data tables and remote values. It lives on a survivor node created
+/// on the loading screen and is filled by <see cref="RemoteFirebase"/>; until then the tables are
+/// empty and the records hold zeros.
+/// </summary>
+public sealed class RemoteDataController : Behaviour
 {
     public static RemoteDataController? instance;
 
@@ -12,4 +18,47 @@ public sealed class RemoteDataController
     public CostumeEnemyData[] costumeEnemyData = [];
     public DataTournament[] tournamentData = [];
     public DataReward[] rewardData = [];
+
+    public List<ListDataRoomDecoration> listDataRoomDecorations = [];
+    public List<ItemAchievement> listDataAchievements = [];
+    public List<DataEnemyCostumerXmas> listEnemyCostumerXmas = [];
+    public List<DataEnemyCostumerXmas> listEnemyCostumerValentine = [];
+    public List<DataEnemyCostumerXmas> listEnemyCostumerEaster = [];
+    public List<DataEnemyTournamentXmas> listDataEnemyTournamentXmas = [];
+    public List<DataEnemyTournamentXmas> listDataEnemyTournamentValentine = [];
+    public List<DataEnemyTournamentXmas> listDataEnemyTournamentEaster = [];
+    public DataCrossPromotion dataCrossPromotion = new();
+
+    /// <summary>Sprite keys of the two promoted games' icons.</summary>
+    public string[] iconDownload = ["", ""];
+
+    public Booster Booster_Speed = new();
+    public Booster Booster_Money = new();
+    public Offline_Earning Offline_Earning = new();
+    public Floating_Ads Floating_Ads = new();
+    public Instant_Money Instant_Money = new();
+    public Push_Notification Push_Notification = new();
+    public Reward_Offer_Upgrade Reward_Offer_Upgrade = new();
+    public Config_Accessories config_Accessories = new();
+    public Config_SagaMap Config_SagaMap = new();
+    public Config_Monetizr config_Monetizr = new();
+    public int popupRate;
+    public bool Tolpit_Intro;
+    public string DebugMAX = "";
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The holder of this run, created on a node that survives scene loads when there is none yet.</summary>
+    public static RemoteDataController Ensure()
+    {
+        if (instance is { node: not null, destroyed: false } live && live.node.world == World.Current) return live;
+        var survivor = Node.Create(nameof(RemoteDataController));
+        survivor.dontDestroyOnLoad = true;
+        return survivor.AddComponent<RemoteDataController>();
+    }
 }

@@ -6,16 +6,21 @@ namespace Brawnix.Game;
 /// The shared balance formulas: win chance and its milestones, the reward unit of finished
 /// clients and the cardio cost curve. Registered as the single instance of the main scene.
 /// </summary>
-public sealed class GameManager
+public sealed class GameManager : Behaviour
 {
     public static GameManager? Instance;
 
     /// <summary>Win-chance milestone (1..7) last seen.</summary>
     public float lastWinMilestone = 1f;
 
-    public void Awake() => Instance = this;
+    protected override void Awake() => Instance = this;
 
-    public void Start()
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
     {
         if (PlayerPrefs.GetInt("KOVRIN_FirstOpen", 0) == 0)
         {

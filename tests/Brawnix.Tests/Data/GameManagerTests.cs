@@ -126,15 +126,15 @@ public class GameManagerTests
     {
         var store = new FlushCountingStore();
         PlayerPrefs.Store = store;
-        var manager = new GameManager();
-
-        manager.Awake();
-        manager.Start();
+        var host = new HeadlessHost();
+        var manager = Node.Create("game").AddComponent<GameManager>();
+        host.Step();
         Assert.Same(manager, GameManager.Instance);
         Assert.Equal(1, PlayerPrefs.GetInt("KOVRIN_FirstOpen"));
         Assert.Equal(1, store.Flushes);
 
-        new GameManager().Start();
+        Node.Create("again").AddComponent<GameManager>();
+        host.Step();
         Assert.Equal(1, store.Flushes);
     }
 

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Brawnix.Engine;
+using Brawnix.Game;
+using Color = Brawnix.Engine.Color;
+
+namespace Brawnix.Desktop.DevScenes;
+
+/// <summary>
+/// The rewarded-video flow on its own: the gateway and the music, a button that asks for a video
+/// and a line that says which outcome came back. BRAWNIX_ADS and BRAWNIX_ADS_SECONDS apply.
+/// </summary>
+internal static class AdsScene
+{
+    public static void Build()
+    {
+        DevKit.Room();
+        var ads = Node.Create("IntergrateMAX");
+        ads.AddComponent<KeepAlive>().kind = "IntergrateMAX";
+        var gateway = ads.AddComponent<IntergrateMAX>();
+        Node.Create("AudioManager").AddComponent<AudioManager>();
+        Node.Create("GameUIManager").AddComponent<GameUIManager>().typeReward = TypeRewardVideo.IncreseMoney;
+        gateway.InitializeAds();
+
+        var canvas = DevKit.Canvas("Canvas");
+        var panel = DevKit.Panel("Panel", canvas, new(0.5f, 0.5f), Vector2.Zero, new(900, 600), Color.Hex(0x1B1440, 0.9f), 48, 14);
+        var status = DevKit.Label("Status", panel.node, "Loading a video...", 56);
+        status.node.rect!.Stretch(0, 40, 0, 330);
+        var buttonImage = DevKit.Panel("VideoButton", panel.node, new(0.5f, 1), new(0, -80), new(600, 180), Color.Hex(0xF59A23), 44, 12);
+        buttonImage.node.AddComponent<Button>().onClick += () =>
+        {
+            status.text = gateway.CheckRewardReady() ? "Video requested" : "No video ready";
+            gateway.ShowRewardedAd(() => status.text = "Reward granted", () => status.text = "Video failed", () => status.text = "Closed early");
+        };
+        DevKit.Label("Label", buttonImage.node, "WATCH VIDEO", 64).node.rect!.Stretch(120, 0, 30, 0);
+        DevKit.Icon("Play", buttonImage.node, "play", new(0, 0.5f), new(70, 0), 90);
+    }
+}

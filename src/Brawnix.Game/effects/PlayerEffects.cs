@@ -1,0 +1,166 @@
+using System.Numerics;
+using Brawnix.Engine;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The training loop's pooled visuals on the interface: flying money texts, the energy burst,
+/// emojis over the trainer and the stat-gain icons.
+/// </summary>
+public sealed class PlayerEffects : Behaviour
+{
+    /// <summary>Interface layer the effects fly on.</summary>
+    public Node? layer;
+    /// <summary>Where flying money starts: a point on the trainer (3D).</summary>
+    public Node? moneyOrigin;
+    /// <summary>The top bar's energy icon that money flies to.</summary>
+    public RectTransform? moneyTarget;
+    public Text? moneyCounter;
+    /// <summary>Per body part, where its stat icon appears (the track panel's icon).</summary>
+    public RectTransform?[] statOrigins = new RectTransform?[3];
+    public RectTransform? workoutIconTarget;
+    public RectTransform? statsInfoButton;
+
+    private ObjectPool? _money, _bursts, _emojis, _stats;
+
+    protected override void Awake()
+    {
+        _money = new ObjectPool(MakeMoneyText);
+        _bursts = new ObjectPool(() => MakeSprite("Burst", "star", 120, GamePalette.Gold));
+        _emojis = new ObjectPool(() => MakeSprite("Emoji", "emoji_happy", 120, Color.white));
+        _stats = new ObjectPool(MakeStatIcon);
+    }
+
+    public void ReleaseAll()
+    {
+        _money?.ReleaseAll();
+        _bursts?.ReleaseAll();
+        _emojis?.ReleaseAll();
+        _stats?.ReleaseAll();
+    }
+
+    private Vector2 ScreenOf(Node? anchor, Vector2 fallback)
+    {
+        var cam = Camera.main;
+        if (anchor == null || cam == null) return fallback;
+        var p = cam.WorldToScreenPoint(anchor.transform.position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static void PlaceAt(Node n, Vector2 screen) => n.rect!.Place(Vector2.Zero, screen, n.rect.sizeDelta, new Vector2(0.5f, 0.5f));
+
+    /// <summary>A flying money text from the trainer to the energy counter; returns its text to fill.</summary>
+    public Text? FlyingMoney()
+    {
+        if (_money == null || layer == null) return null;
+        var n = _money.Spawn();
+        var text = n.GetComponent<Text>()!;
+        text.color = Color.white;
+        text.outlineColor = GamePalette.Ink;
+        var start = ScreenOf(moneyOrigin, new Vector2(540, 900)) + new Vector2(Rng.Range(-60f, 60f), -40f);
+        PlaceAt(n, start);
+        var target = moneyTarget?.worldRect.center ?? new Vector2(120, 80);
+        n.rect!.DOAnchorPos(target, PlayerController.PayDelay).SetEase(Ease.InCubic);
+        text.DOColor(Color.clear, 0.5f).SetDelay(0.8f);
+        text.DOOutlineColor(Color.clear, 0.5f).SetDelay(0.8f);
+        Invoke(() => _money.Release(n), PlayerController.PayDelay);
+        return text;
+    }
+
+    public void EnergyBurst()
+    {
+        if (_bursts == null || layer == null) return;
+        var n = _bursts.Spawn();
+        PlaceAt(n, ScreenOf(moneyOrigin, new Vector2(540, 900)));
+        n.transform.localScale = new Vector3(0.3f, 0.3f, 1);
+        n.transform.DOScale(1.2f, 0.4f).SetEase(Ease.OutBack);
+        n.GetComponent<Image>()!.color = GamePalette.Gold;
+        n.GetComponent<Image>()!.DOFade(0f, 0.5f).SetDelay(0.5f);
+        Invoke(() => _bursts.Release(n), PlayerController.PayDelay);
+    }
+
+    /// <summary>The money counter's grow-and-settle when a payment arrives.</summary>
+    public void MoneyArrived()
+    {
+        if (moneyCounter == null || !moneyCounter.node.activeInHierarchy) return;
+        var t = moneyCounter.node.transform;
+        t.DOKill();
+        t.localScale = Vector3.One;
+        Tween.Sequence().Append(t.DOScale(1.18f, 0.08f)).Append(t.DOScale(1f, 0.15f).SetEase(Ease.OutBack));
+    }
+
+    public void Emoji(Node? anchor, bool happy)
+    {
+        if (_emojis == null || layer == null) return;
+        var n = _emojis.Spawn();
+        var image = n.GetComponent<Image>()!;
+        image.sprite = happy ? "emoji_happy" : "emoji_cry";
+        image.color = Color.white;
+        var at = ScreenOf(anchor, new Vector2(600, 700));
+        PlaceAt(n, at);
+        n.transform.localScale = new Vector3(0.2f, 0.2f, 1);
+        n.transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
+        n.rect!.DOAnchorPos(at + new Vector2(0, -120), 1.2f);
+        image.DOFade(0f, 0.4f).SetDelay(0.8f);
+        Invoke(() => _emojis.Release(n), 1.25f);
+    }
+
+    /// <summary>The stat gain icon of a levelled part, flying to the workout target or the stats button.</summary>
+    public void StatIcon(BodyPart part, string text, string total, bool showcase)
+    {
+        if (_stats == null || layer == null) return;
+        var n = _stats.Spawn();
+        n.GetComponent<Image>()!.sprite = part switch { BodyPart.Arm => "sword", BodyPart.Leg => "speed", _ => "heart" };
+        var label = n.GetComponentInChildren<Text>()!;
+        label.text = text;
+        var origin = statOrigins[(int)part]?.worldRect.center ?? new Vector2(540, 1500);
+        PlaceAt(n, origin);
+        if (showcase)
+        {
+            var target = workoutIconTarget?.worldRect.center ?? new Vector2(540, 600);
+            n.rect!.DOAnchorPos(target, 2f).SetEase(Ease.InCubic);
+            Invoke(() => _stats.Release(n), 2f);
+        }
+        else
+        {
+            var target = statsInfoButton?.worldRect.center ?? new Vector2(980, 300);
+            n.rect!.DOAnchorPos(target, 1.5f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                statsInfoButton?.node.transform.DOScale(1.2f, 0.12f).SetLoops(2, LoopType.Yoyo);
+                _stats.Release(n);
+            });
+        }
+    }
+
+    private Node MakeMoneyText()
+    {
+        var n = Node.CreateUI("FlyingMoney", layer);
+        n.rect!.sizeDelta = new Vector2(420, 90);
+        var t = n.AddComponent<Text>();
+        t.fontSize = 64;
+        t.outlineWidth = 5;
+        return n;
+    }
+
+    private Node MakeSprite(string name, string sprite, float size, Color color)
+    {
+        var n = Node.CreateUI(name, layer);
+        n.rect!.sizeDelta = new Vector2(size, size);
+        var i = n.AddComponent<Image>();
+        i.sprite = sprite;
+        i.color = color;
+        i.raycastTarget = false;
+        return n;
+    }
+
+    private Node MakeStatIcon()
+    {
+        var n = MakeSprite("StatIcon", "sword", 90, Color.white);
+        var label = Node.CreateUI("Label", n);
+        label.rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(300, 70));
+        var t = label.AddComponent<Text>();
+        t.fontSize = 48;
+        t.color = GamePalette.Gold;
+        return n;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Brawnix.Game;
+
+/// <summary>The JSON form of an event ladder: {"data": [opponents]}.</summary>
+public sealed class ListDataEnemyTournamentXmas
+{
+    public List<DataEnemyTournamentXmas> data = [];
+
+    public static ListDataEnemyTournamentXmas FromJson(JsonRecord r) => new()
+    {
+        data = r.ObjectList(nameof(data), DataEnemyTournamentXmas.FromJson),
+    };
+}

@@ -1,0 +1,37 @@
+using Brawnix.Engine;
+
+namespace Brawnix.Game;
+
+/// <summary>"Do you want to quit?" — opened by the back key on the main screen.</summary>
+public sealed class PopupExit : Behaviour
+{
+    public static PopupExit? Instance;
+
+    /// <summary>The popup's panel, shown and hidden as a whole.</summary>
+    public Node? panel;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public bool isShown => panel is { activeSelf: true };
+
+    public void Show()
+    {
+        if (panel == null || panel.activeSelf) return;
+        panel.SetActive(true);
+        panel.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
+        panel.transform.DOScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
+    }
+
+    public void OnClickButtonYes()
+    {
+        SendEventFirebase.SendEvent_exit_game();
+        Application.Quit();
+    }
+
+    public void OnClickButtonCancel() => panel?.SetActive(false);
+}

@@ -1,0 +1,20 @@
+namespace Brawnix.Game;
+
+/// <summary>Which T-shirts and hats are worn (1 on).</summary>
+public sealed class Config_Accessories
+{
+    public int Tshirt_Default;
+    public int Tshirt_Xmas;
+    public int Tshirt_Valentine;
+    public int Tshirt_Easter;
+    public int Hat_Xmas;
+
+    public static Config_Accessories FromJson(JsonRecord r) => new()
+    {
+        Tshirt_Default = r.Int(nameof(Tshirt_Default)),
+        Tshirt_Xmas = r.Int(nameof(Tshirt_Xmas)),
+        Tshirt_Valentine = r.Int(nameof(Tshirt_Valentine)),
+        Tshirt_Easter = r.Int(nameof(Tshirt_Easter)),
+        Hat_Xmas = r.Int(nameof(Hat_Xmas)),
+    };
+}

@@ -1,0 +1,19 @@
+namespace Brawnix.Game;
+
+/// <summary>Offline-earnings settings.</summary>
+public sealed class Offline_Earning
+{
+    /// <summary>Multiplier of offline earnings for a watched video.</summary>
+    public int Income_Offline;
+    /// <summary>Longest absence in seconds that is paid.</summary>
+    public int Maxium_Offline;
+    /// <summary>Shortest absence in seconds that opens the popup.</summary>
+    public int Start_Offline;
+
+    public static Offline_Earning FromJson(JsonRecord r) => new()
+    {
+        Income_Offline = r.Int(nameof(Income_Offline)),
+        Maxium_Offline = r.Int(nameof(Maxium_Offline)),
+        Start_Offline = r.Int(nameof(Start_Offline)),
+    };
+}

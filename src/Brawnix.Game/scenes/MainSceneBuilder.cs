@@ -1,0 +1,40 @@
+using Brawnix.Engine;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The main scene: the gym with the trainer, the top bar, the upgrade panel and the popups, and
+/// the controllers that run them. Built anew after every fight and client change.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public static void Build()
+    {
+        var root = Node.Create("Main");
+        // Order matters where one start reads another's state: clients before the screen.
+        root.AddComponent<ClientsController>();
+        var data = root.AddComponent<DataManager>();
+        data.config = Configuration.Load(LocalTables.DefaultDataDir);
+        root.AddComponent<GameManager>();
+        root.AddComponent<DataLanguage>();
+        var language = root.AddComponent<ChangeLanguage>();
+        root.AddComponent<OpenDialogSequentially>();
+        root.AddComponent<AudioManager>();
+        var screen = root.AddComponent<GameUIManager>();
+
+        var cameraNode = Node.Create("Main Camera", root);
+        var camera = cameraNode.AddComponent<Camera>();
+        camera.backgroundColor = GamePalette.WallTop;
+
+        var canvas = UiKit.Canvas("Canvas");
+        canvas.SetParent(root);
+        TopBarBuilder.Build(canvas, screen, language);
+        BottomPanelBuilder.Build(canvas, root, screen, language);
+
+        var popups = UiKit.Canvas("Popups", 50);
+        popups.SetParent(root);
+        GymOverlayBuilder.Build(canvas, popups, root, screen, language);
+        CustomerBoardBuilder.Build(popups, screen, language);
+        PopupsBuilder.BuildExit(popups, root, language);
+    }
+}

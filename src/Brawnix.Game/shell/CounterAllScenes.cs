@@ -1,0 +1,40 @@
+using Brawnix.Engine;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// Lives for the whole run: counts play time into "Timer" every 5 s of game time and holds
+/// <see cref="isMainScene"/>, true while the gym view is in front.
+/// </summary>
+public sealed class CounterAllScenes : Behaviour
+{
+    private static readonly WaitSeconds FiveSeconds = Wait.Seconds(5f);
+
+    public static CounterAllScenes? instance;
+    public bool isMainScene;
+
+    protected override void Awake()
+    {
+        if (instance != null && !instance.destroyed && instance != this && instance.node.world == node.world) return;
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (instance == this) StartCoroutine(CountPlayTime());
+    }
+
+    private IEnumerator<object?> CountPlayTime()
+    {
+        while (true)
+        {
+            yield return FiveSeconds;
+            PlayerPrefSave.Timer += 5;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,0 +1,103 @@
+using Brawnix.Engine;
+
+namespace Brawnix.Game;
+
+/// <summary>
+/// The loading screen: counts the bar from 0 % to 100 %, records the launch and play-day counters,
+/// loads the main scene in the background from 50 %, and lets it in once the count is at 100 and
+/// the remote data are applied (<see cref="loadFirebase"/>).
+/// </summary>
+public sealed class LoadingManager : Behaviour
+{
+    public const int MainSceneIndex = 1;
+
+    private static readonly WaitSeconds FastStep = Wait.Seconds(0.05f);
+    private static readonly WaitSeconds SlowStep = Wait.Seconds(0.1f);
+
+    public static LoadingManager? Instance;
+
+    public Image? imageLoading;
+    public Text? textLoading;
+    public int dem;
+    public bool loadFirebase;
+    public SceneOperation? asyncOperation;
+    /// <summary>Debug aid: every launch counts one extra play day.</summary>
+    public bool isNextday;
+    public string IDFA = "";
+    public string IDFV = "";
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        StartCoroutine(Progress());
+        DeviceIdentity.RequestAdvertisingId(id =>
+        {
+            IDFA = id;
+            Log.Info($"loading: advertising id {IDFA}");
+        });
+        IDFV = DeviceIdentity.UniqueIdentifier();
+        Log.Info($"loading: device id {IDFV}");
+        PlayerPrefSave.checkloadads = 1;
+        PlayerPrefSave.TimesPlayGame += 1;
+        PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now());
+        CountPlayDay(GameClock.Now().DayOfYear);
+        if (PlayerPrefSave.DayPlayGame == 0) SendEventFirebase.SendEvent_first_time();
+        SendEventFirebase.SendEvent_game_start();
+        PlayerPrefSave.fromloading = 1;
+    }
+
+    /// <summary>Counts a new play day when the day of the year differs from the last one (the year is not compared).</summary>
+    private void CountPlayDay(int today)
+    {
+        if (PlayerPrefSave.DayCurrent is { } last)
+        {
+            if (last != today)
+            {
+                PlayerPrefSave.DayCurrent = today;
+                PlayerPrefSave.DayPlayGame += 1;
+            }
+            if (isNextday) PlayerPrefSave.DayPlayGame += 1;
+        }
+        else
+        {
+            PlayerPrefSave.DayCurrent = today;
+            PlayerPrefSave.DayPlayGame = 0;
+        }
+    }
+
+    private IEnumerator<object?> Progress()
+    {
+        for (int i = 0; i <= 100; i++)
+        {
+            if (textLoading != null) textLoading.text = i + "%";
+            if (imageLoading != null) imageLoading.fillAmount = Math.Min(1f, imageLoading.fillAmount + 0.01f);
+            if (i == 50) StartCoroutine(LoadMainInBackground());
+            yield return i < 50 ? FastStep : SlowStep;
+            dem = i;
+        }
+        SendEventFirebase.SendEvent_game_launch();
+    }
+
+    private IEnumerator<object?> LoadMainInBackground()
+    {
+        yield return null;
+        asyncOperation = world.Scenes.LoadSceneAsync(MainSceneIndex);
+        asyncOperation.allowSceneActivation = false;
+    }
+
+    protected override void Update()
+    {
+        if (!loadFirebase && RemoteFirebase.isApplied) loadFirebase = true;
+        if (asyncOperation is { allowSceneActivation: false } && dem == 100 && loadFirebase)
+        {
+            Log.Info("loading: count at 100 % and remote data applied; entering the gym");
+            asyncOperation.allowSceneActivation = true;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using Brawnix.Engine;
+
+namespace Brawnix.Game;
+
+/// <summary>A picture with an affordable and an unaffordable version (sprite and tint).</summary>
+public sealed class AffordLook
+{
+    public Image? image;
+    public string? spriteOn, spriteOff;
+    public Color colorOn = Color.white, colorOff = Color.white;
+
+    public void Show(bool affordable)
+    {
+        if (image == null) return;
+        if (spriteOn != null || spriteOff != null) image.sprite = affordable ? spriteOn : spriteOff;
+        image.color = affordable ? colorOn : colorOff;
+    }
+}

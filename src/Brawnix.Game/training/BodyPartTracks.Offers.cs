@@ -1,0 +1,130 @@
+using Brawnix.Engine;
+
+namespace Brawnix.Game;
+
+public abstract partial class BodyPartTracks
+{
+    /// <summary>Entry of <see cref="listIdShowOffer"/> already used up until the next rebuild.</summary>
+    public const int OfferUsed = 3;
+    private static readonly string[] OfferNames = ["exercise", "speed", "weight"];
+
+    /// <summary>Free levels currently offered per track.</summary>
+    public int[] levelAdsFree = new int[TrackCount];
+    /// <summary>Track ids eligible for a free-level offer, or <see cref="OfferUsed"/>.</summary>
+    public List<int> listIdShowOffer = new();
+    /// <summary>Date-time text of the last rebuild of the offer list.</summary>
+    public string timeRandomOffer = "";
+    /// <summary>The offer of a track has been reported as shown.</summary>
+    public bool[] isSendEvent = new bool[TrackCount];
+
+    public bool isSendEventExercise { get => isSendEvent[0]; set => isSendEvent[0] = value; }
+    public bool isSendEventSpeed { get => isSendEvent[1]; set => isSendEvent[1] = value; }
+    public bool isSendEventWeight { get => isSendEvent[2]; set => isSendEvent[2] = value; }
+
+    /// <summary>Offers need a second game start, <c>TimeShow</c> seconds since "TimeFromOpen", and the remote switch.</summary>
+    public static bool OffersAllowed(Reward_Offer_Upgrade settings) =>
+        PlayerPrefSave.TimesPlayGame > 1
+        && settings.Reward_Ads_Upgrade == 1
+        && CurrencyManager.Offline(PlayerPrefSave.TimeFromOpen) > settings.TimeShow;
+
+    /// <summary>Free levels a track may be given: what is left to its cap, at most the remote limit.</summary>
+    public static int FreeLevels(int level, int cap, Reward_Offer_Upgrade settings) =>
+        Math.Max(0, Math.Min(cap - level, cap < 10 ? settings.Mutiplier_Reward1 : settings.Mutiplier_Reward2));
+
+    /// <summary>Empties the list and adds, in track order, every track below its cap that the balance cannot pay.</summary>
+    public void BuildOfferList()
+    {
+        listIdShowOffer.Clear();
+        timeRandomOffer = DateText.Format(GameClock.Now());
+        double energy = GameUIManager.Instance?.energyCurrent ?? 0;
+        for (int t = 0; t < TrackCount; t++)
+        {
+            if (Level((TypeUpgrade)t) < maxLevel[t] && cost[t] > energy) listIdShowOffer.Add(t);
+            else HideFreeButton(t);
+        }
+    }
+
+    private void UpdateOffers(double energy)
+    {
+        // Before the remote values are applied the record holds zeros: offers stay off.
+        var settings = RemoteDataController.instance?.Reward_Offer_Upgrade;
+        if (settings == null || !OffersAllowed(settings))
+        {
+            for (int t = 0; t < TrackCount; t++) HideFreeButton(t);
+            return;
+        }
+        // A clock set back makes the age negative: rebuild rather than wait for it to catch up.
+        int age = CurrencyManager.Offline(timeRandomOffer);
+        if (age > settings.TimeInterval || age < 0) BuildOfferList();
+
+        for (int e = 0; e < listIdShowOffer.Count; e++)
+        {
+            int id = listIdShowOffer[e];
+            if (id is < 0 or >= TrackCount) continue;
+            var view = tracks[id];
+            int level = Level((TypeUpgrade)id);
+            if (view.levelText != null) view.levelText.text = "Lv " + level;
+            if (level < maxLevel[id] && cost[id] > energy)
+            {
+                int n = FreeLevels(level, maxLevel[id], settings);
+                levelAdsFree[id] = n;
+                if (view.freeLabel != null) view.freeLabel.text = "+" + n + "lv free";
+                view.freeButton?.node.SetActive(true);
+                if (!isSendEvent[id])
+                {
+                    isSendEvent[id] = true;
+                    SendEventFirebase.reward_tapbutton_show(OfferNames[id]);
+                }
+            }
+            else
+            {
+                HideFreeButton(id);
+                listIdShowOffer[e] = OfferUsed;
+            }
+        }
+    }
+
+    private void HideFreeButton(int track)
+    {
+        tracks[track].freeButton?.node.SetActive(false);
+        isSendEvent[track] = false;
+    }
+
+    /// <summary>A free-level button: a rewarded video, and the levels only once it was watched to the end.</summary>
+    public void OnclickAdsUpgradeFree(int id)
+    {
+        if (id is < 0 or >= TrackCount)
+        {
+            Log.Warning($"{config.name} panel: free upgrade of unknown track {id}");
+            return;
+        }
+        if (IntergrateMAX.Instance is not { } ads)
+        {
+            Log.WarningOnce("tracks:no-ads", "free upgrade pressed but no video gateway runs; nothing is shown");
+            return;
+        }
+        // Only the reward grants the levels: a failed or early-closed video does nothing.
+        ads.ShowRewardedAd(() => GrantFreeLevels((TypeUpgrade)id), null, null);
+    }
+
+    private void GrantFreeLevels(TypeUpgrade track)
+    {
+        int i = (int)track;
+        var tables = Tables();
+        int level = Level(track);
+        // The video took a while: the player may have bought levels meanwhile, and the cap still holds.
+        int n = Math.Min(levelAdsFree[i], maxLevel[i] - level);
+        if (tables == null || n <= 0) return;
+
+        UpgradeBurst();
+        int next = level + n;
+        SetLevel(track, next);
+        cost[i] = CostAt(tables, track, next);
+        if (track == TypeUpgrade.Speed) ApplySpeed(tables, next);
+        else if (track == TypeUpgrade.Weight && Playing(config.weightRefreshWhile)) ShowOwnEquipment(next);
+        AfterUpgrade(track, next, vibrate: config.vibrateOnFree);
+        SendEventFirebase.reward_tapbutton_click(OfferNames[i]);
+        PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now());
+        HideFreeButton(i);
+    }
+}

@@ -1,0 +1,55 @@
+using Brawnix.Engine;
+using Brawnix.Game;
+using Brawnix.Tests.Analytics;
+
+namespace Brawnix.Tests.Ads;
+
+/// <summary>
+/// A headless world with the video gateway on a survivor node, the main screen and the audio
+/// manager, over a fresh store and a capturing analytics sink. The gateway's service is the
+/// test's to choose; statics are put back afterwards.
+/// </summary>
+public abstract class AdsFixture : AnalyticsFixture, IDisposable
+{
+    protected AdsFixture()
+    {
+        Host = new HeadlessHost();
+    }
+
+    protected HeadlessHost Host { get; }
+    protected IntergrateMAX Ads { get; private set; } = null!;
+    protected GameUIManager Screen { get; private set; } = null!;
+    protected AudioManager Audio { get; private set; } = null!;
+
+    /// <summary>The outcomes the caller's three actions saw.</summary>
+    protected int Completed, Failed, ClosedEarly;
+
+    /// <summary>Builds the objects and starts the gateway on <paramref name="service"/>.</summary>
+    protected void Start(IRewardedVideoService service)
+    {
+        IntergrateMAX.Service = service;
+        var survivor = Node.Create("IntergrateMAX");
+        survivor.dontDestroyOnLoad = true;
+        Ads = survivor.AddComponent<IntergrateMAX>();
+        Screen = Node.Create("GameUIManager").AddComponent<GameUIManager>();
+        Audio = Node.Create("AudioManager").AddComponent<AudioManager>();
+        Host.Step();
+        Ads.InitializeAds();
+    }
+
+    protected void Request() =>
+        Ads.ShowRewardedAd(() => Completed++, () => Failed++, () => ClosedEarly++);
+
+    protected (int complete, int fail, int early) Outcomes => (Completed, Failed, ClosedEarly);
+
+    protected IEnumerable<string> Names(string service) => Sink.Events.Where(e => e.Service == service).Select(e => e.Name);
+
+    void IDisposable.Dispose()
+    {
+        IntergrateMAX.Service = null;
+        IntergrateMAX.Instance = null;
+        GameUIManager.Instance = null;
+        AudioManager.Instance = null;
+        base.Dispose();
+    }
+}

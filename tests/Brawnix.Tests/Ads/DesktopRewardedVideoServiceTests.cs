@@ -1,0 +1,212 @@
+using Brawnix.Engine;
+using Brawnix.Game;
+using Brawnix.Services;
+
+namespace Brawnix.Tests.Ads;
+
+/// <summary>The desktop stand-in on its own and behind the gateway, watched and tapped as a player would.</summary>
+public sealed class DesktopRewardedVideoServiceTests : AdsFixture
+{
+    private const string Unit = "unit";
+
+    private static DesktopRewardedVideoService Service(bool failLoads = false, bool failShow = false) =>
+        new(new DesktopRewardedVideoOptions { LoadSeconds = 1f, VideoSeconds = 5f, FailLoads = failLoads, FailShow = failShow });
+
+    private static Node Part(DesktopRewardedVideoService service, string path) =>
+        service.OverlayNode?.Find(path) ?? throw new InvalidOperationException($"no '{path}' on screen");
+
+    private static string Countdown(DesktopRewardedVideoService service) => Part(service, "Panel/Countdown").GetComponent<Text>()!.text;
+
+    /// <summary>The gateway on the stand-in with a video loaded.</summary>
+    private DesktopRewardedVideoService StartLoaded(bool failShow = false)
+    {
+        var service = Service(failShow: failShow);
+        Start(service);
+        Assert.True(Host.RunUntil(Ads.CheckRewardReady, 5));
+        return service;
+    }
+
+    [Fact]
+    public void A_load_takes_real_time_even_when_the_game_is_frozen()
+    {
+        var service = Service();
+        Host.World.Time.timeScale = 0f;
+        RewardedAdInfo? loaded = null;
+        service.Loaded += info => loaded = info;
+
+        service.Load(Unit);
+        Host.Seconds(0.5);
+        Assert.False(service.IsReady(Unit));
+        Host.Seconds(0.6);
+
+        Assert.True(service.IsReady(Unit));
+        Assert.NotNull(loaded);
+        Assert.InRange(loaded.LatencyMillis, 1000, 1100);
+    }
+
+    [Fact]
+    public void With_loads_switched_off_every_load_fails_and_nothing_is_ready()
+    {
+        var service = Service(failLoads: true);
+        var failures = new List<string>();
+        service.LoadFailed += (unit, _) => failures.Add(unit);
+        service.Load(Unit);
+        Host.Seconds(2);
+        Assert.Equal([Unit], failures);
+        Assert.False(service.IsReady(Unit));
+    }
+
+    [Theory]
+    [InlineData(false, "no video is loaded")]
+    [InlineData(true, "failed to play")]
+    public void A_video_that_cannot_show_fails_on_a_later_frame_with_no_overlay(bool loadedFirst, string error)
+    {
+        var service = Service(failShow: true);
+        if (loadedFirst)
+        {
+            service.Load(Unit);
+            Host.Seconds(1.1);
+        }
+        string? failed = null;
+        service.Show(Unit, new RewardedVideoCallbacks { Failed = (_, e) => failed = e });
+        Assert.Null(failed);
+        Host.Step();
+        Assert.Contains(error, failed);
+        Assert.Null(service.OverlayNode);
+        Assert.False(service.IsReady(Unit));
+    }
+
+    [Fact]
+    public void The_countdown_runs_in_real_time_while_the_game_is_frozen_and_ends_in_a_reward()
+    {
+        var service = StartLoaded();
+        Request();
+        Host.World.Time.timeScale = 0f;
+        Host.Step();
+        Assert.Equal("Reward in 5", Countdown(service));
+
+        Host.Seconds(3);
+        Assert.Equal("Reward in 2", Countdown(service));
+        Assert.False(Part(service, "Panel/Claim").activeSelf);
+
+        Host.Seconds(2.1);
+        Assert.Equal("Reward earned", Countdown(service));
+        Assert.False(Part(service, "Panel/Close").activeSelf);
+        Assert.Equal((0, 0, 0), Outcomes);
+
+        Host.Tap(Part(service, "Panel/Claim"));
+        Host.Step();
+        Assert.Equal((1, 0, 0), Outcomes);
+        Assert.Null(service.OverlayNode);
+        Assert.DoesNotContain(Host.World.RootNodes, n => n.name == "RewardedVideo");
+    }
+
+    [Theory]
+    [InlineData("watch", false, 1, 0, 0)]
+    [InlineData("close", false, 0, 0, 1)]
+    [InlineData("watch", true, 0, 1, 0)]
+    public void Each_shown_video_ends_in_exactly_one_outcome(string action, bool failShow, int complete, int fail, int early)
+    {
+        var service = StartLoaded(failShow);
+        Request();
+        Host.Step();
+        if (!failShow)
+        {
+            if (action == "watch")
+            {
+                Host.Seconds(5.1);
+                Host.Tap(Part(service, "Panel/Claim"));
+            }
+            else
+            {
+                Host.Seconds(2);
+                Host.Tap(Part(service, "Panel/Close"));
+            }
+        }
+        Host.Seconds(10);
+
+        Assert.Equal((complete, fail, early), Outcomes);
+        Assert.Null(service.OverlayNode);
+        Assert.True(Ads.CheckRewardReady()); // the next video was loaded
+    }
+
+    [Fact]
+    public void Tapping_the_advert_reports_a_click_and_a_shown_video_pays_revenue()
+    {
+        var service = StartLoaded();
+        Sink.Events.Clear();
+        Request();
+        Host.Step();
+        Host.Tap(Part(service, "Panel/Picture"));
+        Assert.Contains("videoads_click", Names("attribution"));
+        Assert.Contains("ad_impression", Names("analytics"));
+        Assert.Equal((0, 0, 0), Outcomes);
+    }
+
+    [Fact]
+    public void The_music_is_silent_during_a_video_and_comes_back_as_saved()
+    {
+        var service = StartLoaded();
+        Request();
+        Host.Step();
+        Assert.Equal(0f, Audio.idleBGMSource.volume);
+        Host.Tap(Part(service, "Panel/Close"));
+        Assert.Equal(1f, Audio.idleBGMSource.volume);
+
+        PlayerPrefSave.musicStatus = 0;
+        Audio.LoadStatusSetting();
+        Host.RunUntil(Ads.CheckRewardReady, 5);
+        Request();
+        Host.Seconds(5.1);
+        Host.Tap(Part(service, "Panel/Claim"));
+        Host.Seconds(1);
+
+        Assert.Equal(1, Completed);
+        Assert.Equal(0f, Audio.idleBGMSource.volume);
+        Assert.True(Audio.idleBGMSource.isPlaying);
+    }
+
+    [Fact]
+    public void A_scene_load_during_a_video_keeps_the_video_and_its_outcome()
+    {
+        var service = StartLoaded();
+        Host.World.Scenes.Register(1, "other", () => Node.Create("other"));
+        Request();
+        Host.World.Scenes.LoadScene(1);
+        Host.Seconds(5.1);
+        Host.Tap(Part(service, "Panel/Claim"));
+        Assert.Equal((1, 0, 0), Outcomes);
+    }
+
+    [Fact]
+    public void An_overlay_taken_down_from_outside_still_closes_the_video()
+    {
+        var service = StartLoaded();
+        Request();
+        Host.Step();
+        Node.Destroy(service.OverlayNode);
+        Host.Step();
+        Assert.Equal((0, 0, 1), Outcomes);
+    }
+
+    public static TheoryData<string?, string?, bool, bool, float, bool> Environments => new()
+    {
+        { null, null, false, false, 15f, false },
+        { "ok", null, false, false, 15f, false },
+        { "noload", null, true, false, 15f, false },
+        { " FAIL ", "5", false, true, 5f, false },
+        { "sometimes", null, false, false, 15f, true },
+        { null, "-3", false, false, 15f, true },
+        { null, "soon", false, false, 15f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void The_environment_switches_loads_shows_and_length(string? mode, string? seconds, bool failLoads, bool failShow, float videoSeconds, bool warns)
+    {
+        var env = new Dictionary<string, string?> { ["BRAWNIX_ADS"] = mode, ["BRAWNIX_ADS_SECONDS"] = seconds };
+        var options = DesktopRewardedVideoOptions.FromEnvironment(k => env.GetValueOrDefault(k));
+        Assert.Equal((failLoads, failShow, videoSeconds), (options.FailLoads, options.FailShow, options.VideoSeconds));
+        Assert.Equal(warns, Lines.Any(l => l.Level == LogLevel.Warning));
+    }
+}

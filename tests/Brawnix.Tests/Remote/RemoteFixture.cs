@@ -1,0 +1,100 @@
+using System.Globalization;
+using Brawnix.Engine;
+using Brawnix.Game;
+using Brawnix.Tests.Analytics;
+using Brawnix.Tests.State;
+
+namespace Brawnix.Tests.Remote;
+
+/// <summary>
+/// A fresh store, a headless world, captured log lines and analytics, and a loader that is not
+/// started until the test says so; everything is put back afterwards.
+/// </summary>
+public abstract class RemoteFixture : IDisposable
+{
+    protected static readonly DateTime Noon = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Local);
+
+    private readonly IPrefsStore _previousStore = PlayerPrefs.Store;
+    private readonly Action<LogLevel, string> _previousLog = Log.Sink;
+    private readonly IRemoteConfigService _previousService = RemoteFirebase.Service;
+
+    protected RemoteFixture()
+    {
+        PlayerPrefs.Store = Store;
+        AnalyticsSinks.Current = Sink;
+        Log.ResetOnce();
+        Log.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };
+        GameClock.Now = () => Noon;
+        FightContext.Reset();
+        RemoteFirebase.ResetRun();
+        RemoteDataController.instance = null;
+        Host = new HeadlessHost(frameTime: 0.1f);
+        RemoteFirebase.onApplied += () => AppliedCount++;
+    }
+
+    protected FlushCountingStore Store { get; } = new();
+    protected CapturingSink Sink { get; } = new();
+    protected HeadlessHost Host { get; }
+    protected List<(LogLevel Level, string Text)> Lines { get; } = [];
+    protected int AppliedCount { get; private set; }
+
+    protected RemoteDataController Data => RemoteDataController.instance ?? throw new InvalidOperationException("no holder yet");
+
+    /// <summary>Creates the loader on the given service; <paramref name="setup"/> runs before its Start.</summary>
+    protected RemoteFirebase StartLoader(IRemoteConfigService service, Action<RemoteFirebase>? setup = null, string language = "en-US")
+    {
+        RemoteFirebase.Service = service;
+        var loader = Node.Create("Loading").AddComponent<RemoteFirebase>();
+        loader.systemLanguage = () => CultureInfo.GetCultureInfo(language);
+        setup?.Invoke(loader);
+        Host.Step();
+        return loader;
+    }
+
+    /// <summary>The loader of a launch whose server answers these values at once, run until applied.</summary>
+    protected RemoteFirebase Launch(Dictionary<string, string>? values = null, Action<RemoteFirebase>? setup = null, string language = "en-US")
+    {
+        var service = new FakeRemoteConfig();
+        service.Answer(values ?? []);
+        RemoteFirebase loader = StartLoader(service, setup, language);
+        Assert.True(Host.RunUntil(() => RemoteFirebase.isApplied, 5), "the values were not applied");
+        return loader;
+    }
+
+    protected bool Warned(string fragment)
+    {
+        lock (Lines) return Lines.Any(l => l.Level >= LogLevel.Warning && l.Text.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    protected bool LoggedInfo(string fragment)
+    {
+        lock (Lines) return Lines.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    private readonly List<string> _tempDirs = [];
+
+    /// <summary>A fresh folder deleted with the fixture.</summary>
+    protected string NewTempDir()
+    {
+        string dir = Directory.CreateTempSubdirectory("brawnix-remote").FullName;
+        _tempDirs.Add(dir);
+        return dir;
+    }
+
+    protected int Sent(string eventName) => Sink.Events.Count(e => e.Name == eventName);
+
+    public void Dispose()
+    {
+        PlayerPrefs.Store = _previousStore;
+        AnalyticsSinks.Reset();
+        Log.Sink = _previousLog;
+        Log.ResetOnce();
+        GameClock.Reset();
+        FightContext.Reset();
+        RemoteFirebase.Service = _previousService;
+        RemoteFirebase.ResetRun();
+        RemoteDataController.instance = null;
+        foreach (string dir in _tempDirs) Directory.Delete(dir, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}

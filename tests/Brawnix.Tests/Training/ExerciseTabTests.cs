@@ -1,0 +1,108 @@
+using Brawnix.Engine;
+using Brawnix.Game;
+
+namespace Brawnix.Tests.Training;
+
+public class ExerciseTabTests
+{
+    [Theory]
+    [InlineData(1, 1, 0f, true)]     // a maximum of 1: 0 / 0 shows an empty bar, the mark shows completion
+    [InlineData(3, 5, 0.5f, false)]
+    [InlineData(5, 5, 0f, true)]     // a full bar empties: the mark shows it
+    [InlineData(1, 5, 0f, false)]
+    public void Progress_fills_between_level_one_and_the_maximum(int value, int max, float fill, bool complete)
+    {
+        using var scene = new TrackScene();
+        scene.Build();
+
+        scene.Tabs.SetTienTrinh(0, value, max);
+        scene.Host.Seconds(0.2);
+
+        Assert.Equal(fill, scene.Tabs.iconFill[0]!.fillAmount, 4);
+        Assert.Equal(complete, scene.Tabs.iconComplete[0]!.activeSelf);
+    }
+
+    [Fact]
+    public void A_requirement_of_zero_is_logged_and_shows_no_progress()
+    {
+        using var scene = new TrackScene();
+        scene.Build();
+
+        scene.Tabs.SetTienTrinh(2, 3, 0);
+        scene.Host.Seconds(0.2);
+
+        Assert.False(scene.Tabs.iconComplete[2]!.activeSelf);
+        Assert.Equal(0f, scene.Tabs.iconFill[2]!.fillAmount);
+        Assert.True(scene.Warned("requirement maximum 0"));
+    }
+
+    [Theory]
+    [InlineData(1, 3, false, true)]
+    [InlineData(1, 4, false, false)]
+    [InlineData(1, 3, true, false)]
+    [InlineData(0, 3, false, false)]
+    public void Leg_progress_of_three_opens_the_daily_reward_until_one_is_received(int tab, int value, bool received, bool opens)
+    {
+        using var scene = new TrackScene();
+        if (received) PlayerPrefSave.receivedDailyGift = 1;
+        scene.Build();
+        int opened = 0;
+        scene.Tabs.openDailyReward = () => opened++;
+
+        scene.Tabs.SetTienTrinh(tab, value, 10);
+
+        Assert.Equal(opens ? 1 : 0, opened);
+    }
+
+    [Fact]
+    public void Unlocking_tabs_locks_the_rest_and_marks_each_new_tab_once_per_client()
+    {
+        using var scene = new TrackScene();
+        scene.Build();
+
+        scene.Tabs.UnlockBaiTap(2);
+
+        Assert.True(scene.Tabs.btnBaiTap[1]!.interactable);
+        Assert.False(scene.Tabs.btnBaiTap[2]!.interactable);
+        Assert.True(scene.Tabs.iconLock[2]!.activeSelf);
+        Assert.Equal("unlock1", scene.Tabs.imgIcon[1]!.sprite);
+        Assert.Equal("lock2", scene.Tabs.imgIcon[2]!.sprite);
+        Assert.True(scene.Tabs.iconChamThan[1]!.activeSelf);
+        Assert.True(PlayerPrefSave.CheckUnlockLeg());
+
+        scene.Tabs.ExclamationMarkInteraction(false, false, true, false);
+        scene.Tabs.temp = 1;
+        scene.Tabs.UnlockBaiTap(2);
+        Assert.False(scene.Tabs.iconChamThan[1]!.activeSelf);
+    }
+
+    [Fact]
+    public void A_tapped_locked_tab_shows_its_notice_for_a_second()
+    {
+        using var scene = new TrackScene();
+        scene.Build();
+        scene.Tabs.UnlockBaiTap(1);
+
+        scene.Tabs.iconLock[2]!.GetComponent<Button>()!.Click();
+        Assert.True(scene.Tabs.txtThongbaoBody!.activeSelf);
+        scene.Tabs.iconLock[1]!.GetComponent<Button>()!.Click();
+        Assert.False(scene.Tabs.txtThongbaoBody.activeSelf);
+        Assert.True(scene.Tabs.txtThongbaoLeg!.activeSelf);
+
+        scene.Host.Seconds(1.05);
+        Assert.False(scene.Tabs.txtThongbaoLeg.activeSelf);
+    }
+
+    [Fact]
+    public void The_saved_tab_is_selected_half_a_second_after_start()
+    {
+        using var scene = new TrackScene();
+        PlayerPrefSave.numPartOpening = 2;
+        scene.Build();
+
+        scene.Host.Seconds(0.55);
+
+        Assert.Equal(2, scene.Tabs.idButton);
+        Assert.Equal([false, false, true], scene.Tabs.iconCurrent.Select(n => n!.activeSelf));
+    }
+}

@@ -1,0 +1,205 @@
+using Brawnix.Engine;
+using Brawnix.Game;
+
+namespace Brawnix.Tests.Training;
+
+public class UpgradeTests
+{
+    private static TrackButtonView Track(BodyPartTracks panel, TypeUpgrade t) => panel.tracks[(int)t];
+
+    [Fact]
+    public void Buying_a_level_spends_saves_and_prices_the_next_one()
+    {
+        using var scene = new TrackScene();
+        scene.Build();
+        scene.Screen.energyCurrent = 1000;
+        scene.Frame();
+
+        Track(scene.Arm, TypeUpgrade.Speed).buyButton!.Click();
+
+        Assert.Equal(890, scene.Screen.energyCurrent);
+        Assert.Equal(890, PlayerPrefSave.energyCurrent);
+        Assert.Equal(2, PlayerPrefSave.levelArmSpeed);
+        Assert.Equal(220, scene.Arm.costArmSpeed);
+        Assert.Equal(1.2f, scene.Arm.animSpeed, 5);
+        Assert.Equal(1.2f, scene.Player.anim!.speed, 5);
+        var sent = Assert.Single(scene.Events("upgrade_speed"));
+        Assert.Contains(sent.Parameters, p => p.Name == "type" && (string)p.Value == "arm");
+        Assert.Contains(sent.Parameters, p => p.Name == "levelSpeed" && Convert.ToInt64(p.Value) == 1);
+
+        scene.Frame();
+        Assert.Equal("Lv 2", Track(scene.Arm, TypeUpgrade.Speed).levelText!.text);
+        Assert.Equal(CurrencyManager.Convert(220), Track(scene.Arm, TypeUpgrade.Speed).costText!.text);
+    }
+
+    [Fact]
+    public void Auto_tap_keeps_its_extra_speed_through_a_speed_upgrade()
+    {
+        using var scene = new TrackScene();
+        scene.Build();
+        scene.Screen.energyCurrent = 1000;
+        scene.Player.isCoca = true;
+
+        scene.Arm.OnClickArmSpeed();
+
+        Assert.Equal(1.2f + scene.Player.speedTap, scene.Player.anim!.speed, 5);
+    }
+
+    [Fact]
+    public void Levels_stop_at_the_requirement_and_an_unaffordable_level_is_not_sold()
+    {
+        using var scene = new TrackScene(armLock: 2); // arm requirement 3
+        TrackScene.SetLevels("Arm", 2, 1, 1);
+        scene.Build();
+        scene.Screen.energyCurrent = 250;
+
+        scene.Arm.OnClickArmExercise(); // 200 → level 3, the cap
+        scene.Arm.OnClickArmExercise();
+        Assert.Equal(3, PlayerPrefSave.levelArmExercise);
+        Assert.Equal(50, scene.Screen.energyCurrent);
+
+        scene.Arm.OnClickArmWeight(); // 120 > 50
+        Assert.Equal(1, PlayerPrefSave.levelArmWeight);
+
+        scene.Screen.energyCurrent = 1e9;
+        scene.Frame();
+        var exercise = Track(scene.Arm, TypeUpgrade.Execrcise);
+        Assert.False(exercise.buyButton!.interactable);
+        Assert.True(exercise.maxLabel!.activeSelf);
+        Assert.False(exercise.costText!.node.activeSelf);
+        Assert.True(exercise.disabledOverlay!.activeSelf);
+        Assert.True(Track(scene.Arm, TypeUpgrade.Weight).buyButton!.interactable);
+        Assert.Equal("1/3", scene.Arm.progressionLabel!.text);
+        Assert.False(scene.Arm.CheckIfMaxLevel());
+    }
+
+    [Fact]
+    public void The_first_level_of_an_exercise_range_switches_the_exercise_and_announces_it()
+    {
+        using var scene = new TrackScene(armLock: 20);
+        TrackScene.SetLevels("Arm", 2, 1, 1);
+        scene.Build();
+        scene.Screen.energyCurrent = 1e9;
+
+        PlayerPrefSave.Selected = 7;
+        scene.Arm.OnClickArmExercise();
+        Assert.Equal(("Arm1", 0), (scene.Player.nameAnim, PlayerPrefSave.Selected));
+        for (int level = 4; level <= 10; level++) scene.Arm.OnClickArmExercise();
+
+        Assert.Equal("Arm2", scene.Player.nameAnim);
+        Assert.Equal(10, PlayerPrefSave.Selected);
+        Assert.True(scene.Popup.dialog!.activeSelf);
+        Assert.Equal("arm2", scene.Popup.iconExercise!.sprite);
+        Assert.Equal("Arm Lv. 10 - 19", scene.Popup.detailExercise!.text);
+        Assert.Same(scene.Player.posEmojiTay2, scene.Player.posEmoji);
+
+        scene.Popup.CloseDialog();
+        scene.Arm.OnClickArmExercise();
+        Assert.Equal(("Arm2", 10), (scene.Player.nameAnim, PlayerPrefSave.Selected));
+        Assert.False(scene.Popup.dialog.activeSelf);
+    }
+
+    [Fact]
+    public void A_full_weight_bar_empties_and_grows_the_muscle()
+    {
+        using var scene = new TrackScene();
+        TrackScene.SetLevels("Arm", 1, 1, 2);
+        scene.Build();
+        scene.Screen.energyCurrent = 1e9;
+        var fill = Track(scene.Arm, TypeUpgrade.Weight).progressFill!;
+
+        scene.Arm.OnClickArmWeight(); // level 3 completes a step of 3
+        scene.Host.Seconds(0.15);
+        Assert.InRange(fill.fillAmount, 0.7f, 1f);
+        Assert.Equal(0f, scene.Data.partTay);
+
+        scene.Host.Seconds(0.2);
+        Assert.Equal(0f, fill.fillAmount);
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+
+        scene.Arm.OnClickArmWeight(); // level 4: a third of the next step
+        scene.Host.Seconds(0.4);
+        Assert.Equal(1f / 3f, fill.fillAmount, 4);
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+    }
+
+    [Fact]
+    public void Arm_upgrades_advance_the_tutorial_steps_they_belong_to()
+    {
+        using var scene = new TrackScene();
+        var hidden = new List<TypeUpgrade>();
+        int started = 0;
+        TrackTutorial.HideHint = hidden.Add;
+        TrackTutorial.StartTurorial = () => started++;
+        PlayerPrefs.SetInt("tutorialStep", 1);
+        scene.Build();
+        scene.Screen.energyCurrent = 1e9;
+
+        scene.Arm.OnClickArmWeight();  // step 1 → 2
+        scene.Arm.OnClickArmWeight();  // past its step
+        scene.Arm.OnClickArmSpeed();   // step 2 → 3
+        PlayerPrefs.SetInt("ABTest_Fight", 1);
+        scene.Arm.OnClickArmExercise(); // step 3 → 4, no next step in tap-fight mode
+        scene.Arm.OnClickArmSpeed();
+        scene.Leg.OnClickLegWeight();  // only the arm leads the tutorial
+
+        Assert.Equal([TypeUpgrade.Weight, TypeUpgrade.Speed, TypeUpgrade.Execrcise], hidden);
+        Assert.Equal(2, started);
+        Assert.Equal(4, scene.Data.tutorialStep);
+    }
+
+    [Fact]
+    public void A_level_up_reports_a_new_win_chance_milestone()
+    {
+        using var scene = new TrackScene();
+        TrackScene.SetLevels("Arm", 2, 2, 1);
+        GameManager.Instance = new GameManager();
+        PlayerPrefs.SetInt("failStack", 3);
+        scene.Build();
+        GameManager.Instance!.lastWinMilestone = 1; // an older milestone than the one the levels give now
+        scene.Screen.energyCurrent = 1e9;
+        Assert.Equal(1, scene.Arm.lastArmLevel);
+
+        scene.Arm.OnClickArmWeight();
+        scene.Frame();
+
+        Assert.Equal(2, scene.Arm.lastArmLevel);
+        Assert.Equal(0, PlayerPrefs.GetInt("failStack")); // chance 1.1: milestone 7
+    }
+
+    [Theory]
+    // open part, energy, expected: arm costs at level 1 are 100, 110, 120
+    [InlineData(0, 100, true)]      // equal to every cost still counts as out of money
+    [InlineData(0, 100.5, false)]
+    [InlineData(1, 200, true)]
+    [InlineData(1, 201, false)]
+    [InlineData(3, 0, false)]       // cardio
+    public void Out_of_money_means_no_cost_of_the_open_part_is_below_the_balance(int open, double energy, bool expected)
+    {
+        using var scene = new TrackScene();
+        scene.Build();
+        scene.Data.numPartOpening = open;
+        scene.Screen.energyCurrent = energy;
+
+        Assert.Equal(expected, scene.Screen.CheckOutOfMoney());
+    }
+
+    [Fact]
+    public void The_cardio_speed_track_raises_the_rate_and_prices_on_the_cardio_curve()
+    {
+        using var scene = new TrackScene();
+        var cardio = Node.Create("Cardio").AddComponent<CardioManager>();
+        scene.Build();
+        scene.Screen.energyCurrent = 25000;
+        scene.Screen.energyPerSec = 0;
+        Assert.Equal(10000, cardio.costCardioSpeed);
+
+        cardio.OnClickCardioSpeed();
+        cardio.OnClickCardioSpeed(); // 15000 left pays the next price, 1.07² × 10000
+
+        Assert.Equal(3, scene.Data.levelCardioSpeed);
+        Assert.Equal(25000 - 10000 - GameManager.CalculateCost(10000f, 1.07f, 2), scene.Screen.energyCurrent, 3);
+        Assert.Equal(40, scene.Screen.energyPerSec);
+        Assert.Equal(1.02f, cardio.animSpeed, 5);
+    }
+}
