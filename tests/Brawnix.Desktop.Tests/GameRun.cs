@@ -12,6 +12,8 @@ public sealed class GameRun : IDisposable
     public string Shot(string name) => Path.Combine(DataDir, "shots", name + ".png");
     public string StatsFile => Path.Combine(DataDir, "stats.json");
     public string Output { get; private set; } = "";
+    /// <summary>Environment variables set for the next runs (developer scene settings).</summary>
+    public Dictionary<string, string> Environment { get; } = new();
 
     /// <summary>Starts the program, waits for it to quit by itself, and returns its exit code.</summary>
     public int Run(Display display, string script, params string[] args)
@@ -27,6 +29,7 @@ public sealed class GameRun : IDisposable
         foreach (var a in new[] { dll, "--data-dir", DataDir, "--script", scriptFile, "--stats", StatsFile, "--seed", "7" }.Concat(args))
             psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display.Name;
+        foreach (var (name, value) in Environment) psi.Environment[name] = value;
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();

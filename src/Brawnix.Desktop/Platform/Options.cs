@@ -25,7 +25,7 @@ public sealed record Options
           --script FILE     run a script of input steps (wait, tap, drag, key, minimize, restore,
                             screenshot, quit) against the window
           --stats FILE      write frame statistics as JSON at quit
-          --scene NAME      start a developer scene instead of the game: demo, busy, sprites, ads
+          --scene NAME      start a developer scene instead of the game: demo, busy, sprites, ads, gym
           --size WxH        window size in pixels (default: the last size, else 540x960)
           --fps N           frame cap (default 60, 0 for none)
           --remote-config URL  remote configuration document (default $BRAWNIX_REMOTE_CONFIG_URL;

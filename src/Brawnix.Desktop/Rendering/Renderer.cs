@@ -21,6 +21,7 @@ internal sealed class Renderer : IDisposable
         Fonts = new FontLibrary(Path.Combine(assetsDir, "fonts"), chineseCodepoints);
         Utf8 = new Utf8Cache();
         World3D = new WorldRenderer(Meshes, Sprites);
+        Characters.CharacterDrawers.Register(World3D);
         Ui = new UiRenderer(Sprites, Fonts, Utf8);
     }
 

@@ -1,0 +1,12 @@
+namespace Brawnix.Desktop.Rendering.Characters;
+
+/// <summary>The drawers of every character kind, registered with the 3D pass at start.</summary>
+internal static class CharacterDrawers
+{
+    public static void Register(WorldRenderer world)
+    {
+        world.Register("trainer", new TrainerDrawer());
+        world.Register("clothes", NoBodyDrawer.Instance);
+        world.Register("shoes", NoBodyDrawer.Instance);
+    }
+}

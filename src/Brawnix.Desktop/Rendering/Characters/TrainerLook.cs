@@ -1,0 +1,63 @@
+using Brawnix.Engine;
+
+namespace Brawnix.Desktop.Rendering.Characters;
+
+/// <summary>The trainer's numbered look variants turned into colours and styles.</summary>
+internal readonly record struct TrainerLook(
+    Color skin, Color skinShade, HairStyle hair, Color hairColor, BeardStyle beard, Color? headBand, Color? gloves,
+    Color top, Color topTrim, Color shorts, Color shortsTrim, float shortsLength, float looseness,
+    Color shoe, Color shoeTrim, Color sole, float shoeScale)
+{
+    private static readonly uint[] Skins = [0xF6D2B5, 0xEBB891, 0xD29A6E, 0xB0754F, 0x85513A, 0x5E3A28];
+    private static readonly (HairStyle style, uint colour)[] Hairs =
+    [
+        (HairStyle.Bald, 0x3A2A20), (HairStyle.Crop, 0x4A2E1C), (HairStyle.Spiky, 0x1E1A22), (HairStyle.Mohawk, 0xE2572B),
+        (HairStyle.Afro, 0x241A16), (HairStyle.Quiff, 0xF0C55A), (HairStyle.Bun, 0x6B3E22), (HairStyle.Crop, 0xC9C9D2),
+    ];
+    private static readonly uint[] Bands = [0xE53935, 0x2F80ED, 0xFFC83D, 0x2EBD6B, 0xF4F4F8, 0xFF6FB5, 0x2A2A33];
+    private static readonly uint[] Gloves = [0xE53935, 0x2A2A33, 0x2F80ED, 0xFFC83D, 0x2EBD6B];
+    private static readonly (uint top, uint trim, uint shorts, uint shortsTrim, float length)[] Outfits =
+    [
+        (0xE53935, 0xFFFFFF, 0x223A8C, 0xFFFFFF, 0.22f),
+        (0x2F80ED, 0xFFD23F, 0x2B2B33, 0x2F80ED, 0.20f),
+        (0xFFC83D, 0x2B2B33, 0x2B2B33, 0xFFC83D, 0.24f),
+        (0x2EBD6B, 0xFFFFFF, 0x5A6070, 0x2EBD6B, 0.19f),
+        (0xF4F4F8, 0xE53935, 0xD8343A, 0xFFFFFF, 0.21f),
+        (0x2A2A33, 0xFF8A2B, 0xFF8A2B, 0x2A2A33, 0.23f),
+        (0x8E44DA, 0x3FE0D0, 0x3A2A78, 0x3FE0D0, 0.20f),
+        (0xFF8A2B, 0x223A8C, 0x223A8C, 0xFF8A2B, 0.22f),
+    ];
+    private static readonly (uint shoe, uint trim, uint sole)[] Shoes =
+    [
+        (0xE53935, 0xFFFFFF, 0xF4F4F8), (0xF4F4F8, 0xE53935, 0xFFFFFF), (0x2F80ED, 0xFFD23F, 0xFFFFFF),
+        (0x2A2A33, 0x7CFF4A, 0xF4F4F8), (0xF0C040, 0xFFFFFF, 0x3A2A20), (0xFF6FB5, 0xFFFFFF, 0xFFFFFF),
+    ];
+
+    public static TrainerLook From(SkinnedBody body, SkinnedBody? clothes, SkinnedBody? shoes)
+    {
+        var skin = Hex(Pick(Skins, Variant(body, "skin")));
+        var (style, hairColour) = Pick(Hairs, Variant(body, "hair"));
+        int band = Variant(body, "headBand"), glove = Variant(body, "gloves");
+        var outfit = Pick(Outfits, clothes?.textureIndex ?? 0);
+        // Clothes shape 0 loosens up to size 100, shape 1 is the big cut above it.
+        float loose = clothes == null ? 0f : Math.Clamp(clothes.GetBlendShapeWeight(0) / 100f, 0f, 1f) * 0.6f
+            + Math.Clamp(clothes.GetBlendShapeWeight(1) / 100f, 0f, 1f);
+        var shoe = Pick(Shoes, shoes?.textureIndex ?? 0);
+        float shoeScale = shoes == null ? 1f : 1f + Math.Clamp(shoes.GetBlendShapeWeight(0) / 100f, 0f, 1f) * 0.05f
+            + Math.Clamp(shoes.GetBlendShapeWeight(1) / 100f, 0f, 1f) * 0.10f;
+        return new TrainerLook(
+            skin, Shade(skin, 0.82f), style, Hex(hairColour), (BeardStyle)(Math.Max(0, Variant(body, "beard")) % 5),
+            band <= 0 ? null : Hex(Pick(Bands, band - 1)), glove <= 0 ? null : Hex(Pick(Gloves, glove - 1)),
+            Hex(outfit.top), Hex(outfit.trim), Hex(outfit.shorts), Hex(outfit.shortsTrim), outfit.length, loose,
+            Hex(shoe.shoe), Hex(shoe.trim), Hex(shoe.sole), shoeScale);
+    }
+
+    private static int Variant(SkinnedBody body, string slot) => body.variants.TryGetValue(slot, out int v) ? v : 0;
+
+    // Any index is drawn: models beyond the table wrap around rather than vanish.
+    private static T Pick<T>(T[] table, int index) => table[((index % table.Length) + table.Length) % table.Length];
+
+    private static Color Hex(uint rgb) => Color.Hex(rgb);
+
+    public static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
+}

@@ -1,0 +1,40 @@
+namespace Brawnix.Desktop.Tests;
+
+[Collection("window")]
+public sealed class GymSceneTests(Display display) : IDisposable
+{
+    private readonly GameRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private Png Shot(string name, string size)
+    {
+        _run.Environment["BRAWNIX_GYM_POSE"] = "Arm1";
+        _run.Environment["BRAWNIX_GYM_PHASE"] = "0.5";
+        _run.Environment["BRAWNIX_GYM_YAW"] = "0";
+        _run.Environment["BRAWNIX_GYM_SIZE"] = size;
+        int code = _run.Run(display, $"wait 0.4\nscreenshot {{shots}}/{name}.png\nquit\n", "--scene", "gym");
+        Assert.True(code == 0, _run.Output);
+        return new Png(_run.Shot(name));
+    }
+
+    [Fact]
+    public void The_gym_shows_the_trainer_centre_stage_and_muscle_size_changes_the_figure()
+    {
+        var thin = Shot("thin", "0");
+        var big = Shot("big", "150");
+
+        // Navy-to-violet wall above, warm wood floor below the trainer's feet.
+        var wall = thin.At(215, 300);
+        Assert.True(wall.B > wall.R && wall.B > wall.G + 30, $"wall is not navy/violet: {wall}");
+        var floor = thin.At(300, 1400);
+        Assert.True(floor.R > floor.G && floor.G > floor.B + 20, $"floor is not wood: {floor}");
+
+        // The trainer stands in the middle: skin at the face, the figure changes with its size.
+        Assert.True(Png.Differing(thin, big, 300, 560, 780, 1160) > 150, "size 0 and 150 look the same");
+        Assert.True(Png.Differing(thin, big, 0, 0, 160, 500) < 5, "the room moved with the trainer's size");
+        var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        Assert.DoesNotContain("nothing draws bodies", log);
+        Assert.DoesNotContain("has no state", log);
+    }
+}
