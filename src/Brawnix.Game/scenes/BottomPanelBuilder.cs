@@ -19,11 +19,14 @@ public static class BottomPanelBuilder
     private static readonly int[] TrackNames = [LangEntry.Exercise, LangEntry.Speed, LangEntry.Weight];
     private static readonly int[] Segments = [10, 3, 3];
 
-    public static void Build(Node canvas, Node host, GameUIManager screen, ChangeLanguage language)
+    /// <summary>The panels and tabs this builds, for the builders that wire into them.</summary>
+    public sealed record Panels(ArmManager arm, LegManager leg, BodyManager body, CardioManager cardio, ControlUI tabs);
+
+    public static Panels Build(Node canvas, Node host, GameUIManager screen, ChangeLanguage language)
     {
         var area = UiKit.Group("BottomArea", canvas, new(0.5f, 0), new(0, Top), new(1080, 1920 - Top));
         area.rect!.pivot = new Vector2(0.5f, 0);
-        BuildTabs(area, host, screen, language);
+        var control = BuildTabs(area, host, screen, language);
 
         var frame = UiKit.Panel("PanelFrame", area, new(0.5f, 0), new(0, 124), new(1050, 500), GamePalette.PanelLight, 44, 14);
         frame.node.rect!.pivot = new Vector2(0.5f, 0);
@@ -73,6 +76,7 @@ public static class BottomPanelBuilder
                 UiKit.Sprite("Lock", lockPanel.node, "lock", new(0.5f, 0.5f), new(0, -110), 110);
             }
         }
+        return new Panels(arm, leg, body, cardio, control);
     }
 
     private static TrackButtonView BuildTrack(Node panel, int track, ChangeLanguage language)
@@ -148,7 +152,7 @@ public static class BottomPanelBuilder
         return panel.node;
     }
 
-    private static void BuildTabs(Node area, Node host, GameUIManager screen, ChangeLanguage language)
+    private static ControlUI BuildTabs(Node area, Node host, GameUIManager screen, ChangeLanguage language)
     {
         var control = host.AddComponent<ControlUI>();
         control.sprbgSelect = TabOn;
@@ -198,5 +202,6 @@ public static class BottomPanelBuilder
         screen.imgArm = control.btnBaiTap[0]!.node.GetComponent<Image>();
         screen.imgLeg = control.btnBaiTap[1]!.node.GetComponent<Image>();
         screen.imgBody = control.btnBaiTap[2]!.node.GetComponent<Image>();
+        return control;
     }
 }

@@ -22,18 +22,16 @@ public static class MainSceneBuilder
         root.AddComponent<AudioManager>();
         var screen = root.AddComponent<GameUIManager>();
 
-        var cameraNode = Node.Create("Main Camera", root);
-        var camera = cameraNode.AddComponent<Camera>();
-        camera.backgroundColor = GamePalette.WallTop;
-
         var canvas = UiKit.Canvas("Canvas");
         canvas.SetParent(root);
         TopBarBuilder.Build(canvas, screen, language);
-        BottomPanelBuilder.Build(canvas, root, screen, language);
+        var panels = BottomPanelBuilder.Build(canvas, root, screen, language);
 
         var popups = UiKit.Canvas("Popups", 50);
         popups.SetParent(root);
         GymOverlayBuilder.Build(canvas, popups, root, screen, language);
+        var effects = UiKit.Fill("Effects", canvas);
+        GymBuilder.Build(root, effects, screen, panels);
         CustomerBoardBuilder.Build(popups, screen, language);
         PopupsBuilder.BuildExit(popups, root, language);
     }

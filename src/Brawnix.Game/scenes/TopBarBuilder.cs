@@ -40,7 +40,7 @@ public static class TopBarBuilder
         screen.levelUpImage = UiKit.Sprite("LevelUp", level.node, "star", new(1, 0.5f), new(-20, -30), 70).node;
         screen.levelUpImage.SetActive(false);
 
-        var badge = UiKit.Panel("Multiplier", bar, new(0, 0), new(530, 20), new(150, 90), GamePalette.Fight, 45, 6);
+        var badge = UiKit.Panel("Multiplier", bar, new(0, 0), new(620, 146), new(150, 88), GamePalette.Fight, 44, 6);
         badge.node.rect!.pivot = Vector2.Zero;
         screen.multiplierBadge = UiKit.Label("Text", badge.node, "x4", 54);
         screen.multiplierBadge.color = Color.white;
