@@ -185,6 +185,7 @@ internal sealed class App : IScriptHost, IDisposable
 
     public void Screenshot(string path) => _renderer?.Screenshot(path);
     public void Quit() => _quit = true;
+    public void ResetStats() => _stats.Reset();
 
     private void OnVibrate(long milliseconds) => _nudge.Request(_world.Time.realtimeSinceStartup, milliseconds);
 

@@ -15,6 +15,14 @@ public sealed class FrameStats
 
     public int frames { get; private set; }
 
+    /// <summary>Forgets the frames so far; the next ones count as the start of the run.</summary>
+    public void Reset()
+    {
+        frames = 0;
+        _frameMs.Clear();
+        _allocated.Clear();
+    }
+
     public void Record(double frameMs, long allocatedBytes)
     {
         frames++;

@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Brawnix.Desktop;
 
-public enum ScriptVerb { Wait, Tap, Drag, Press, Release, Key, Minimize, Restore, Screenshot, Quit }
+public enum ScriptVerb { Wait, Tap, Drag, Press, Release, Key, Minimize, Restore, Screenshot, ResetStats, Quit }
 
 /// <summary>
 /// One line of an automation script, e.g. "tap 540 960" (reference units) or "wait 1.5". "press X Y"
@@ -42,6 +42,7 @@ public sealed record ScriptCommand(ScriptVerb verb, int line, float seconds = 0,
             "minimize" => new(ScriptVerb.Minimize, number),
             "restore" => new(ScriptVerb.Restore, number),
             "screenshot" => new(ScriptVerb.Screenshot, number, text: Rest()),
+            "resetstats" => new(ScriptVerb.ResetStats, number),
             "quit" => new(ScriptVerb.Quit, number),
             _ => throw new FormatException($"script line {number}: unknown command '{w[0]}'"),
         };

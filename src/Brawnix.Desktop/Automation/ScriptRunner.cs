@@ -9,6 +9,8 @@ public interface IScriptHost
     void Minimize();
     void Restore();
     void Screenshot(string path);
+    /// <summary>Starts the frame statistics afresh (a benchmark measures from here).</summary>
+    void ResetStats();
     void Quit();
 }
 
@@ -68,6 +70,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptH
                 case ScriptVerb.Minimize: host.Minimize(); break;
                 case ScriptVerb.Restore: host.Restore(); break;
                 case ScriptVerb.Screenshot: host.Screenshot(c.text); break;
+                case ScriptVerb.ResetStats: host.ResetStats(); break;
                 case ScriptVerb.Quit: host.Quit(); Next(); return null;
             }
             Next();

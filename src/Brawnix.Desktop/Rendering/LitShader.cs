@@ -8,13 +8,16 @@ internal static class LitShader
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPos;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -25,6 +28,7 @@ internal static class LitShader
         #version 330
         in vec3 fragNormal;
         in vec3 fragPos;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 viewPos;
@@ -41,9 +45,10 @@ internal static class LitShader
             vec3 h = normalize(l + v);
             float spec = pow(max(dot(n, h), 0.0), 24.0) * gloss;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
-            vec3 c = colDiffuse.rgb * (ambient + diffuse * vec3(1.0, 0.94, 0.86) * 0.78)
+            vec4 base = colDiffuse * fragColor;
+            vec3 c = base.rgb * (ambient + diffuse * vec3(1.0, 0.94, 0.86) * 0.78)
                    + vec3(spec) + rim * vec3(0.85, 0.80, 1.0);
-            finalColor = vec4(c, colDiffuse.a);
+            finalColor = vec4(c, base.a);
         }
         """;
 }

@@ -11,7 +11,7 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    private RenderTexture2D _target;
+    private RenderTexture2D _target, _static;
     private int _width, _height;
 
     public Renderer(string assetsDir, IEnumerable<int> chineseCodepoints)
@@ -37,10 +37,23 @@ internal sealed class Renderer : IDisposable
     {
         EnsureTarget(box.viewWidth, box.viewHeight);
         Ui.Prepare(world, box.scale);
-        Raylib.BeginTextureMode(_target);
         var camera = ECamera.main;
-        Raylib.ClearBackground(Palette.ToRay(camera?.backgroundColor ?? new Brawnix.Engine.Color(0.1f, 0.08f, 0.18f)));
-        if (camera != null) World3D.Draw(world, camera);
+        var background = Palette.ToRay(camera?.backgroundColor ?? new Brawnix.Engine.Color(0.1f, 0.08f, 0.18f));
+        // The room does not move: it is drawn into its own layer only when it or the camera changes.
+        if (camera != null && World3D.StaticChanged(world, camera))
+        {
+            Raylib.BeginTextureMode(_static);
+            Raylib.ClearBackground(background);
+            World3D.DrawStatic(camera);
+            Raylib.EndTextureMode();
+        }
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(background);
+        if (camera != null)
+        {
+            Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            World3D.Draw(world, camera);
+        }
         Ui.Draw(world, box.scale);
         Raylib.EndTextureMode();
 
@@ -54,8 +67,14 @@ internal sealed class Renderer : IDisposable
     private void EnsureTarget(int width, int height)
     {
         if (width == _width && height == _height) return;
-        if (_width > 0) Raylib.UnloadRenderTexture(_target);
+        if (_width > 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            Raylib.UnloadRenderTexture(_static);
+        }
         _target = Raylib.LoadRenderTexture(width, height);
+        _static = Raylib.LoadRenderTexture(width, height);
+        World3D.Invalidate();
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _width = width;
         _height = height;
@@ -78,7 +97,12 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        if (_width > 0) Raylib.UnloadRenderTexture(_target);
+        if (_width > 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            Raylib.UnloadRenderTexture(_static);
+        }
+        World3D.Dispose();
         Ui.Dispose();
         Utf8.Dispose();
         Fonts.Dispose();

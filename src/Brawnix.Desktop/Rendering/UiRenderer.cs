@@ -20,7 +20,7 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
     private readonly List<UiItem> _items = new();
     private readonly TextLayout _wrap = new();
     private readonly TextBaker _baker = new();
-    private float _scale;
+    private float _scale, _refWidth = 1080, _refHeight = 1920;
     private Rect? _clip;
 
     /// <summary>Before the frame's drawing starts: collects the interface and bakes new texts.</summary>
@@ -42,6 +42,8 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
     public void Draw(World world, float scale)
     {
         _scale = scale;
+        _refWidth = world.ReferenceSize.X;
+        _refHeight = world.ReferenceSize.Y;
         _clip = null;
         for (int k = 0; k < _items.Count; k++)
         {
@@ -58,6 +60,7 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
                 pressScale = button.pressedScale;
             }
             var px = new Rectangle(rect.x * scale, rect.y * scale, rect.width * scale, rect.height * scale);
+            if (OffScreen(rect, item.clip)) continue;
             var components = item.node.componentList;
             for (int i = 0; i < components.Count; i++)
             {
@@ -73,6 +76,15 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
     }
 
     public void Dispose() => _baker.Dispose();
+
+    /// <summary>Items wholly outside the screen (or their clip) draw nothing: the side panels of the bar.</summary>
+    private bool OffScreen(Rect r, Rect? clip)
+    {
+        var screen = clip ?? new Rect(0, 0, _refWidth, _refHeight);
+        // Shadows and outlines reach a little beyond the rectangle.
+        const float margin = 40f;
+        return r.xMax < screen.x - margin || r.x > screen.xMax + margin || r.yMax < screen.y - margin || r.y > screen.yMax + margin;
+    }
 
     private static Button? PressedButton(Node node)
     {

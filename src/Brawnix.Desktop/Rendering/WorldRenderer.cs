@@ -6,8 +6,9 @@ using ECamera = Brawnix.Engine.Camera;
 namespace Brawnix.Desktop.Rendering;
 
 /// <summary>The lit 3D pass: primitives, characters by kind, then particles as soft billboards.</summary>
-internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites)
+internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : IDisposable
 {
+    private readonly StaticBatcher _batcher = new(meshes);
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.6f));
     private readonly Dictionary<string, IBodyDrawer> _bodies = new(StringComparer.Ordinal);
     private readonly List<Primitive> _transparent = new();
@@ -15,18 +16,66 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites)
 
     public void Register(string kind, IBodyDrawer drawer) => _bodies[kind] = drawer;
 
-    public void Draw(World world, ECamera camera)
+    private readonly List<StaticBatch> _statics = new();
+    private double _staticKey = double.NaN;
+
+    private static Camera3D RayCamera(ECamera camera)
     {
         var pos = camera.transform.position;
         var rot = camera.transform.rotation;
-        var ray = new Camera3D(pos, pos + Vector3.Transform(-Vector3.UnitZ, rot), Vector3.Transform(Vector3.UnitY, rot),
+        return new Camera3D(pos, pos + Vector3.Transform(-Vector3.UnitZ, rot), Vector3.Transform(Vector3.UnitY, rot),
             camera.fieldOfView, CameraProjection.Perspective);
+    }
+
+    /// <summary>
+    /// Refreshes the merged static meshes; true when they, or the camera, changed since the static
+    /// layer was last drawn (the program then redraws that layer).
+    /// </summary>
+    public bool StaticChanged(World world, ECamera camera)
+    {
+        _statics.Clear();
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) FindStatics(roots[i]);
+        var p = camera.transform.position;
+        var q = camera.transform.rotation;
+        double key = p.X * 1.1 + p.Y * 2.3 + p.Z * 3.7 + q.X * 5.1 + q.Y * 7.3 + q.Z * 9.7 + camera.fieldOfView + _statics.Count * 11.0;
+        foreach (var s in _statics) key += _batcher.Refresh(s);
+        if (key == _staticKey) return false;
+        _staticKey = key;
+        _batcher.Prune();
+        return true;
+    }
+
+    public void Invalidate() => _staticKey = double.NaN;
+
+    private void FindStatics(Node node)
+    {
+        if (!node.activeInHierarchy || node.rect != null) return;
+        if (node.GetComponent<StaticBatch>() is { } b) _statics.Add(b);
+        var children = node.childList;
+        for (int i = 0; i < children.Count; i++) FindStatics(children[i]);
+    }
+
+    /// <summary>The merged static meshes alone, into the static layer.</summary>
+    public void DrawStatic(ECamera camera)
+    {
+        Raylib.BeginMode3D(RayCamera(camera));
+        meshes.BeginFrame(LightDirection, camera.transform.position);
+        foreach (var s in _statics) _batcher.Draw(s);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Everything that moves, over the static layer.</summary>
+    public void Draw(World world, ECamera camera)
+    {
+        var pos = camera.transform.position;
+        var ray = RayCamera(camera);
         Raylib.BeginMode3D(ray);
         meshes.BeginFrame(LightDirection, pos);
         _transparent.Clear();
         _emitters.Clear();
         var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], batched: false);
         foreach (var p in _transparent) meshes.Draw(p.shape, p.transform.localToWorldMatrix, p.color, p.gloss);
         if (_emitters.Count > 0 && sprites.TryGet("soft", out var soft))
         {
@@ -45,9 +94,14 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites)
         Raylib.EndMode3D();
     }
 
-    private void Visit(Node node)
+    public void Dispose() => _batcher.Dispose();
+
+    /// <summary>Draws a node and its subtree; <paramref name="batched"/>: its opaque primitives are in a merged mesh.</summary>
+    private void Visit(Node node, bool batched)
     {
         if (!node.activeInHierarchy || node.rect != null) return;
+        if (node.GetComponent<StaticBatch>() != null) batched = true; // drawn in the static layer
+        else if (batched && StaticBatcher.IsDynamic(node)) batched = false;
         var components = node.componentList;
         for (int i = 0; i < components.Count; i++)
         {
@@ -56,13 +110,13 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites)
             switch (c)
             {
                 case Primitive p when p.color.a < 0.999f: _transparent.Add(p); break;
-                case Primitive p: meshes.Draw(p.shape, p.transform.localToWorldMatrix, p.color, p.gloss); break;
+                case Primitive p when !batched: meshes.Draw(p.shape, p.transform.localToWorldMatrix, p.color, p.gloss); break;
                 case SkinnedBody b when _bodies.TryGetValue(b.kind, out var drawer): drawer.Draw(b, meshes); break;
                 case SkinnedBody b: Log.WarningOnce("body:" + b.kind, $"render: nothing draws bodies of kind '{b.kind}'"); break;
                 case ParticleEmitter e when e.particleCount > 0: _emitters.Add(e); break;
             }
         }
         var children = node.childList;
-        for (int i = 0; i < children.Count; i++) Visit(children[i]);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], batched);
     }
 }

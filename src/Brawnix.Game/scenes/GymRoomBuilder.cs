@@ -20,6 +20,7 @@ public static class GymRoomBuilder
     public static GymRoom Build(Node? parent = null)
     {
         var root = Node.Create("GymRoom", parent);
+        root.AddComponent<StaticBatch>();
         var camNode = Node.Create("Main Camera", root);
         var camera = camNode.AddComponent<Camera>();
         camera.fieldOfView = CameraFieldOfView;
@@ -33,6 +34,7 @@ public static class GymRoomBuilder
         var holder = Node.Create("BackgroundHolder", root);
         holder.transform.localScale = new Vector3(GymRoom.BackgroundScrollScale);
         var background = Node.Create("Background", holder);
+        background.AddComponent<StaticBatch>();
         background.transform.localScale = new Vector3(1f / GymRoom.BackgroundScrollScale);
         GymWall.Build(background, WallZ);
         GymProps.Build(root, WallZ);

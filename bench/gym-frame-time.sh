@@ -1,0 +1,21 @@
+#!/usr/bin/env bash
+# Frame time and allocation of the gym in the real window under Xvfb (software renderer), with a
+# mid-game save and auto tap running. Usage: bench/gym-frame-time.sh [seconds]   (default 5.5)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+if [ -z "${DISPLAY:-}" ]; then
+  command -v xvfb-run >/dev/null || { echo "needs Xvfb: apt-get install -y xvfb"; exit 1; }
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" "$@"
+fi
+seconds="${1:-5.5}"
+dotnet build src/Brawnix.Desktop -c Release -v q -nologo >/dev/null
+dotnet build bench/Brawnix.Bench.Gym -c Release -v q -nologo >/dev/null
+out="$(mktemp -d)"
+dotnet bench/Brawnix.Bench.Gym/bin/Release/net10.0/Brawnix.Bench.Gym.dll "$out/data" >/dev/null
+# Measure the gym only: the loading screen runs first, then the statistics start afresh.
+printf 'wait 10\nresetstats\nwait %s\nscreenshot %s/gym.png\nquit\n' "$seconds" "$out" > "$out/bench.script"
+dotnet src/Brawnix.Desktop/bin/Release/net10.0/Brawnix.dll --data-dir "$out/data" \
+  --script "$out/bench.script" --stats "$out/stats.json" --size 540x960 --seed 1 2>/dev/null
+cat "$out/stats.json"
+cp "$out/gym.png" /tmp/brawnix-gym-bench.png 2>/dev/null || true
+rm -rf "$out"
