@@ -93,19 +93,20 @@ public sealed class GameSession : IDisposable
 
     public bool RunUntil(Func<bool> condition, double timeoutSeconds = 30) => Host.RunUntil(condition, timeoutSeconds);
 
-    /// <summary>A node of the live scenes by slash path from a root ("Main/Canvas/TopBar") or, failing that, by name anywhere.</summary>
-    public Node Find(string pathOrName)
+    /// <summary>
+    /// A node of the live scenes by name, or by a slash path whose first name is looked up
+    /// anywhere ("Main/Canvas/TopBar", "PopupNewExercise/Card/Ok"); the first match in tree order.
+    /// </summary>
+    public Node Find(string path)
     {
+        string[] names = path.Split('/', 2);
         foreach (var root in World.RootNodes)
         {
-            if (root.destroyed) continue;
-            if (pathOrName == root.name) return root;
-            string prefix = root.name + "/";
-            if (pathOrName.StartsWith(prefix, StringComparison.Ordinal) && root.Find(pathOrName[prefix.Length..]) is { } byPath) return byPath;
+            if (root.destroyed || ByName(root, names[0]) is not { } first) continue;
+            if (names.Length == 1) return first;
+            if (first.Find(names[1]) is { } found) return found;
         }
-        foreach (var root in World.RootNodes)
-            if (!root.destroyed && ByName(root, pathOrName) is { } found) return found;
-        throw new InvalidOperationException($"no node '{pathOrName}'");
+        throw new InvalidOperationException($"no node '{path}'");
     }
 
     private static Node? ByName(Node node, string name)
@@ -123,7 +124,7 @@ public sealed class GameSession : IDisposable
         Host.Tap(node);
     }
 
-    public void Tap(string pathOrName) => Tap(Find(pathOrName));
+    public void Tap(string path) => Tap(Find(path));
 
     /// <summary>Taps the trainer in the gym through the main camera.</summary>
     public void TapTrainer()
