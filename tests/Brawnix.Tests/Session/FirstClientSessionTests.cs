@@ -89,4 +89,18 @@ public class FirstClientSessionTests
         Assert.Equal(session.Arm.animSpeed, session.Animator.speed);
         Assert.True(session.Find("Fight").activeInHierarchy);
     }
+
+    [Fact]
+    public void Closing_the_game_right_after_a_weight_step_keeps_the_grown_muscle()
+    {
+        using var session = new GameSession();
+        session.Tap(ArmPanel + "/Track2/Buy");
+        session.Tap(ArmPanel + "/Track2/Buy"); // weight 3: a step; its bar is still filling
+
+        session.QuitAndRelaunch();
+
+        Assert.Equal(3, session.Arm.Level(TypeUpgrade.Weight));
+        Assert.Equal(session.Trainer.valuesMuscle, session.Data.partTay);
+        Assert.Equal(session.Data.partTay, session.Trainer.body!.GetBlendShapeWeight(2));
+    }
 }
