@@ -1,9 +1,10 @@
 using Brawnix.Engine;
 using Brawnix.Game;
+using Xunit.Abstractions;
 
 namespace Brawnix.Tests.Session;
 
-public class FirstClientSessionTests
+public class FirstClientSessionTests(ITestOutputHelper output)
 {
     private const string ArmPanel = "Main/Canvas/BottomArea/PanelFrame/BottomBar/Panel0";
 
@@ -27,16 +28,20 @@ public class FirstClientSessionTests
         Assert.Equal(CurrencyManager.Convert(session.Screen.energyCurrent), session.Screen.energyText!.text);
     }
 
-    [Fact]
-    public void Training_the_first_client_to_the_requirement_grows_the_arm_and_opens_the_fight()
+    [Theory]
+    [InlineData("1", 1750)] // the fight flow of the local defaults: the levels are affordable at once
+    [InlineData("0", 150)]  // the older flow: the first levels are earned by training
+    public void Training_the_first_client_to_the_requirement_grows_the_arm_and_opens_the_fight(string fightFlow, double start)
     {
-        using var session = new GameSession();
+        using var session = new GameSession(remote: new() { ["Fight_Flow"] = fightFlow });
+        Assert.Equal(start, session.Screen.energyCurrent);
         var requirement = ClientsController.instance!.currentRequirement;
         Assert.Equal(new ClientRequirement(3, 1, 1), requirement);
         Assert.True(session.Arm.dumbbellLeft[0].activeInHierarchy); // weight 1: the lightest pair
         Assert.True(session.Arm.dumbbellRight[0].activeInHierarchy);
 
         var figures = FirstClient.Play(session);
+        output.WriteLine($"first client, start {start}: fight after {figures.Seconds:F2} s of gym time, {figures.Purchases} levels bought, balance {figures.Balance}");
 
         Assert.All(new BodyPartTracks[] { session.Arm, session.Leg, session.Body }, panel => Assert.True(panel.CheckIfMaxLevel()));
         Assert.All(new[] { TypeUpgrade.Execrcise, TypeUpgrade.Speed, TypeUpgrade.Weight }, t => Assert.Equal(3, session.Arm.Level(t)));
@@ -45,7 +50,8 @@ public class FirstClientSessionTests
         Assert.True(session.Screen.chamThan!.activeSelf);
         // The arm never reaches part level 5 under a cap of 3, so the leg and body tabs stay shut.
         Assert.Equal(1, session.Screen.countUnlock);
-        session.Tap("Main/Canvas/BottomArea/Tab1");
+        session.Tap("Main/Canvas/BottomArea/Tab1"); // lands on the lock: the notice says why
+        Assert.True(ControlUI.instance!.txtThongbaoLeg!.activeSelf);
         Assert.Equal("Arm1", session.Trainer.nameAnim);
         Assert.Equal(0, session.Data.numPartOpening);
 
@@ -61,7 +67,7 @@ public class FirstClientSessionTests
             Assert.Equal(i == 1, session.Arm.dumbbellRight[i].activeInHierarchy);
         }
         Assert.Equal("3/3", session.Arm.progressionLabel!.text);
-        Assert.Equal(figures.Balance, PrefAccess.GetMoney("energyCurrent", -1));
+        Assert.Equal(session.Screen.energyCurrent, PrefAccess.GetMoney("energyCurrent", -1));
     }
 
     [Fact]

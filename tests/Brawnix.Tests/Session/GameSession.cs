@@ -3,6 +3,7 @@ using Brawnix.Engine;
 using Brawnix.Game;
 using Brawnix.Services;
 using Brawnix.Tests.Analytics;
+using Brawnix.Tests.Remote;
 
 namespace Brawnix.Tests.Session;
 
@@ -24,11 +25,17 @@ public sealed class GameSession : IDisposable
     private readonly IRewardedVideoService? _previousAds = IntergrateMAX.Service;
     private readonly IAnalyticsSink _previousAnalytics = AnalyticsSinks.Current;
     private readonly float _frameTime;
+    private readonly Dictionary<string, string>? _remote;
 
-    /// <summary>Opens a fresh save; <paramref name="save"/> may write an earlier player's keys before the first launch.</summary>
-    public GameSession(Action? save = null, float frameTime = DefaultFrameTime)
+    /// <summary>
+    /// Opens a fresh save; <paramref name="save"/> may write an earlier player's keys before the
+    /// first launch. Without <paramref name="remote"/> the launches run on the local defaults, as
+    /// with no server set; with it, every launch's server answers these values at once.
+    /// </summary>
+    public GameSession(Action? save = null, float frameTime = DefaultFrameTime, Dictionary<string, string>? remote = null)
     {
         _frameTime = frameTime;
+        _remote = remote;
         Dir = Directory.CreateTempSubdirectory("brawnix-session").FullName;
         Log.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };
         AnalyticsSinks.Current = Analytics;
@@ -65,7 +72,7 @@ public sealed class GameSession : IDisposable
     public void Launch()
     {
         StaticSeams.Clear();
-        RemoteFirebase.Service = new LocalDefaultsRemoteConfig();
+        RemoteFirebase.Service = RemoteService();
         IntergrateMAX.Service = null;
         Host = new HeadlessHost(Clock, frameTime: _frameTime);
         GameScenes.Register(World);
@@ -75,6 +82,14 @@ public sealed class GameSession : IDisposable
         if (!up) throw new InvalidOperationException($"launch {Launches}: the gym did not open within {LaunchTimeout} s; last lines:\n" + Tail());
         Host.Step(); // the gym's Start and first Update
         _gymEnteredAt = World.Time.time;
+    }
+
+    private IRemoteConfigService RemoteService()
+    {
+        if (_remote == null) return new LocalDefaultsRemoteConfig();
+        var server = new FakeRemoteConfig();
+        server.Answer(_remote);
+        return server;
     }
 
     /// <summary>Closes the program as the window's close does, then starts it again on the same folder.</summary>
