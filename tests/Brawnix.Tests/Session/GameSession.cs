@@ -69,7 +69,7 @@ public sealed class GameSession : IDisposable
     public BodyManager Body => BodyManager.Instance ?? throw new InvalidOperationException("no body panel");
 
     /// <summary>Starts the program anew on the open save and runs the loading screen until the gym has started.</summary>
-    public void Launch()
+    private void Launch()
     {
         StaticSeams.Clear();
         RemoteFirebase.Service = RemoteService();
@@ -78,7 +78,8 @@ public sealed class GameSession : IDisposable
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
         Launches++;
-        bool up = Host.RunUntil(() => World.Scenes.activeSceneIndex == GameScenes.Main && GameUIManager.Instance is { node.world: var w } && w == World, LaunchTimeout);
+        // The singletons were cleared above: a screen instance is this launch's.
+        bool up = Host.RunUntil(() => World.Scenes.activeSceneIndex == GameScenes.Main && GameUIManager.Instance != null, LaunchTimeout);
         if (!up) throw new InvalidOperationException($"launch {Launches}: the gym did not open within {LaunchTimeout} s; last lines:\n" + Tail());
         Host.Step(); // the gym's Start and first Update
         _gymEnteredAt = World.Time.time;
