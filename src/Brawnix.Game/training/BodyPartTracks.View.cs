@@ -84,7 +84,9 @@ public abstract partial class BodyPartTracks
 
     /// <summary>
     /// Moves a track's bar to (level mod step) / step over 0.3 s. A completed step shows a full bar
-    /// (left alone while loading), which empties when it arrives; the Weight bar then grows the muscle.
+    /// (left alone while loading), which empties when it arrives; the Weight bar then shows the
+    /// grown muscle. The size itself is counted at once: a save in those 0.3 s (quit, pause, scene
+    /// change) or a quick second purchase that restarts the bar must not lose the step.
     /// </summary>
     public void FillProgressBar(TypeUpgrade type, bool starting)
     {
@@ -96,17 +98,30 @@ public abstract partial class BodyPartTracks
             if (starting) return;
             value = 1f;
         }
+        bool grows = value >= 1f && type == TypeUpgrade.Weight;
+        if (grows) AddMuscleStep();
         if (fill == null)
         {
-            if (value >= 1f && type == TypeUpgrade.Weight) GrowMuscle();
+            if (grows) ShowMuscle();
             return;
         }
         fill.DOKill();
+        if (_muscleShowPending && type == TypeUpgrade.Weight)
+        {
+            // The restarted bar will not finish the previous step: show its muscle now.
+            _muscleShowPending = false;
+            ShowMuscle();
+        }
+        _muscleShowPending = grows;
         fill.DOFillAmount(value, 0.3f).OnComplete(() =>
         {
             if (value < 1f) return;
             fill.fillAmount = 0f;
-            if (type == TypeUpgrade.Weight) GrowMuscle();
+            if (type != TypeUpgrade.Weight) return;
+            _muscleShowPending = false;
+            ShowMuscle();
         });
     }
+
+    private bool _muscleShowPending;
 }

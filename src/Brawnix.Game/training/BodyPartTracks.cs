@@ -224,17 +224,34 @@ public abstract partial class BodyPartTracks : Behaviour
     /// <summary>Grows the muscle of this part by the trainer's step and shows it.</summary>
     protected void GrowMuscle()
     {
-        var data = DataManager.instance;
-        var player = PlayerController.Instance;
-        if (data == null) return;
-        float step = player?.valuesMuscle ?? 0;
+        AddMuscleStep();
+        ShowMuscle();
+    }
+
+    /// <summary>Adds the trainer's muscle step to this part's size in the state holder.</summary>
+    private void AddMuscleStep()
+    {
+        if (DataManager.instance is not { } data) return;
+        float step = PlayerController.Instance?.valuesMuscle ?? 0;
+        switch (config.part)
+        {
+            case BodyPart.Arm: data.partTay += step; break;
+            case BodyPart.Leg: data.partChan += step; break;
+            default: data.partNguc += step; break;
+        }
+    }
+
+    /// <summary>Shows this part's current muscle size on the trainer.</summary>
+    private void ShowMuscle()
+    {
+        if (DataManager.instance is not { } data) return;
         float size = config.part switch
         {
-            BodyPart.Arm => data.partTay += step,
-            BodyPart.Leg => data.partChan += step,
-            _ => data.partNguc += step,
+            BodyPart.Arm => data.partTay,
+            BodyPart.Leg => data.partChan,
+            _ => data.partNguc,
         };
-        player?.SetPart((int)config.part, size);
+        PlayerController.Instance?.SetPart((int)config.part, size);
     }
 
     // Saved levels of the current client; tracks start at 1.

@@ -59,7 +59,8 @@ public sealed class ControlUI : Behaviour
         // A locked tab's button is not tappable; its lock icon carries the notice.
         if (iconLock[1]?.GetComponent<Button>() is { } leg) leg.onClick += ThongBaoLeg;
         if (iconLock[2]?.GetComponent<Button>() is { } body) body.onClick += ThongBaoBody;
-        Invoke(() => SelectButton(PlayerPrefSave.numPartOpening), 0.5f);
+        // The open part as it is then: the saved key lags behind a tab tapped in that half second.
+        Invoke(() => SelectButton(DataManager.instance?.numPartOpening ?? PlayerPrefSave.numPartOpening), 0.5f);
     }
 
     /// <summary>Unlocks the first <paramref name="countUnlock"/> tabs; called every frame until the fight is possible.</summary>

@@ -105,22 +105,46 @@ public class UpgradeTests
         using var scene = new TrackScene();
         TrackScene.SetLevels("Arm", 1, 1, 2);
         scene.Build();
+        var body = scene.Player.body = scene.Player.node.AddComponent<SkinnedBody>();
         scene.Screen.energyCurrent = 1e9;
         var fill = Track(scene.Arm, TypeUpgrade.Weight).progressFill!;
 
         scene.Arm.OnClickArmWeight(); // level 3 completes a step of 3
         scene.Host.Seconds(0.15);
         Assert.InRange(fill.fillAmount, 0.7f, 1f);
-        Assert.Equal(0f, scene.Data.partTay);
+        // The size counts at once (a save now keeps it); the trainer shows it when the bar is full.
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+        Assert.Equal(0f, body.GetBlendShapeWeight(2));
 
         scene.Host.Seconds(0.2);
         Assert.Equal(0f, fill.fillAmount);
         Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+        Assert.Equal(scene.Player.valuesMuscle, body.GetBlendShapeWeight(2));
 
         scene.Arm.OnClickArmWeight(); // level 4: a third of the next step
         scene.Host.Seconds(0.4);
         Assert.Equal(1f / 3f, fill.fillAmount, 4);
         Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+    }
+
+    [Fact]
+    public void A_quick_second_weight_purchase_keeps_the_step_the_first_one_completed()
+    {
+        using var scene = new TrackScene();
+        TrackScene.SetLevels("Arm", 1, 1, 2);
+        scene.Build();
+        var body = scene.Player.body = scene.Player.node.AddComponent<SkinnedBody>();
+        scene.Screen.energyCurrent = 1e9;
+
+        scene.Arm.OnClickArmWeight(); // level 3 fills the bar...
+        scene.Host.Seconds(0.1);
+        scene.Arm.OnClickArmWeight(); // ...and level 4 restarts it before it is full
+
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+        Assert.Equal(scene.Player.valuesMuscle, body.GetBlendShapeWeight(2));
+        scene.Host.Seconds(0.5);
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+        Assert.Equal(1f / 3f, Track(scene.Arm, TypeUpgrade.Weight).progressFill!.fillAmount, 4);
     }
 
     [Fact]

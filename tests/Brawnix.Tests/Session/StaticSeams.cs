@@ -1,0 +1,52 @@
+using System.Reflection;
+using Brawnix.Engine;
+using Brawnix.Game;
+
+namespace Brawnix.Tests.Session;
+
+/// <summary>
+/// The class-wide state the game keeps outside any world: the single instances its components
+/// register, and the seams other subsystems fill in. A program has one world per process; a test
+/// that starts the program twice must forget the first run's, as a process exit would.
+/// </summary>
+public static class StaticSeams
+{
+    private static readonly Lazy<MemberInfo[]> Singletons = new(FindSingletons);
+
+    /// <summary>Every static field or property named Instance/instance that holds its own type.</summary>
+    public static IReadOnlyList<MemberInfo> SingletonMembers => Singletons.Value;
+
+    public static void Clear()
+    {
+        foreach (var member in Singletons.Value)
+        {
+            switch (member)
+            {
+                case FieldInfo f: f.SetValue(null, null); break;
+                case PropertyInfo p: p.SetValue(null, null); break;
+            }
+        }
+        FightContext.Reset();
+        RemoteFirebase.ResetRun();
+        GameClock.Reset();
+        TrackTutorial.Reset();
+        TutorialGate.MaskShowing = () => false;
+        DeviceIdentity.Reset();
+        Fonts.CurrentLanguageFont = 0;
+        Log.ResetOnce();
+    }
+
+    private static MemberInfo[] FindSingletons()
+    {
+        const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var found = new List<MemberInfo>();
+        foreach (var type in typeof(GameScenes).Assembly.GetTypes())
+        {
+            foreach (var f in type.GetFields(Static))
+                if (f.Name is "Instance" or "instance" && f.FieldType == type && !f.IsInitOnly) found.Add(f);
+            foreach (var p in type.GetProperties(Static))
+                if (p.Name is "Instance" or "instance" && p.PropertyType == type && p.SetMethod != null) found.Add(p);
+        }
+        return [.. found];
+    }
+}
