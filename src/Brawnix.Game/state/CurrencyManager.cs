@@ -46,7 +46,7 @@ public static class CurrencyManager
     public static int Offline(string dateTime)
     {
         if (string.IsNullOrEmpty(dateTime)) return 0;
-        if (!DateText.TryParse(dateTime, out DateTime then))
+        if (!ParseRemembered(dateTime, out DateTime then))
         {
             Log.WarningOnce("offline:unreadable:" + dateTime, $"offline: stored time \"{dateTime}\" cannot be read; counting 0 s.");
             return 0;
@@ -61,6 +61,22 @@ public static class CurrencyManager
             seconds = Math.Clamp(seconds, int.MinValue, int.MaxValue);
         }
         return (int)seconds;
+    }
+
+    // The screens ask for the same few stored times every frame; parse each text once.
+    [ThreadStatic] private static Dictionary<string, (bool ok, DateTime time)>? _parsed;
+
+    private static bool ParseRemembered(string text, out DateTime time)
+    {
+        _parsed ??= new Dictionary<string, (bool, DateTime)>(StringComparer.Ordinal);
+        if (!_parsed.TryGetValue(text, out var entry))
+        {
+            if (_parsed.Count >= 64) _parsed.Clear();
+            entry.ok = DateText.TryParse(text, out entry.time);
+            _parsed[text] = entry;
+        }
+        time = entry.time;
+        return entry.ok;
     }
 
     private static string Countdown(int second, string dayUnit, string hourUnit, string secondsOnlyUnit, string minuteUnit)

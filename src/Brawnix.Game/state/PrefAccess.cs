@@ -8,8 +8,18 @@ internal static class PrefAccess
 {
     // Ids are written with the invariant culture: some cultures' minus sign is U+2212, which
     // would give a client -1 a different key under another system language.
-    public static string Key(string prefix, int id) =>
-        string.Concat(prefix, id.ToString(CultureInfo.InvariantCulture));
+    public static string Key(string prefix, int id)
+    {
+        // The screens read the same keys every frame: build each once.
+        var cache = _keys ??= new Dictionary<(string, int), string>();
+        if (cache.TryGetValue((prefix, id), out var key)) return key;
+        if (cache.Count > 4096) cache.Clear();
+        key = string.Concat(prefix, id.ToString(CultureInfo.InvariantCulture));
+        cache[(prefix, id)] = key;
+        return key;
+    }
+
+    [ThreadStatic] private static Dictionary<(string, int), string>? _keys;
 
     public static string Key(string prefix, int first, int second) =>
         string.Concat(prefix, first.ToString(CultureInfo.InvariantCulture), second.ToString(CultureInfo.InvariantCulture));

@@ -63,12 +63,16 @@ public abstract partial class BodyPartTracks
             if (id is < 0 or >= TrackCount) continue;
             var view = tracks[id];
             int level = Level((TypeUpgrade)id);
-            if (view.levelText != null) view.levelText.text = "Lv " + level;
+            if (view.levelText != null && _shownLevel[id] != level)
+            {
+                _shownLevel[id] = level;
+                view.levelText.text = "Lv " + level;
+            }
             if (level < maxLevel[id] && cost[id] > energy)
             {
                 int n = FreeLevels(level, maxLevel[id], settings);
+                if (view.freeLabel != null && (levelAdsFree[id] != n || view.freeLabel.text.Length == 0)) view.freeLabel.text = "+" + n + "lv free";
                 levelAdsFree[id] = n;
-                if (view.freeLabel != null) view.freeLabel.text = "+" + n + "lv free";
                 view.freeButton?.node.SetActive(true);
                 if (!isSendEvent[id])
                 {

@@ -255,9 +255,19 @@ public abstract partial class BodyPartTracks : Behaviour
     }
 
     // Saved levels of the current client; tracks start at 1.
+    private static readonly Dictionary<(string, TypeUpgrade), string> Prefixes = new();
+
+    /// <summary>"levelArmExercise" and its siblings, built once.</summary>
+    private static string LevelPrefix(string part, TypeUpgrade track)
+    {
+        if (!Prefixes.TryGetValue((part, track), out var prefix))
+            Prefixes[(part, track)] = prefix = "level" + part + TrackKeys[(int)track];
+        return prefix;
+    }
+
     internal static int SavedLevel(string part, TypeUpgrade track)
     {
-        string key = PrefAccess.Key("level" + part + TrackKeys[(int)track], ClientsController.CurrentClientId);
+        string key = PrefAccess.Key(LevelPrefix(part, track), ClientsController.CurrentClientId);
         int level = PlayerPrefs.GetInt(key, 1);
         if (level >= 1) return level;
         Log.WarningOnce("tracks:bad-level:" + key, $"saved \"{key}\" is {level}; read as 1");

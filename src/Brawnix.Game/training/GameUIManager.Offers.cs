@@ -333,8 +333,9 @@ public sealed partial class GameUIManager
     /// <summary>Once a second, a player out of money is shown the instant-money offer early.</summary>
     private void CheckInstantMoney()
     {
-        if (PlayerPrefSave.GetTimeOffRWInstantMoney() <= (Remote?.Instant_Money.TimeMinRunInstantMoney ?? 0)) return;
+        // The cheap test first: reading the saved time stamp parses a text.
         if (Time.time - timeTemp < 1f) return;
+        if (PlayerPrefSave.GetTimeOffRWInstantMoney() <= (Remote?.Instant_Money.TimeMinRunInstantMoney ?? 0)) return;
         timeTemp = Time.time;
         if (CheckOutOfMoney() && !instantMoneyShow)
         {
