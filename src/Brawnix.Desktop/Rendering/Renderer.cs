@@ -18,6 +18,7 @@ internal sealed class Renderer : IDisposable
     {
         Meshes = new MeshLibrary();
         Sprites = new SpriteAtlas();
+        Raylib.SetShapesTexture(Sprites.Texture, Sprites.WhiteRect);
         Fonts = new FontLibrary(Path.Combine(assetsDir, "fonts"), chineseCodepoints);
         Utf8 = new Utf8Cache();
         World3D = new WorldRenderer(Meshes, Sprites);

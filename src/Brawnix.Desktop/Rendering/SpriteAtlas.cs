@@ -12,41 +12,60 @@ namespace Brawnix.Desktop.Rendering;
 internal sealed partial class SpriteAtlas : IDisposable
 {
     public const int Size = 256;
-    private readonly Dictionary<string, RenderTexture2D> _sprites = new(StringComparer.Ordinal);
+    private const int Columns = 8;
+    /// <summary>Sprites are painted a little smaller than their cell so mipmaps do not bleed.</summary>
+    private const float Inset = 8f;
+
+    private readonly Dictionary<string, Rectangle> _cells = new(StringComparer.Ordinal);
+    private readonly RenderTexture2D _atlas;
 
     public SpriteAtlas()
     {
-        foreach (var (key, draw) in Painters().Concat(IconPainters()))
+        var painters = Painters().Concat(IconPainters()).ToList();
+        int rows = (painters.Count + 1 + Columns - 1) / Columns;
+        _atlas = Raylib.LoadRenderTexture(Columns * Size, rows * Size);
+        Raylib.BeginTextureMode(_atlas);
+        Raylib.ClearBackground(new RColor(255, 255, 255, 0));
+        for (int i = 0; i < painters.Count; i++)
         {
-            var rt = Raylib.LoadRenderTexture(Size, Size);
-            Raylib.BeginTextureMode(rt);
-            Raylib.ClearBackground(new RColor(255, 255, 255, 0));
-            draw();
-            Raylib.EndTextureMode();
-            Raylib.GenTextureMipmaps(ref rt.Texture);
-            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Trilinear);
-            _sprites[key] = rt;
+            var (x, y) = Cell(i);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(x + Inset, y + Inset, 0);
+            Rlgl.Scalef((Size - 2 * Inset) / Size, (Size - 2 * Inset) / Size, 1);
+            painters[i].draw();
+            Rlgl.PopMatrix();
+            _cells[painters[i].key] = Source(x, y, Size, rows);
         }
+        // A white cell: interface shapes draw from it, so panels, sprites and shapes share one texture.
+        var (wx, wy) = Cell(painters.Count);
+        Raylib.DrawRectangle(wx, wy, Size, Size, RColor.White);
+        Raylib.EndTextureMode();
+        Raylib.GenTextureMipmaps(ref _atlas.Texture);
+        Raylib.SetTextureFilter(_atlas.Texture, TextureFilter.Trilinear);
+        WhiteRect = new Rectangle(wx + Size / 2 - 8, rows * Size - wy - Size / 2 - 8, 16, 16);
     }
+
+    private static (int x, int y) Cell(int index) => (index % Columns * Size, index / Columns * Size);
+
+    /// <summary>A cell's source rectangle; render textures are stored upside down, hence the flip.</summary>
+    private Rectangle Source(int x, int y, int size, int rows) => new(x, rows * Size - y - size, size, -size);
+
+    public Texture2D Texture => _atlas.Texture;
+
+    /// <summary>A white patch of the atlas for drawing untextured shapes from the same texture.</summary>
+    public Rectangle WhiteRect { get; }
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
     public static IEnumerable<string> Keys => Painters().Concat(IconPainters()).Select(p => p.key);
 
-    public bool TryGet(string key, out Texture2D texture)
+    /// <summary>The atlas and the sprite's source rectangle (negative height: already flipped).</summary>
+    public bool TryGet(string key, out Texture2D texture, out Rectangle source)
     {
-        if (_sprites.TryGetValue(key, out var rt))
-        {
-            texture = rt.Texture;
-            return true;
-        }
-        texture = default;
-        return false;
+        texture = _atlas.Texture;
+        return _cells.TryGetValue(key, out source);
     }
 
-    public void Dispose()
-    {
-        foreach (var rt in _sprites.Values) Raylib.UnloadRenderTexture(rt);
-    }
+    public void Dispose() => Raylib.UnloadRenderTexture(_atlas);
 
     // Painting helpers in the 256 × 256 canvas (y down; render textures are flipped when drawn).
     private static readonly RColor White = new(255, 255, 255, 255);

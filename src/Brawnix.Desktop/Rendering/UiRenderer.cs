@@ -124,15 +124,15 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
             DrawPanel(image, full, px, color, alpha);
             return;
         }
-        if (image.sprite != null && sprites.TryGet(image.sprite, out var tex))
+        if (image.sprite != null && sprites.TryGet(image.sprite, out var tex, out var cell))
         {
-            var dest = image.preserveAspect ? Fit(px, tex.Width, tex.Height) : px;
+            var dest = image.preserveAspect ? Fit(px, cell.Width, -cell.Height) : px;
             if (filled && image.fillMethod == FillMethod.Radial360)
             {
                 DrawRadial(dest, image, color);
                 return;
             }
-            var src = new Rectangle(0, 0, tex.Width, -tex.Height);
+            var src = cell;
             if (filled) (src, dest) = CropLinear(src, dest, image);
             var origin = new Vector2(dest.Width / 2, dest.Height / 2);
             dest.X += origin.X;

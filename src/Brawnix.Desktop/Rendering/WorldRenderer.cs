@@ -77,7 +77,7 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], batched: false);
         foreach (var p in _transparent) meshes.Draw(p.shape, p.transform.localToWorldMatrix, p.color, p.gloss);
-        if (_emitters.Count > 0 && sprites.TryGet("soft", out var soft))
+        if (_emitters.Count > 0 && sprites.TryGet("soft", out var soft, out var softRect))
         {
             Rlgl.DisableDepthMask();
             foreach (var e in _emitters)
@@ -86,7 +86,7 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
                 foreach (ref readonly var p in e.particles)
                 {
                     float life = 1f - p.age / p.lifetime;
-                    Raylib.DrawBillboard(ray, soft, p.position, p.size, color with { A = (byte)(color.A * Math.Clamp(life * 1.5f, 0, 1)) });
+                    Raylib.DrawBillboardRec(ray, soft, softRect, p.position, new Vector2(p.size), color with { A = (byte)(color.A * Math.Clamp(life * 1.5f, 0, 1)) });
                 }
             }
             Rlgl.EnableDepthMask();
