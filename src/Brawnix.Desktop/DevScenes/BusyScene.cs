@@ -13,11 +13,13 @@ internal static class BusyScene
     public static void Build()
     {
         DevKit.Room();
+        var props = Node.Create("Props");
+        props.AddComponent<StaticBatch>();
         for (int i = 0; i < 40; i++)
         {
             float x = -5 + i % 10 * 1.1f, z = -2.5f + i / 10 * 1.3f;
             DevKit.Shape($"Prop{i}", i % 2 == 0 ? PrimitiveShape.Cube : PrimitiveShape.Sphere,
-                new(x, 0.4f, z), new(0.6f, 0.8f, 0.6f), Color.Hex(i % 3 == 0 ? 0xE85D3A : i % 3 == 1u ? 0x3FB6E8 : 0x9CE04Au));
+                new(x, 0.4f, z), new(0.6f, 0.8f, 0.6f), Color.Hex(i % 3 == 0 ? 0xE85D3A : i % 3 == 1u ? 0x3FB6E8 : 0x9CE04Au), props);
         }
         for (int i = 0; i < 3; i++)
         {

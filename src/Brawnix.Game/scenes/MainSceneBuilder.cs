@@ -33,6 +33,8 @@ public static class MainSceneBuilder
         var effects = UiKit.Fill("Effects", canvas);
         GymBuilder.Build(root, effects, screen, panels);
         CustomerBoardBuilder.Build(popups, screen, language);
+        PopupsBuilder.BuildBoards(popups, screen, language);
+        screen.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
     }
 }

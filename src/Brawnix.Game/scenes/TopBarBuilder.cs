@@ -23,7 +23,7 @@ public static class TopBarBuilder
 
         var gems = UiKit.Panel("Gems", bar, new(1, 0), new(-150, 0), new(300, 110), GamePalette.PanelDark, 55, 8);
         gems.node.rect!.pivot = new Vector2(1, 0);
-        UiKit.Sprite("Gem", gems.node, "gem", new(0, 0.5f), new(56, 0), 96);
+        screen.diamondTarget = UiKit.Sprite("Gem", gems.node, "gem", new(0, 0.5f), new(56, 0), 96).node.rect;
         screen.diamondText = UiKit.Label("Count", gems.node, "0", 56, TextAnchor.MiddleLeft);
         screen.diamondText.node.rect!.Stretch(116, 0, 16, 0);
 
@@ -46,5 +46,6 @@ public static class TopBarBuilder
         screen.multiplierBadge.color = Color.white;
         badge.node.SetActive(false);
         screen.multiplierBadgeRoot = badge.node;
+        screen.animatedItems.AddRange([energy.node, gems.node, settings.node, level.node]);
     }
 }
