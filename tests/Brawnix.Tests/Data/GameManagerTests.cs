@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using Brawnix.Game;
+using Brawnix.Tests.State;
 using Xunit;
 
 namespace Brawnix.Tests.Data;
@@ -161,21 +162,5 @@ public class GameManagerTests
                 decoy,
             ],
         };
-    }
-
-    private sealed class FlushCountingStore : IPrefsStore
-    {
-        private readonly MemoryPrefsStore _inner = new();
-        public int Flushes { get; private set; }
-        public bool TryGetInt(string key, out int value) => _inner.TryGetInt(key, out value);
-        public bool TryGetFloat(string key, out float value) => _inner.TryGetFloat(key, out value);
-        public bool TryGetString(string key, out string value) => _inner.TryGetString(key, out value);
-        public void SetInt(string key, int value) => _inner.SetInt(key, value);
-        public void SetFloat(string key, float value) => _inner.SetFloat(key, value);
-        public void SetString(string key, string value) => _inner.SetString(key, value);
-        public bool HasKey(string key) => _inner.HasKey(key);
-        public void DeleteKey(string key) => _inner.DeleteKey(key);
-        public void DeleteAll() => _inner.DeleteAll();
-        public void Flush() => Flushes++;
     }
 }
