@@ -15,7 +15,7 @@ dotnet bench/Brawnix.Bench.Gym/bin/Release/net10.0/Brawnix.Bench.Gym.dll "$out/d
 # Measure the gym only: the loading screen runs first, then the statistics start afresh.
 printf 'wait 10\nresetstats\nwait %s\nscreenshot %s/gym.png\nquit\n' "$seconds" "$out" > "$out/bench.script"
 dotnet src/Brawnix.Desktop/bin/Release/net10.0/Brawnix.dll --data-dir "$out/data" \
-  --script "$out/bench.script" --stats "$out/stats.json" --size 540x960 --seed 1 2>/dev/null
+  --script "$out/bench.script" --stats "$out/stats.json" --size 540x960 --seed 1 --fps 0 2>/dev/null
 cat "$out/stats.json"
 cp "$out/gym.png" /tmp/brawnix-gym-bench.png 2>/dev/null || true
 rm -rf "$out"
