@@ -34,12 +34,18 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
     public bool StaticChanged(World world, ECamera camera)
     {
         _statics.Clear();
+        _staticTransparent.Clear();
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) FindStatics(roots[i]);
         var p = camera.transform.position;
         var q = camera.transform.rotation;
         double key = p.X * 1.1 + p.Y * 2.3 + p.Z * 3.7 + q.X * 5.1 + q.Y * 7.3 + q.Z * 9.7 + camera.fieldOfView + _statics.Count * 11.0;
         foreach (var s in _statics) key += _batcher.Refresh(s);
+        foreach (var glass in _staticTransparent)
+        {
+            var m = glass.transform.localToWorldMatrix;
+            key += m.M41 * 0.7 + m.M42 * 1.3 + m.M43 * 1.9 + glass.color.a;
+        }
         if (key == _staticKey) return false;
         _staticKey = key;
         _batcher.Prune();
@@ -48,12 +54,26 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
 
     public void Invalidate() => _staticKey = double.NaN;
 
-    private void FindStatics(Node node)
+    private readonly List<Primitive> _staticTransparent = new();
+
+    /// <summary>Finds the batch roots, and the see-through primitives of static parts (drawn in the static layer too).</summary>
+    private void FindStatics(Node node, bool inStatic = false)
     {
         if (!node.activeInHierarchy || node.rect != null) return;
-        if (node.GetComponent<StaticBatch>() is { } b) _statics.Add(b);
+        if (node.GetComponent<StaticBatch>() is { } b)
+        {
+            _statics.Add(b);
+            inStatic = true;
+        }
+        else if (inStatic && StaticBatcher.IsDynamic(node)) inStatic = false;
+        if (inStatic)
+        {
+            var comps = node.componentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Primitive { destroyed: false } p && p.color.a < 0.999f) _staticTransparent.Add(p);
+        }
         var children = node.childList;
-        for (int i = 0; i < children.Count; i++) FindStatics(children[i]);
+        for (int i = 0; i < children.Count; i++) FindStatics(children[i], inStatic);
     }
 
     /// <summary>The merged static meshes alone, into the static layer.</summary>
@@ -62,6 +82,7 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         Raylib.BeginMode3D(RayCamera(camera));
         meshes.BeginFrame(LightDirection, camera.transform.position);
         foreach (var s in _statics) _batcher.Draw(s);
+        foreach (var p in _staticTransparent) meshes.Draw(p.shape, p.transform.localToWorldMatrix, p.color, p.gloss);
         Raylib.EndMode3D();
     }
 
@@ -109,7 +130,7 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
             if (c.destroyed) continue;
             switch (c)
             {
-                case Primitive p when p.color.a < 0.999f: _transparent.Add(p); break;
+                case Primitive p when p.color.a < 0.999f: if (!batched) _transparent.Add(p); break;
                 case Primitive p when !batched: meshes.Draw(p.shape, p.transform.localToWorldMatrix, p.color, p.gloss); break;
                 case SkinnedBody b when _bodies.TryGetValue(b.kind, out var drawer): drawer.Draw(b, meshes); break;
                 case SkinnedBody b: Log.WarningOnce("body:" + b.kind, $"render: nothing draws bodies of kind '{b.kind}'"); break;
