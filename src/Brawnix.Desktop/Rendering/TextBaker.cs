@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Brawnix.Desktop.Rendering;
 
 /// <summary>
-/// Renders each distinct text once into two white textures, its glyphs and its outline, so a frame
-/// draws an outlined text as two tinted quads instead of nine glyph runs. Textures unused for a
-/// few seconds are released.
+/// Renders each distinct text once, its glyphs and its outline, into a shared atlas texture, so a
+/// frame draws an outlined text as two tinted quads from one texture that batch with the other
+/// texts. When the atlas is full it starts afresh and the texts on screen are baked again.
 /// </summary>
 internal sealed class TextBaker : IDisposable
 {
@@ -14,104 +14,115 @@ internal sealed class TextBaker : IDisposable
 
     public sealed class Baked
     {
-        public RenderTexture2D fill, outline;
+        public Rectangle fill, outline;
         public Vector2 size;
         public float pad;
         public bool hasOutline;
-        public int lastFrame;
     }
 
-    private const int KeepFrames = 240;
-    private const int SoftLimit = 300;
+    public const int AtlasSize = 2048;
     private const int GlBlendSrcAlpha = 0x0302, GlBlendOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<Key, Baked> _baked = new();
-    private readonly List<Key> _stale = new();
-    private int _frame;
+    private readonly RenderTexture2D _atlas;
+    private int _x, _y, _shelf;
 
+    public TextBaker()
+    {
+        _atlas = Raylib.LoadRenderTexture(AtlasSize, AtlasSize);
+        Raylib.SetTextureFilter(_atlas.Texture, TextureFilter.Bilinear);
+        Clear();
+    }
+
+    public Texture2D Texture => _atlas.Texture;
     public int Count => _baked.Count;
 
-    public bool TryGet(in Key key, out Baked baked)
-    {
-        if (_baked.TryGetValue(key, out baked!))
-        {
-            baked.lastFrame = _frame;
-            return true;
-        }
-        return false;
-    }
+    public bool TryGet(in Key key, out Baked baked) => _baked.TryGetValue(key, out baked!);
 
     /// <summary>Bakes a block of lines; call outside any other texture mode.</summary>
     public unsafe Baked Bake(Key key, Font font, float size, float outline, IReadOnlyList<TextLayout.Line> lines, float width, float height, Utf8Cache utf8)
     {
         float pad = MathF.Ceiling(outline) + 2;
-        int w = Math.Max(1, (int)MathF.Ceiling(width + 2 * pad)), h = Math.Max(1, (int)MathF.Ceiling(height + 2 * pad));
-        var baked = new Baked { size = new Vector2(w, h), pad = pad, hasOutline = outline > 0.3f, lastFrame = _frame };
-        baked.fill = Layer(w, h, () => DrawLines(font, size, lines, width, key.alignColumn, pad, Vector2.Zero, utf8));
-        if (baked.hasOutline)
-            baked.outline = Layer(w, h, () =>
+        int w = Math.Clamp((int)MathF.Ceiling(width + 2 * pad), 1, AtlasSize), h = Math.Clamp((int)MathF.Ceiling(height + 2 * pad), 1, AtlasSize / 4);
+        bool hasOutline = outline > 0.3f;
+        if (!Fits(w, h, hasOutline ? 2 : 1))
+        {
+            // Full: start afresh; texts still on screen are baked again as they are drawn.
+            Brawnix.Engine.Log.Info($"text atlas full with {_baked.Count} texts; starting afresh");
+            _baked.Clear();
+            Clear();
+        }
+        var baked = new Baked { size = new Vector2(w, h), pad = pad, hasOutline = hasOutline };
+        Raylib.BeginTextureMode(_atlas);
+        Rlgl.SetBlendFactorsSeparate(GlBlendSrcAlpha, GlBlendOneMinusSrcAlpha, GlOne, GlBlendOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var (fx, fy) = Allocate(w, h);
+        DrawLines(font, size, lines, width, key.alignColumn, new Vector2(fx + pad, fy + pad), utf8);
+        baked.fill = Source(fx, fy, w, h);
+        if (hasOutline)
+        {
+            var (ox, oy) = Allocate(w, h);
+            for (int i = 0; i < 8; i++)
             {
-                for (int i = 0; i < 8; i++)
-                {
-                    float a = i * MathF.PI / 4f;
-                    DrawLines(font, size, lines, width, key.alignColumn, pad, new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, utf8);
-                }
-                DrawLines(font, size, lines, width, key.alignColumn, pad, Vector2.Zero, utf8);
-            });
+                float a = i * MathF.PI / 4f;
+                DrawLines(font, size, lines, width, key.alignColumn, new Vector2(ox + pad, oy + pad) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, utf8);
+            }
+            DrawLines(font, size, lines, width, key.alignColumn, new Vector2(ox + pad, oy + pad), utf8);
+            baked.outline = Source(ox, oy, w, h);
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
         _baked[key] = baked;
         return baked;
     }
 
-    private static RenderTexture2D Layer(int w, int h, Action draw)
+    /// <summary>A region's source rectangle; render textures are stored upside down, hence the flip.</summary>
+    private static Rectangle Source(int x, int y, int w, int h) => new(x, AtlasSize - y - h, w, -h);
+
+    private bool Fits(int w, int h, int count)
     {
-        var rt = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        Raylib.BeginTextureMode(rt);
-        // White everywhere, coverage in alpha: alpha accumulates as a union, colour stays white.
-        Raylib.ClearBackground(new Color(255, 255, 255, 0));
-        Rlgl.SetBlendFactorsSeparate(GlBlendSrcAlpha, GlBlendOneMinusSrcAlpha, GlOne, GlBlendOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        draw();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        return rt;
+        int x = _x, y = _y, shelf = _shelf;
+        for (int i = 0; i < count; i++)
+        {
+            if (x + w > AtlasSize) { y += shelf; x = 0; shelf = 0; }
+            if (y + h > AtlasSize) return false;
+            x += w + 2;
+            shelf = Math.Max(shelf, h + 2);
+        }
+        return true;
     }
 
-    private static unsafe void DrawLines(Font font, float size, IReadOnlyList<TextLayout.Line> lines, float width, int column, float pad, Vector2 offset, Utf8Cache utf8)
+    private (int x, int y) Allocate(int w, int h)
     {
-        float y = pad;
+        if (_x + w > AtlasSize) { _y += _shelf; _x = 0; _shelf = 0; }
+        var at = (_x, _y);
+        _x += w + 2;
+        _shelf = Math.Max(_shelf, h + 2);
+        return at;
+    }
+
+    private void Clear()
+    {
+        _x = _y = _shelf = 0;
+        Raylib.BeginTextureMode(_atlas);
+        // White everywhere, coverage in alpha: glyphs add alpha as a union and the colour stays white.
+        Raylib.ClearBackground(new Color(255, 255, 255, 0));
+        Raylib.EndTextureMode();
+    }
+
+    private static unsafe void DrawLines(Font font, float size, IReadOnlyList<TextLayout.Line> lines, float width, int column, Vector2 origin, Utf8Cache utf8)
+    {
+        float y = origin.Y;
         foreach (var line in lines)
         {
             float x = column switch { 0 => 0, 1 => (width - line.size.X) / 2, _ => width - line.size.X };
-            Raylib.DrawTextEx(font, utf8.Get(line.text), new Vector2(MathF.Round(pad + x), MathF.Round(y)) + offset, size, 0, Color.White);
+            Raylib.DrawTextEx(font, utf8.Get(line.text), new Vector2(MathF.Round(origin.X + x), MathF.Round(y)), size, 0, Color.White);
             y += line.size.Y;
         }
     }
 
-    /// <summary>Once a frame: frees textures unused for a while when many are kept.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_baked.Count < SoftLimit && _frame % 60 != 0) return;
-        _stale.Clear();
-        foreach (var (key, b) in _baked)
-            if (_frame - b.lastFrame > KeepFrames) _stale.Add(key);
-        foreach (var key in _stale)
-        {
-            Unload(_baked[key]);
-            _baked.Remove(key);
-        }
-    }
+    /// <summary>Kept for the frame protocol; the atlas only starts afresh when full.</summary>
+    public void EndFrame() { }
 
-    private static void Unload(Baked b)
-    {
-        Raylib.UnloadRenderTexture(b.fill);
-        if (b.hasOutline) Raylib.UnloadRenderTexture(b.outline);
-    }
-
-    public void Dispose()
-    {
-        foreach (var b in _baked.Values) Unload(b);
-        _baked.Clear();
-    }
+    public void Dispose() => Raylib.UnloadRenderTexture(_atlas);
 }

@@ -256,13 +256,12 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         var block = (baked.size - new Vector2(2 * baked.pad)) * worldScale;
         var pos = Align(text.alignment, px, block) - new Vector2(baked.pad * worldScale);
         var dest = new Rectangle(pos.X, pos.Y, baked.size.X * worldScale, baked.size.Y * worldScale);
-        var src = new Rectangle(0, 0, baked.size.X, -baked.size.Y);
         if (baked.hasOutline)
         {
             var oc = Palette.ToRay(text.outlineColor, alpha * text.color.a);
-            if (oc.A > 0) Raylib.DrawTexturePro(baked.outline.Texture, src, dest, Vector2.Zero, 0, oc);
+            if (oc.A > 0) Raylib.DrawTexturePro(_baker.Texture, baked.outline, dest, Vector2.Zero, 0, oc);
         }
-        if (color.A > 0) Raylib.DrawTexturePro(baked.fill.Texture, src, dest, Vector2.Zero, 0, color);
+        if (color.A > 0) Raylib.DrawTexturePro(_baker.Texture, baked.fill, dest, Vector2.Zero, 0, color);
     }
 
     private static Vector2 Align(TextAnchor a, Rectangle r, Vector2 size)
