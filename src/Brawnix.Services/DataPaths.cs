@@ -30,23 +30,6 @@ public static class DataPaths
         return Path.Combine(home, ".local", "share", "brawnix");
     }
 
-    /// <summary>The value of <c>--data-dir DIR</c> or <c>--data-dir=DIR</c> in the command line, if any.</summary>
-    public static string? OverrideFromArgs(IReadOnlyList<string> args)
-    {
-        const string Flag = "--data-dir";
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == Flag)
-            {
-                if (i + 1 < args.Count) return args[i + 1];
-                Log.Warning($"{Flag} given without a folder; using the default data folder.");
-                return null;
-            }
-            if (args[i].StartsWith(Flag + "=", StringComparison.Ordinal)) return args[i][(Flag.Length + 1)..];
-        }
-        return null;
-    }
-
     /// <summary>Creates <paramref name="dir"/> when missing and returns it.</summary>
     public static string Ensure(string dir)
     {

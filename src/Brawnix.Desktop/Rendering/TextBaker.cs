@@ -35,7 +35,6 @@ internal sealed class TextBaker : IDisposable
     }
 
     public Texture2D Texture => _atlas.Texture;
-    public int Count => _baked.Count;
 
     public bool TryGet(in Key key, out Baked baked) => _baked.TryGetValue(key, out baked!);
 
@@ -120,9 +119,6 @@ internal sealed class TextBaker : IDisposable
             y += line.size.Y;
         }
     }
-
-    /// <summary>Kept for the frame protocol; the atlas only starts afresh when full.</summary>
-    public void EndFrame() { }
 
     public void Dispose() => Raylib.UnloadRenderTexture(_atlas);
 }

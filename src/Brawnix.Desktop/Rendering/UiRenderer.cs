@@ -72,7 +72,6 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         }
         SetClip(null);
         utf8.EndFrame();
-        _baker.EndFrame();
     }
 
     public void Dispose() => _baker.Dispose();

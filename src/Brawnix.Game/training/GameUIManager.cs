@@ -129,7 +129,7 @@ public sealed partial class GameUIManager : Behaviour
     public void RefreshUI()
     {
         // The texts are only rebuilt when their value changed: the top bar refreshes every frame.
-        if (energyCurrent != _shownEnergy || energyText?.text.Length == 0)
+        if (energyCurrent != _shownEnergy)
         {
             _shownEnergy = energyCurrent;
             SetText(energyText, CurrencyManager.Convert(energyCurrent));

@@ -19,13 +19,6 @@ public sealed class DataPathsTests
         Assert.Equal(expected, DataPaths.Choose(over, name => env.GetValueOrDefault(name), "/home/p"));
     }
 
-    [Theory]
-    [InlineData(new[] { "--data-dir", "/d" }, "/d")]
-    [InlineData(new[] { "--windowed", "--data-dir=/e f" }, "/e f")]
-    [InlineData(new[] { "--data-dir" }, null)]
-    [InlineData(new[] { "--other" }, null)]
-    public void OverrideFromArgs_ReadsBothForms(string[] args, string? expected) =>
-        Assert.Equal(expected, DataPaths.OverrideFromArgs(args));
 
     [Fact]
     public void Resolve_CreatesTheFolder()
