@@ -12,8 +12,9 @@ dotnet build src/Brawnix.Desktop -c Release -v q -nologo >/dev/null
 dotnet build bench/Brawnix.Bench.Gym -c Release -v q -nologo >/dev/null
 out="$(mktemp -d)"
 dotnet bench/Brawnix.Bench.Gym/bin/Release/net10.0/Brawnix.Bench.Gym.dll "$out/data" >/dev/null
-# Measure the gym only: the loading screen runs first, then the statistics start afresh.
-printf 'wait 10\nresetstats\nwait %s\nscreenshot %s/gym.png\nquit\n' "$seconds" "$out" > "$out/bench.script"
+# Measure the gym only: the loading screen runs first, then the statistics start afresh (after the
+# screenshot, whose encoding would otherwise count as a frame).
+printf 'wait 10\nscreenshot %s/gym.png\nresetstats\nwait %s\nquit\n' "$out" "$seconds" > "$out/bench.script"
 dotnet src/Brawnix.Desktop/bin/Release/net10.0/Brawnix.dll --data-dir "$out/data" \
   --script "$out/bench.script" --stats "$out/stats.json" --size 540x960 --seed 1 --fps 0 2>/dev/null
 cat "$out/stats.json"

@@ -7,9 +7,9 @@ public sealed class GymSceneTests(Display display) : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    private Png Shot(string name, string size)
+    private Png Shot(string name, string size, string pose = "Arm1")
     {
-        _run.Environment["BRAWNIX_GYM_POSE"] = "Arm1";
+        _run.Environment["BRAWNIX_GYM_POSE"] = pose;
         _run.Environment["BRAWNIX_GYM_PHASE"] = "0.5";
         _run.Environment["BRAWNIX_GYM_YAW"] = "0";
         _run.Environment["BRAWNIX_GYM_SIZE"] = size;
@@ -36,5 +36,20 @@ public sealed class GymSceneTests(Display display) : IDisposable
         var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
         Assert.DoesNotContain("nothing draws bodies", log);
         Assert.DoesNotContain("has no state", log);
+    }
+
+    [Fact]
+    public void Merging_the_moving_shapes_into_one_draw_looks_like_drawing_them_one_by_one()
+    {
+        // A big trainer with heavy dumbbells: about a hundred shapes gathered into one draw.
+        var merged = Shot("merged", "150", "Leg4");
+        _run.Environment["BRAWNIX_MERGE_SHAPES"] = "0";
+        var single = Shot("single", "150", "Leg4");
+
+        int trainer = Png.Differing(Shot("thin", "0", "Leg4"), single, 240, 400, 840, 1500);
+        Assert.True(trainer > 150, "the comparison region does not show the trainer");
+        // Where two shapes cut into each other the winner may flip by rounding; a handful of pixels.
+        int differing = Png.Differing(merged, single, 240, 400, 840, 1500);
+        Assert.True(differing < 50, $"the merged trainer differs from the one drawn shape by shape in {differing} places");
     }
 }

@@ -32,7 +32,7 @@ internal static class LitShader
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 viewPos;
-        uniform float gloss;
+        uniform float gloss; // negative: the vertex colour's alpha holds the gloss (merged meshes)
         out vec4 finalColor;
         void main()
         {
@@ -43,9 +43,10 @@ internal static class LitShader
             float hemi = 0.5 + 0.5 * n.y;
             vec3 ambient = mix(vec3(0.30, 0.25, 0.34), vec3(0.60, 0.62, 0.74), hemi);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 24.0) * gloss;
+            bool vertexGloss = gloss < 0.0;
+            float spec = pow(max(dot(n, h), 0.0), 24.0) * (vertexGloss ? fragColor.a : gloss);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = colDiffuse * (vertexGloss ? vec4(fragColor.rgb, 1.0) : fragColor);
             vec3 c = base.rgb * (ambient + diffuse * vec3(1.0, 0.94, 0.86) * 0.78)
                    + vec3(spec) + rim * vec3(0.85, 0.80, 1.0);
             finalColor = vec4(c, base.a);

@@ -5,12 +5,25 @@ using EColor = Brawnix.Engine.Color;
 
 namespace Brawnix.Desktop.Rendering;
 
-/// <summary>The unit primitive meshes and the lit material every 3D shape is drawn with.</summary>
+/// <summary>
+/// The unit primitive meshes and the lit material every 3D shape is drawn with. Between
+/// <see cref="BeginMerge"/> and <see cref="EndMerge"/> opaque shapes are gathered and drawn as one mesh.
+/// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
-    private readonly Dictionary<PrimitiveShape, Mesh> _meshes = new();
+    /// <summary>The shader's gloss uniform set to this reads each vertex's gloss from its colour's alpha.</summary>
+    private const float VertexGloss = -1f;
+
+    /// <summary>Spheres smaller than this (largest axis, world units) are a few pixels across: fewer faces do.</summary>
+    private const float SmallSphere = 0.09f;
+
+    private readonly Dictionary<PrimitiveShape, UnitShape> _shapes = new();
+    private readonly UnitShape _smallSphere;
+    private readonly MergedMesh _merged;
+    private bool _merging;
     private Material _material;
     private readonly int _lightLoc, _viewLoc, _glossLoc;
+    private float _lastGloss = float.NaN;
 
     public MeshLibrary()
     {
@@ -20,47 +33,33 @@ internal sealed class MeshLibrary : IDisposable
         _glossLoc = Raylib.GetShaderLocation(Shader, "gloss");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
-        _meshes[PrimitiveShape.Cube] = Raylib.GenMeshCube(1, 1, 1);
-        _meshes[PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 12, 16);
-        _meshes[PrimitiveShape.Cylinder] = Centered(Raylib.GenMeshCylinder(0.5f, 1f, 20));
-        _meshes[PrimitiveShape.Plane] = Raylib.GenMeshPlane(1, 1, 1, 1);
-        _meshes[PrimitiveShape.Cone] = Centered(Raylib.GenMeshCone(0.5f, 1f, 20));
-        _meshes[PrimitiveShape.Torus] = Raylib.GenMeshTorus(0.25f, 1f, 16, 24);
-        _meshes[PrimitiveShape.Capsule] = _meshes[PrimitiveShape.Sphere];
+        _shapes[PrimitiveShape.Cube] = new(Raylib.GenMeshCube(1, 1, 1));
+        _shapes[PrimitiveShape.Sphere] = new(Raylib.GenMeshSphere(0.5f, 12, 16));
+        _shapes[PrimitiveShape.Cylinder] = new(ShapeMeshes.Cylinder(20));
+        _shapes[PrimitiveShape.Plane] = new(Raylib.GenMeshPlane(1, 1, 1, 1));
+        _shapes[PrimitiveShape.Cone] = new(ShapeMeshes.Cone(20));
+        _shapes[PrimitiveShape.Torus] = new(Raylib.GenMeshTorus(0.25f, 1f, 16, 24));
+        _shapes[PrimitiveShape.Capsule] = _shapes[PrimitiveShape.Sphere];
+        _smallSphere = new(Raylib.GenMeshSphere(0.5f, 7, 10));
+        _merged = new MergedMesh(mesh => DrawMesh(mesh, Matrix4x4.Identity, Brawnix.Engine.Color.white, VertexGloss));
     }
 
     public Shader Shader { get; }
 
-    private readonly Dictionary<PrimitiveShape, (Vector3[] positions, Vector3[] normals)> _triangles = new();
-
     /// <summary>A shape's triangles unrolled (three vertices each), for merging into batches.</summary>
-    public unsafe (Vector3[] positions, Vector3[] normals) Triangles(PrimitiveShape shape)
-    {
-        if (_triangles.TryGetValue(shape, out var t)) return t;
-        var mesh = _meshes[shape];
-        int count = mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
-        var positions = new Vector3[count];
-        var normals = new Vector3[count];
-        for (int i = 0; i < count; i++)
-        {
-            int v = mesh.Indices != null ? mesh.Indices[i] : i;
-            positions[i] = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]);
-            normals[i] = new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]);
-        }
-        _triangles[shape] = (positions, normals);
-        return (positions, normals);
-    }
+    public (Vector3[] positions, Vector3[] normals) Triangles(PrimitiveShape shape) => _shapes[shape].Triangles();
 
-    /// <summary>Draws a merged, vertex-coloured mesh.</summary>
-    public void DrawBatch(Mesh mesh, Matrix4x4 world) => DrawMesh(mesh, world, Brawnix.Engine.Color.white, 0.15f);
+    /// <summary>Draws a merged mesh whose vertex colours carry colour and gloss.</summary>
+    public void DrawBatch(Mesh mesh, Matrix4x4 world) => DrawMesh(mesh, world, Brawnix.Engine.Color.white, VertexGloss);
 
-    /// <summary>Cylinders and cones come with their base at 0; centre them so scale works about the middle.</summary>
-    private static unsafe Mesh Centered(Mesh mesh)
+    /// <summary>From here opaque shapes are gathered instead of drawn one by one.</summary>
+    public void BeginMerge() => _merging = true;
+
+    /// <summary>Draws the gathered shapes with one call.</summary>
+    public void EndMerge()
     {
-        var v = mesh.Vertices;
-        for (int i = 0; i < mesh.VertexCount; i++) v[i * 3 + 1] -= 0.5f;
-        Raylib.UpdateMeshBuffer(mesh, 0, v, mesh.VertexCount * 3 * sizeof(float), 0);
-        return mesh;
+        _merged.Flush();
+        _merging = false;
     }
 
     public void BeginFrame(Vector3 lightDirection, Vector3 viewPosition)
@@ -71,7 +70,16 @@ internal sealed class MeshLibrary : IDisposable
     }
 
     /// <summary>Draws a unit shape with a world matrix (System.Numerics convention).</summary>
-    public void Draw(PrimitiveShape shape, Matrix4x4 world, EColor color, float gloss) => DrawMesh(_meshes[shape], world, color, gloss);
+    public void Draw(PrimitiveShape shape, Matrix4x4 world, EColor color, float gloss)
+    {
+        var unit = shape == PrimitiveShape.Sphere && LargestAxis(world) < SmallSphere ? _smallSphere : _shapes[shape];
+        if (_merging && color.a >= 0.999f) _merged.Add(unit.Indexed(), world, color, gloss);
+        else DrawMesh(unit.mesh, world, color, gloss);
+    }
+
+    private static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
     private unsafe void DrawMesh(Mesh mesh, Matrix4x4 world, EColor color, float gloss)
     {
@@ -84,12 +92,12 @@ internal sealed class MeshLibrary : IDisposable
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
-    private float _lastGloss = float.NaN;
-
     public void Dispose()
     {
-        foreach (var (shape, mesh) in _meshes)
-            if (shape != PrimitiveShape.Capsule) Raylib.UnloadMesh(mesh);
+        _merged.Dispose();
+        foreach (var (shape, unit) in _shapes)
+            if (shape != PrimitiveShape.Capsule) unit.Unload();
+        _smallSphere.Unload();
         Raylib.UnloadShader(Shader);
     }
 }

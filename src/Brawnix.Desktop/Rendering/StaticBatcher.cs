@@ -116,6 +116,7 @@ internal sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         foreach (var (p, local) in _buffer)
         {
             var c = Palette.ToRay(p.color);
+            byte gloss = (byte)(Math.Clamp(p.gloss, 0f, 1f) * 255f);
             Matrix4x4.Invert(local, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             var (positions, normalsOf) = meshes.Triangles(p.shape);
@@ -125,7 +126,7 @@ internal sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
                 var wn = Vector3.Normalize(Vector3.TransformNormal(normalsOf[k], normalMatrix));
                 vertices[v * 3] = wp.X; vertices[v * 3 + 1] = wp.Y; vertices[v * 3 + 2] = wp.Z;
                 normals[v * 3] = wn.X; normals[v * 3 + 1] = wn.Y; normals[v * 3 + 2] = wn.Z;
-                colors[v * 4] = c.R; colors[v * 4 + 1] = c.G; colors[v * 4 + 2] = c.B; colors[v * 4 + 3] = 255;
+                colors[v * 4] = c.R; colors[v * 4 + 1] = c.G; colors[v * 4 + 2] = c.B; colors[v * 4 + 3] = gloss;
             }
         }
         mesh.Vertices = vertices;
