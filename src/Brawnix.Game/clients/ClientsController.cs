@@ -10,6 +10,10 @@ public sealed class ClientsController : Behaviour
 {
     public const int MatchesPerClient = 5;
 
+    /// <summary>Display names by client id: the ten story clients, then the winter, Valentine and Easter characters.</summary>
+    public static readonly string[] namePlayer =
+        ["Tommy", "Rosa", "Big Mike", "Kenji", "Olga", "Dwayne", "Lucia", "Ivan", "Mei", "Rocky", "Santa", "Cupid", "Bunny"];
+
     public static ClientsController? instance;
 
     public int currentClientID;
@@ -44,6 +48,14 @@ public sealed class ClientsController : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>A client's display name; an id beyond the list gets a numbered name (logged once).</summary>
+    public static string NameOf(int clientId)
+    {
+        if (clientId >= 0 && clientId < namePlayer.Length) return namePlayer[clientId];
+        Log.WarningOnce("client-name:" + clientId, $"clients: no name for client {clientId}");
+        return $"Client {clientId + 1}";
     }
 
     /// <summary>The first of the client's five matches not yet won (0 when all are won); saved as "CurrentMatch".</summary>

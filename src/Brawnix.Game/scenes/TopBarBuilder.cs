@@ -47,5 +47,20 @@ public static class TopBarBuilder
         badge.node.SetActive(false);
         screen.multiplierBadgeRoot = badge.node;
         screen.animatedItems.AddRange([energy.node, gems.node, settings.node, level.node]);
+        BuildNameTag(bar.parent!);
+    }
+
+    /// <summary>The current client's name on a tab at the right edge, under the top bar.</summary>
+    private static void BuildNameTag(Node canvas)
+    {
+        var tag = UiKit.Panel("ClientName", canvas, new(1, 0), new(40, 300), new(380, 92), GamePalette.PanelDark, 46, 6);
+        tag.node.rect!.pivot = new Vector2(1, 0);
+        UiKit.Sprite("Fist", tag.node, "fist", new(0, 0.5f), new(58, 0), 64);
+        var name = UiKit.Label("Name", tag.node, "", 46, TextAnchor.MiddleLeft);
+        name.node.rect!.Stretch(104, 0, 56, 0);
+        name.bestFit = true;
+        var controller = canvas.AddComponent<GamePlayUIController>();
+        controller.nameMove = tag.node.rect;
+        controller.nameText = name;
     }
 }

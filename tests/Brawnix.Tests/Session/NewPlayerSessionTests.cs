@@ -39,6 +39,26 @@ public class NewPlayerSessionTests
     }
 
     [Fact]
+    public void The_screens_entrance_scales_the_bar_in_and_slides_the_client_name_in_after_a_second()
+    {
+        using var session = new GameSession();
+        var tag = session.Find("ClientName").rect!;
+        var rest = tag.anchoredPosition;
+        Assert.Equal(ClientsController.namePlayer[0], session.Find("ClientName/Name").GetComponent<Text>()!.text);
+
+        session.World.Events.PostEvent(EventID.animUI);
+        session.Seconds(0.3);
+        // The bar's items come in one after another: the first is nearly in, the fourth not begun.
+        Assert.True(session.Find("TopBar/Energy").transform.localScale.X > 0.8f);
+        Assert.Equal(0f, session.Find("TopBar/Level").transform.localScale.X);
+        session.Seconds(0.6);
+        Assert.Equal(rest.X + 210, tag.anchoredPosition.X, 0.01);
+        Assert.Equal(1f, session.Find("TopBar/Level").transform.localScale.X, 0.01);
+        session.Seconds(0.7);
+        Assert.Equal(rest, tag.anchoredPosition);
+    }
+
+    [Fact]
     public void Idle_repetitions_pay_four_times_the_income_into_the_balance_and_the_save()
     {
         using var session = new GameSession();
