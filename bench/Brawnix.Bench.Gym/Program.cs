@@ -21,7 +21,7 @@ using (var store = SqlitePrefsStore.Open(args[0]))
     var client = PlayerPrefSave.Client(0);
     foreach (var part in new[] { "Arm", "Leg", "Body" })
         foreach (var track in new[] { "Exercise", "Speed", "Weight" })
-            PlayerPrefs.SetInt($"level{part}{track}0", part == "Arm" ? 4 : 2);
+            PlayerPrefs.SetInt($"level{part}{track}0", 2); // below the first client's cap of 3: buttons show their costs
     client.partTay = 60;
     client.partChan = 30;
     client.partNguc = 20;
