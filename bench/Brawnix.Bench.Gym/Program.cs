@@ -4,12 +4,14 @@ using Brawnix.Services;
 
 // Writes a save of a player in mid-game with auto tap running into a data folder, so the
 // frame-time benchmark measures a busy gym: flying money at every fast repetition, tap marks,
-// particles and a full, affordable bottom panel.
-if (args.Length != 1)
+// particles and a full, affordable bottom panel. With "late", a player far on instead (the fifth
+// client, late exercises, large muscles), for looking at the gym at that stage.
+if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] != "late"))
 {
-    Console.Error.WriteLine("usage: Brawnix.Bench.Gym DATA_DIR");
+    Console.Error.WriteLine("usage: Brawnix.Bench.Gym DATA_DIR [late]");
     return 2;
 }
+bool late = args.Length == 2;
 using (var store = SqlitePrefsStore.Open(args[0]))
 {
     PlayerPrefs.Store = store;
@@ -18,13 +20,18 @@ using (var store = SqlitePrefsStore.Open(args[0]))
     PlayerPrefSave.justNew = 1;
     PlayerPrefSave.Time_Remaining_AutoTap = 3600;
     PlayerPrefSave.Total_Time_AutoTap = 3600;
-    var client = PlayerPrefSave.Client(0);
+    int id = late ? 4 : 0;
+    PlayerPrefSave.LastCharacter = id;
+    PlayerPrefSave.CharacterCurrent = id;
+    for (int match = 0; match < id * ClientsController.MatchesPerClient; match++) PlayerPrefSave.CompletedEnemy(match);
+    var client = PlayerPrefSave.Client(id);
     foreach (var part in new[] { "Arm", "Leg", "Body" })
         foreach (var track in new[] { "Exercise", "Speed", "Weight" })
-            PlayerPrefs.SetInt($"level{part}{track}0", 2); // below the first client's cap of 3: buttons show their costs
-    client.partTay = 60;
-    client.partChan = 30;
-    client.partNguc = 20;
+            // Mid-game: below the first client's cap of 3, so the buttons show their costs.
+            PlayerPrefs.SetInt($"level{part}{track}{id}", late ? (part == "Arm" ? 35 : 41) : 2);
+    client.partTay = late ? 150 : 60;
+    client.partChan = late ? 150 : 30;
+    client.partNguc = late ? 150 : 20;
 }
-Console.WriteLine($"seeded a mid-game save with auto tap in {args[0]}");
+Console.WriteLine($"seeded a {(late ? "late" : "mid")}-game save with auto tap in {args[0]}");
 return 0;

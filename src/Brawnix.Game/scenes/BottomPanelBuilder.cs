@@ -188,7 +188,8 @@ public static class BottomPanelBuilder
             shade.node.AddComponent<Button>().pressedScale = 1f;
             control.iconLock[i] = shade.node;
             shade.node.SetActive(i > 0);
-            var mark = UiKit.Panel("New", tab.node, new(1, 0), new(-14, 10), new(44, 44), GamePalette.Fight, 22, 0);
+            // Top left, so a new tab's mark and the reached requirement's tick can both show.
+            var mark = UiKit.Panel("New", tab.node, new(0, 0), new(14, 10), new(44, 44), GamePalette.Fight, 22, 0);
             UiKit.Label("Bang", mark.node, "!", 36);
             control.iconChamThan[i] = mark.node;
             mark.node.SetActive(false);
