@@ -10,8 +10,7 @@ public abstract class AnalyticsFixture : IDisposable
 {
     protected static readonly DateTime Noon = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Local);
 
-    private readonly IPrefsStore _previousStore = PlayerPrefs.Store;
-    private readonly Action<LogLevel, string> _previousLog = Log.Sink;
+    private readonly StaticSeams.Saved _seams = StaticSeams.Save();
 
     protected AnalyticsFixture()
     {
@@ -48,13 +47,7 @@ public abstract class AnalyticsFixture : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Store = _previousStore;
-        AnalyticsSinks.Reset();
-        Log.Sink = _previousLog;
-        Log.ResetOnce();
-        GameClock.Reset();
-        FightContext.Reset();
-        DeviceIdentity.Reset();
+        _seams.Restore();
         GC.SuppressFinalize(this);
     }
 }

@@ -14,9 +14,7 @@ public abstract class RemoteFixture : IDisposable
 {
     protected static readonly DateTime Noon = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Local);
 
-    private readonly IPrefsStore _previousStore = PlayerPrefs.Store;
-    private readonly Action<LogLevel, string> _previousLog = Log.Sink;
-    private readonly IRemoteConfigService _previousService = RemoteFirebase.Service;
+    private readonly StaticSeams.Saved _seams = StaticSeams.Save();
 
     protected RemoteFixture()
     {
@@ -86,15 +84,7 @@ public abstract class RemoteFixture : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Store = _previousStore;
-        AnalyticsSinks.Reset();
-        Log.Sink = _previousLog;
-        Log.ResetOnce();
-        GameClock.Reset();
-        FightContext.Reset();
-        RemoteFirebase.Service = _previousService;
-        RemoteFirebase.ResetRun();
-        RemoteDataController.instance = null;
+        _seams.Restore();
         foreach (string dir in _tempDirs) Directory.Delete(dir, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -19,11 +19,7 @@ public sealed class GameSession : IDisposable
     public const float DefaultFrameTime = 0.05f;
     public const double LaunchTimeout = 30;
 
-    private readonly IPrefsStore _previousStore = PlayerPrefs.Store;
-    private readonly Action<LogLevel, string> _previousLog = Log.Sink;
-    private readonly IRemoteConfigService _previousRemote = RemoteFirebase.Service;
-    private readonly IRewardedVideoService? _previousAds = IntergrateMAX.Service;
-    private readonly IAnalyticsSink _previousAnalytics = AnalyticsSinks.Current;
+    private readonly StaticSeams.Saved _seams = StaticSeams.Save();
     private readonly float _frameTime;
     private readonly Dictionary<string, string>? _remote;
 
@@ -172,13 +168,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        StaticSeams.Clear();
         Store.Dispose();
-        PlayerPrefs.Store = _previousStore;
-        Log.Sink = _previousLog;
-        RemoteFirebase.Service = _previousRemote;
-        IntergrateMAX.Service = _previousAds;
-        AnalyticsSinks.Current = _previousAnalytics;
+        _seams.Restore();
         try
         {
             Directory.Delete(Dir, recursive: true);

@@ -13,8 +13,7 @@ namespace Brawnix.Tests.Training;
 /// </summary>
 public sealed class TrackScene : IDisposable
 {
-    private readonly IPrefsStore _previousStore = PlayerPrefs.Store;
-    private readonly Action<LogLevel, string> _previousLog = Log.Sink;
+    private readonly StaticSeams.Saved _seams = StaticSeams.Save();
 
     public HeadlessHost Host { get; } = new();
     public RemoteDataController Tables { get; }
@@ -235,15 +234,6 @@ public sealed class TrackScene : IDisposable
         // Destroying the scene lets every single instance unregister itself.
         foreach (var root in Host.World.RootNodes.ToArray()) Node.Destroy(root);
         Host.Step();
-        RemoteDataController.instance = null;
-        PlayerPrefs.Store = _previousStore;
-        AnalyticsSinks.Reset();
-        Log.Sink = _previousLog;
-        Log.ResetOnce();
-        GameClock.Reset();
-        FightContext.Reset();
-        IntergrateMAX.Service = null;
-        TrackTutorial.Reset();
-        GameManager.Instance = null;
+        _seams.Restore();
     }
 }

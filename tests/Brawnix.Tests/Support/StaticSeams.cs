@@ -2,7 +2,7 @@ using System.Reflection;
 using Brawnix.Engine;
 using Brawnix.Game;
 
-namespace Brawnix.Tests.Session;
+namespace Brawnix.Tests;
 
 /// <summary>
 /// The class-wide state the game keeps outside any world: the single instances its components
@@ -15,6 +15,29 @@ public static class StaticSeams
 
     /// <summary>Every static field or property named Instance/instance that holds its own type.</summary>
     public static IReadOnlyList<MemberInfo> SingletonMembers => Singletons.Value;
+
+    /// <summary>The seams as a fixture finds them, to put back when it ends.</summary>
+    public static Saved Save() => new();
+
+    public sealed class Saved
+    {
+        private readonly IPrefsStore _store = PlayerPrefs.Store;
+        private readonly Action<LogLevel, string> _log = Log.Sink;
+        private readonly IRemoteConfigService _remote = RemoteFirebase.Service;
+        private readonly IRewardedVideoService? _ads = IntergrateMAX.Service;
+        private readonly IAnalyticsSink _analytics = AnalyticsSinks.Current;
+
+        /// <summary>Forgets what the fixture's worlds left behind and puts the seams back.</summary>
+        public void Restore()
+        {
+            Clear();
+            PlayerPrefs.Store = _store;
+            Log.Sink = _log;
+            RemoteFirebase.Service = _remote;
+            IntergrateMAX.Service = _ads;
+            AnalyticsSinks.Current = _analytics;
+        }
+    }
 
     public static void Clear()
     {
