@@ -20,7 +20,7 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
     /// Whether the moving opaque shapes are merged into one draw (the default); off, each is drawn
     /// alone, which should look the same: BRAWNIX_MERGE_SHAPES=0 compares the two.
     /// </summary>
-    public bool mergeShapes { get; init; } = Environment.GetEnvironmentVariable("BRAWNIX_MERGE_SHAPES") != "0";
+    private readonly bool _mergeShapes = Environment.GetEnvironmentVariable("BRAWNIX_MERGE_SHAPES") != "0";
 
     private readonly List<StaticBatch> _statics = new();
     private double _staticKey = double.NaN;
@@ -102,9 +102,9 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         _transparent.Clear();
         _emitters.Clear();
         var roots = world.Roots;
-        if (mergeShapes) meshes.BeginMerge();
+        if (_mergeShapes) meshes.BeginMerge();
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], batched: false);
-        if (mergeShapes) meshes.EndMerge();
+        if (_mergeShapes) meshes.EndMerge();
         foreach (var p in _transparent) meshes.Draw(p.shape, p.transform.localToWorldMatrix, p.color, p.gloss);
         if (_emitters.Count > 0 && sprites.TryGet("soft", out var soft, out var softRect))
         {
