@@ -1,6 +1,7 @@
 using Brawnix.Engine;
-using Brawnix.Game;
-using Brawnix.Services;
+using Brawnix.Game.Clients;
+using Brawnix.Game.State;
+using Brawnix.Services.Prefs;
 
 // Writes a save of a player in mid-game with auto tap running into a data folder, so the
 // frame-time benchmark measures a busy gym: flying money at every fast repetition, tap marks,
@@ -29,9 +30,9 @@ using (var store = SqlitePrefsStore.Open(args[0]))
         foreach (var track in new[] { "Exercise", "Speed", "Weight" })
             // Mid-game: below the first client's cap of 3, so the buttons show their costs.
             PlayerPrefs.SetInt($"level{part}{track}{id}", late ? (part == "Arm" ? 35 : 41) : 2);
-    client.partTay = late ? 150 : 60;
-    client.partChan = late ? 150 : 30;
-    client.partNguc = late ? 150 : 20;
+    client.armPart = late ? 150 : 60;
+    client.legPart = late ? 150 : 30;
+    client.chestPart = late ? 150 : 20;
 }
 Console.WriteLine($"seeded a {(late ? "late" : "mid")}-game save with auto tap in {args[0]}");
 return 0;

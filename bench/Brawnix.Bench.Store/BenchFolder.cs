@@ -1,3 +1,4 @@
+
 namespace Brawnix.Bench.Store;
 
 /// <summary>A temporary data folder, removed afterwards.</summary>

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brawnix.Engine;
-using Brawnix.Services;
+using Brawnix.Services.Prefs;
 
 namespace Brawnix.Bench.Store;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Brawnix.Services;
+using Brawnix.Services.Prefs;
 
 namespace Brawnix.Bench.Store;
 

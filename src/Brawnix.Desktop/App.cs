@@ -1,10 +1,18 @@
 using System.Diagnostics;
-using System.Numerics;
-using Brawnix.Desktop.Rendering;
 using Brawnix.Desktop.Audio;
+using Brawnix.Desktop.Automation;
+using Brawnix.Desktop.Platform;
+using Brawnix.Desktop.Rendering;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Ads;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
 using Brawnix.Services;
+using Brawnix.Services.Ads;
+using Brawnix.Services.Analytics;
+using Brawnix.Services.Prefs;
+using Brawnix.Services.RemoteConfig;
 using Raylib_cs;
 
 namespace Brawnix.Desktop;
@@ -42,10 +50,10 @@ internal sealed class App : IScriptHost, IDisposable
         string installId = InstallId.Load(_dataDir);
         DeviceIdentity.UniqueIdentifier = () => installId;
         _remoteConfig = HttpRemoteConfigService.FromSettings(options.RemoteConfigUrl, _dataDir);
-        RemoteFirebase.Service = _remoteConfig;
+        RemoteConfigLoader.Service = _remoteConfig;
         _world = new World(new SystemClock());
         Rng.Seed(options.Seed ?? Environment.TickCount);
-        IntergrateMAX.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
+        RewardedAds.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
         Vibration.requested += OnVibrate;
         if (options.ScriptFile != null)
             _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptFile)), this);

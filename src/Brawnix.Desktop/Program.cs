@@ -1,3 +1,5 @@
+using Brawnix.Desktop.Platform;
+
 namespace Brawnix.Desktop;
 
 public static class Program

@@ -1,5 +1,3 @@
-using Brawnix.Engine;
-
 namespace Brawnix.Services;
 
 /// <summary>Where the game keeps its save, backups and logs.</summary>

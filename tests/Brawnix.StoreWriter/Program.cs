@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brawnix.Services;
+using Brawnix.Services.Prefs;
 
 namespace Brawnix.StoreWriter;
 

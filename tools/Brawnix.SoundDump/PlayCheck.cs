@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Brawnix.Desktop.Audio;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Content;
 
 namespace Brawnix.SoundDump;
 

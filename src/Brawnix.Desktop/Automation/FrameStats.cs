@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 
-namespace Brawnix.Desktop;
+namespace Brawnix.Desktop.Automation;
 
 /// <summary>Frame times and allocations of a run, written as JSON at quit with --stats.</summary>
 public sealed class FrameStats

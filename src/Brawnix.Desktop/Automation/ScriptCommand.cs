@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Brawnix.Desktop;
+namespace Brawnix.Desktop.Automation;
 
 public enum ScriptVerb { Wait, Tap, Drag, Press, Release, Key, Minimize, Restore, Screenshot, ResetStats, Quit }
 

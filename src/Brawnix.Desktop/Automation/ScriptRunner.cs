@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnix.Desktop;
+namespace Brawnix.Desktop.Automation;
 
 /// <summary>What a script can do to the program besides moving the pointer.</summary>
 public interface IScriptHost

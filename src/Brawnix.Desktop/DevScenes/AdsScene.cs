@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Ads;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Shell;
 using Color = Brawnix.Engine.Color;
 
 namespace Brawnix.Desktop.DevScenes;
@@ -14,11 +16,11 @@ internal static class AdsScene
     public static void Build()
     {
         DevKit.Room();
-        var ads = Node.Create("IntergrateMAX");
-        ads.AddComponent<KeepAlive>().kind = "IntergrateMAX";
-        var gateway = ads.AddComponent<IntergrateMAX>();
+        var ads = Node.Create("RewardedAds");
+        ads.AddComponent<KeepAlive>().kind = "RewardedAds";
+        var gateway = ads.AddComponent<RewardedAds>();
         Node.Create("AudioManager").AddComponent<AudioManager>();
-        Node.Create("GameUIManager").AddComponent<GameUIManager>().typeReward = TypeRewardVideo.IncreseMoney;
+        Node.Create("GameUIManager").AddComponent<GameUIManager>().typeReward = TypeRewardVideo.IncreaseMoney;
         gateway.InitializeAds();
 
         var canvas = DevKit.Canvas("Canvas");

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Content;
+using Brawnix.Game.Gym;
 using Color = Brawnix.Engine.Color;
 
 namespace Brawnix.Desktop.DevScenes;
@@ -11,7 +12,7 @@ namespace Brawnix.Desktop.DevScenes;
 /// equipment. For fixed looks, set BRAWNIX_GYM_POSE (an exercise, held), BRAWNIX_GYM_PHASE (0..1,
 /// freezes the clip there), BRAWNIX_GYM_SIZE (muscle size of all parts, e.g. 0 or 150),
 /// BRAWNIX_GYM_LOOK ("skin,hair,beard,headBand,gloves,clothes,shoes"), BRAWNIX_GYM_YAW (trainer yaw),
-/// BRAWNIX_GYM_SCROLL (background x), BRAWNIX_GYM_ZOOM (close-up factor), BRAWNIX_GYM_ANCHORS=1 (marks the emoji anchors: Tay1 red, Tay2 green, Chan blue, Body1 yellow) BRAWNIX_GYM_SPEED=1 (shows the auto-tap speed effects) and BRAWNIX_GYM_PANELS=1 (outline the top bar and the upgrade panel).
+/// BRAWNIX_GYM_SCROLL (background x), BRAWNIX_GYM_ZOOM (close-up factor), BRAWNIX_GYM_ANCHORS=1 (marks the emoji anchors: Arm1 red, Arm2 green, Leg blue, Body1 yellow) BRAWNIX_GYM_SPEED=1 (shows the auto-tap speed effects) and BRAWNIX_GYM_PANELS=1 (outline the top bar and the upgrade panel).
 /// </summary>
 internal static class GymScene
 {
@@ -34,8 +35,8 @@ internal static class GymScene
             foreach (var effect in parts.speedEffects) effect.SetActive(true);
         if (Number("BRAWNIX_GYM_ZOOM") is { } zoom && zoom > 0f) Zoom(room, zoom);
         if (Env("BRAWNIX_GYM_ANCHORS") == "1")
-            foreach (var a in new[] { parts.posEmojiTay1, parts.posEmojiTay2, parts.posEmojiChan, parts.posEmojiBody1 })
-                DevKit.Shape("Marker", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.12f), Color.Hex(a == parts.posEmojiTay1 ? 0xFF3030u : a == parts.posEmojiTay2 ? 0x30FF30u : a == parts.posEmojiChan ? 0x3030FFu : 0xFFFF30u), a);
+            foreach (var a in new[] { parts.posEmojiArm1, parts.posEmojiArm2, parts.posEmojiLeg, parts.posEmojiBody1 })
+                DevKit.Shape("Marker", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.12f), Color.Hex(a == parts.posEmojiArm1 ? 0xFF3030u : a == parts.posEmojiArm2 ? 0x30FF30u : a == parts.posEmojiLeg ? 0x3030FFu : 0xFFFF30u), a);
     }
 
     /// <summary>Narrows the camera onto the trainer, for close looks at the figure.</summary>
@@ -98,10 +99,10 @@ internal static class GymScene
             Next();
         }
 
-        public void RaMoHoi()
+        public void Sweat()
         {
-            parts.sweat.Stop();
-            parts.sweat.Play();
+            parts.sweatDrops.Stop();
+            parts.sweatDrops.Play();
         }
 
         private void Next()

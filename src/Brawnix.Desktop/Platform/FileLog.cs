@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Desktop;
+namespace Brawnix.Desktop.Platform;
 
 /// <summary>Writes the game's log to brawnix.log in the data folder (the previous run's kept as .1) and stderr.</summary>
 public sealed class FileLog : IDisposable

@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Desktop;
+namespace Brawnix.Desktop.Platform;
 
 /// <summary>A random id made at the first launch and kept in the data folder: the desktop's device id.</summary>
 internal static class InstallId

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnix.Desktop;
+namespace Brawnix.Desktop.Platform;
 
 /// <summary>
 /// Fits the 9:16 reference screen (1080 × 1920 units) into a window of any size: the largest

@@ -1,4 +1,4 @@
-namespace Brawnix.Desktop;
+namespace Brawnix.Desktop.Platform;
 
 /// <summary>The program's command line.</summary>
 public sealed record Options

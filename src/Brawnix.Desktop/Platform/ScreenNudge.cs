@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnix.Desktop;
+namespace Brawnix.Desktop.Platform;
 
 /// <summary>
 /// The desktop's answer to a vibration request: a brief, fading shake of the picture in the

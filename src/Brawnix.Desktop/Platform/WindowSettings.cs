@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Brawnix.Desktop;
+namespace Brawnix.Desktop.Platform;
 
 /// <summary>The window size of the last run, kept beside the save so the next launch opens the same.</summary>
 public sealed record WindowSettings(int width, int height)

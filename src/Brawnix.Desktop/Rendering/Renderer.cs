@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawnix.Desktop.Platform;
 using Brawnix.Engine;
 using Raylib_cs;
 using ECamera = Brawnix.Engine.Camera;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawnix.Engine;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 

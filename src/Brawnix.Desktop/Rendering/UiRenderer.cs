@@ -1,9 +1,8 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Raylib_cs;
-using EColor = Brawnix.Engine.Color;
-using RColor = Raylib_cs.Color;
 using Image = Brawnix.Engine.Image;
+using RColor = Raylib_cs.Color;
 
 namespace Brawnix.Desktop.Rendering;
 
@@ -38,7 +37,7 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         }
     }
 
-    /// <summary>Draws what <see cref="Prepare"/> collected, in order.</summary>
+    /// <summary>Draws what <see cref="Prepare(World, float)"/> collected, in order.</summary>
     public void Draw(World world, float scale)
     {
         _scale = scale;

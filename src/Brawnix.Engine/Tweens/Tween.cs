@@ -3,7 +3,7 @@ namespace Brawnix.Engine;
 /// <summary>
 /// An animation of a value over time. Configure it fluently (SetEase, SetLoops, SetDelay,
 /// OnComplete, SetUpdate); it runs in game time unless set to real time. The default ease is
-/// out-quad. A tween lands exactly on its end value; <see cref="Kill"/> stops it without its
+/// out-quad. A tween lands exactly on its end value; <see cref="Kill(object, bool)"/> stops it without its
 /// completion callback.
 /// </summary>
 public abstract class Tween

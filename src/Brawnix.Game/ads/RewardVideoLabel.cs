@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Ads;
 
 /// <summary>The "reward" and "position" analytics labels of a reward kind.</summary>
 public static class RewardVideoLabel
@@ -8,7 +8,7 @@ public static class RewardVideoLabel
     {
         (reward, position) = type switch
         {
-            TypeRewardVideo.IncreseMoney => ("instant_money", "main_gameplay"),
+            TypeRewardVideo.IncreaseMoney => ("instant_money", "main_gameplay"),
             TypeRewardVideo.IncreaseSpeedAnim or TypeRewardVideo.autoTap => ("auto_tap", "main_gameplay"),
             TypeRewardVideo.X2Money => ("income_x2", "main_gameplay"),
             TypeRewardVideo.X2WinReward => ("win_money_x5", "story_fight"),

@@ -1,9 +1,9 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Ads;
 
 /// <summary>What the rewarded video now requested pays for; labels the gateway's analytics.</summary>
 public enum TypeRewardVideo
 {
-    IncreseMoney = 0,
+    IncreaseMoney = 0,
     IncreaseSpeedAnim = 1,
     X2Money = 2,
     X2WinReward = 3,

@@ -1,8 +1,8 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Analytics;
 
 /// <summary>
 /// Names of the ad steps the rewarded-video gateway reports through
-/// <see cref="SendEventFirebase.Send_AdEvent"/> and <see cref="SendEventFirebase.Send_AdEvent_paramName"/>.
+/// <see cref="AnalyticsEvents.Send_AdEvent"/> and <see cref="AnalyticsEvents.Send_AdEvent_paramName"/>.
 /// </summary>
 public static class AdEventName
 {

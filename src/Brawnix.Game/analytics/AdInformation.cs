@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Analytics;
 
 /// <summary>What the ad service tells about a rewarded ad with each of its events.</summary>
 /// <param name="NetworkName">The ad network that served the ad.</param>

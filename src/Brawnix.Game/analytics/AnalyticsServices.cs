@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Analytics;
 
 /// <summary>
 /// The services events are addressed to. Names starting with "_" are service calls (user id,

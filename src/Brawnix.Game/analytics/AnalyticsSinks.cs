@@ -1,6 +1,7 @@
 using Brawnix.Engine;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Analytics;
 
 /// <summary>
 /// The one place reported events leave the game. The program plugs its sink in at start; until
@@ -33,7 +34,7 @@ public static class AnalyticsSinks
         }
     }
 
-    internal static void Deliver(string service, string name, params IReadOnlyList<customPara> parameters)
+    internal static void Deliver(string service, string name, params IReadOnlyList<EventParameter> parameters)
     {
         var list = new AnalyticsParameter[parameters.Count];
         for (int i = 0; i < list.Length; i++) list[i] = parameters[i].Parameter;

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Analytics;
 
 /// <summary>
 /// The device's identifiers as reports, consent and the loading screen see them. The program

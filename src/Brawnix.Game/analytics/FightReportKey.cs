@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.State;
+
+namespace Brawnix.Game.Analytics;
 
 /// <summary>
 /// The opponent key and source reported by the fight events: the match index for story fights,

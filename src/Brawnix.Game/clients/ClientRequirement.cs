@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Clients;
 
 /// <summary>The part levels the current client may reach, and must reach before its next fight.</summary>
 public struct ClientRequirement

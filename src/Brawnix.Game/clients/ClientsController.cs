@@ -1,6 +1,8 @@
 using Brawnix.Engine;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Clients;
 
 /// <summary>
 /// The client roster: which client is being trained, its next match, that match's opponent and
@@ -94,5 +96,5 @@ public sealed class ClientsController : Behaviour
     public int GetOpponentLevel() => currentOpponentLevel;
 
     /// <summary>The current client: the controller's while the main scene runs, else the saved one.</summary>
-    public static int CurrentClientId => instance is { destroyed: false } c ? c.currentClientID : PlayerPrefSave.CharacterCurrent;
+    public static int ActiveClientId => instance is { destroyed: false } c ? c.currentClientID : PlayerPrefSave.CharacterCurrent;
 }

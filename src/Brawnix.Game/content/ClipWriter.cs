@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>
 /// Writes one looping exercise clip in phases of a repetition (0..1). Keys are given as
@@ -17,6 +17,8 @@ internal sealed class ClipWriter
     private readonly List<(float phase, string function)> _events = new();
     private readonly Dictionary<string, HashSet<float>> _plantedPhases = new(StringComparer.Ordinal);
 
+    /// <param name="name">The clip's state name.</param>
+    /// <param name="length">The clip's length in seconds.</param>
     /// <param name="yaw">Turn of the whole exercise about the trainer's feet, so the stage's camera view shows it well.</param>
     public ClipWriter(string name, float length, float yaw = 0f)
     {
@@ -216,7 +218,7 @@ internal sealed class ClipWriter
     }
 
     public ClipWriter Pay(float phase) => Event(phase, "AnimEnergy");
-    public ClipWriter Sweat(float phase) => Event(phase, "RaMoHoi");
+    public ClipWriter Sweat(float phase) => Event(phase, "Sweat");
 
     private ClipWriter Event(float phase, string function)
     {

@@ -1,4 +1,7 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Shell;
+using Brawnix.Game.Training;
+
+namespace Brawnix.Game.Content;
 
 /// <summary>The exercises of each body part, in stage order, with their icon and name entry.</summary>
 public static class ExerciseCatalog

@@ -1,8 +1,7 @@
-using System.Numerics;
 using Brawnix.Engine;
-using L = Brawnix.Game.ExerciseLayout;
+using L = Brawnix.Game.Content.ExerciseLayout;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 public static partial class ExerciseClips
 {

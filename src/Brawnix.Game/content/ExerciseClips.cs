@@ -1,11 +1,11 @@
 using System.Numerics;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>
 /// The trainer's exercise clips: one looping repetition each, with the pay marker
-/// ("AnimEnergy") at the top of the repetition and the sweat marker ("RaMoHoi") once per loop.
+/// ("AnimEnergy") at the top of the repetition and the sweat marker ("Sweat") once per loop.
 /// Poses are in the channels of <see cref="TrainerRig"/>.
 /// </summary>
 public static partial class ExerciseClips

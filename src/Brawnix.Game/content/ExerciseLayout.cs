@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>
 /// Where the equipment stands, in an exercise's own frame (the trainer's space turned by the

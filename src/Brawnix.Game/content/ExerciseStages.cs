@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Training;
+
+namespace Brawnix.Game.Content;
 
 /// <summary>Which weight level picks the dumbbell model of a set, or hidden.</summary>
 public enum DumbbellSource { Hidden, ArmWeight, LegWeight, BodyWeight }
@@ -18,28 +20,28 @@ public static class ExerciseStages
 
     public static readonly ExerciseStage[] Arm =
     [
-        new(0, "Arm1", 0, DumbbellSource.ArmWeight, DumbbellSource.Hidden, ArmRotation, "posEmojiTay1"),
-        new(10, "Arm2", 10, DumbbellSource.ArmWeight, DumbbellSource.Hidden, ArmRotation, "posEmojiTay2"),
-        new(20, "Arm3", 20, DumbbellSource.Hidden, DumbbellSource.Hidden, ArmRotation, "posEmojiTay1"),
-        new(30, "Arm4", 30, DumbbellSource.Hidden, DumbbellSource.Hidden, ArmRotation, "posEmojiTay1"),
+        new(0, "Arm1", 0, DumbbellSource.ArmWeight, DumbbellSource.Hidden, ArmRotation, "posEmojiArm1"),
+        new(10, "Arm2", 10, DumbbellSource.ArmWeight, DumbbellSource.Hidden, ArmRotation, "posEmojiArm2"),
+        new(20, "Arm3", 20, DumbbellSource.Hidden, DumbbellSource.Hidden, ArmRotation, "posEmojiArm1"),
+        new(30, "Arm4", 30, DumbbellSource.Hidden, DumbbellSource.Hidden, ArmRotation, "posEmojiArm1"),
     ];
 
     public static readonly ExerciseStage[] Leg =
     [
-        new(0, "Leg1", 1, DumbbellSource.Hidden, DumbbellSource.LegWeight, new(-130, 130, 230, -130), "posEmojiChan"),
-        new(10, "Leg2", 10, DumbbellSource.Hidden, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiChan"),
-        new(20, "Leg3", 20, DumbbellSource.LegWeight, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiChan"),
-        new(30, "Leg4", 30, DumbbellSource.LegWeight, DumbbellSource.Hidden, new(0, -75, 0, 0), "posEmojiChan"),
-        new(40, "Leg5", 40, DumbbellSource.LegWeight, DumbbellSource.Hidden, new(0, 0, 45, 0), "posEmojiChan"),
+        new(0, "Leg1", 1, DumbbellSource.Hidden, DumbbellSource.LegWeight, new(-130, 130, 230, -130), "posEmojiLeg"),
+        new(10, "Leg2", 10, DumbbellSource.Hidden, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiLeg"),
+        new(20, "Leg3", 20, DumbbellSource.LegWeight, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiLeg"),
+        new(30, "Leg4", 30, DumbbellSource.LegWeight, DumbbellSource.Hidden, new(0, -75, 0, 0), "posEmojiLeg"),
+        new(40, "Leg5", 40, DumbbellSource.LegWeight, DumbbellSource.Hidden, new(0, 0, 45, 0), "posEmojiLeg"),
     ];
 
     public static readonly ExerciseStage[] Body =
     [
         new(0, "Body1", 1, DumbbellSource.Hidden, DumbbellSource.Hidden, new(30, -30, 30, -30), "posEmojiBody1"),
-        new(10, "Body2", 10, DumbbellSource.Hidden, DumbbellSource.Hidden, new(-135, 135, 225, -135), "posEmojiTay1"),
-        new(20, "Body3", 20, DumbbellSource.Hidden, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiTay1"),
-        new(30, "Body4", 30, DumbbellSource.Hidden, DumbbellSource.Hidden, new(-140, -230, -140, 140), "posEmojiTay1"),
-        new(40, "Body5", 40, DumbbellSource.BodyWeight, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiTay1"),
+        new(10, "Body2", 10, DumbbellSource.Hidden, DumbbellSource.Hidden, new(-135, 135, 225, -135), "posEmojiArm1"),
+        new(20, "Body3", 20, DumbbellSource.Hidden, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiArm1"),
+        new(30, "Body4", 30, DumbbellSource.Hidden, DumbbellSource.Hidden, new(-140, -230, -140, 140), "posEmojiArm1"),
+        new(40, "Body5", 40, DumbbellSource.BodyWeight, DumbbellSource.Hidden, new(45, -45, 45, -45), "posEmojiArm1"),
     ];
 
     public static ExerciseStage[] Of(BodyPart part) => part switch

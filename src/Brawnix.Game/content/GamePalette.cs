@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>The game's colours: a bright cartoon gym, white text with a dark outline.</summary>
 public static class GamePalette

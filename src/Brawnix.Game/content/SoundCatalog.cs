@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>
 /// The game's audio clips as the audio manager holds them. Names are what the desktop synthesizer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>
 /// Natural sizes, in reference units, of the pictures the language table names. A localised

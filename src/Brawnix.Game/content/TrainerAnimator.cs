@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>The trainer's animator controller: one state per exercise clip, named as the clip.</summary>
 public static class TrainerAnimator

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>The bones of the trainer's skeleton, in solving order (a parent before its children).</summary>
 public enum TrainerBone

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 // Holding a wrist or an ankle at a pinned point: small solvers run while the pose is solved.
 public static partial class TrainerRig

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>
 /// The trainer's jointed skeleton and its forward kinematics. Space is the trainer node's: y up,

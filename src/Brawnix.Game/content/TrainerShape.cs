@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>
 /// The trainer's build read from its blend-shape weights: arm = shape 2 + shape 5, leg = shape 4 +

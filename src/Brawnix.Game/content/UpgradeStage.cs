@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>
 /// What a paid Exercise upgrade changes on the trainer in one exercise stage: the animation, the

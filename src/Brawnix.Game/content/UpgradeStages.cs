@@ -1,6 +1,7 @@
-using static Brawnix.Game.UpgradeStage.Gear;
+using Brawnix.Game.Training;
+using static Brawnix.Game.Content.UpgradeStage.Gear;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Content;
 
 /// <summary>
 /// The trainer changes of a paid Exercise upgrade, per stage (stage k from Exercise level
@@ -12,7 +13,7 @@ public static class UpgradeStages
     public static readonly UpgradeStage[] Arm =
     [
         new("Arm1", PartWeight, Keep),
-        new("Arm2", PartWeight, Keep, emojiAnchor: "posEmojiTay2"),
+        new("Arm2", PartWeight, Keep, emojiAnchor: "posEmojiArm2"),
         new("Arm3", Hidden, Keep),
         new("Arm4", Hidden, Keep),
     ];
@@ -29,7 +30,7 @@ public static class UpgradeStages
     public static readonly UpgradeStage[] Body =
     [
         new("Body1", Keep, Keep, facing: -30),
-        new("Body2", Keep, Keep, -135, 135, 225, -135, "posEmojiTay1"),
+        new("Body2", Keep, Keep, -135, 135, 225, -135, "posEmojiArm1"),
         new("Body3", Keep, Keep, 45, -45, 45, -45),
         new("Body4", Keep, Keep, -140, -230, -140, 140),
         new("Body5", PartWeight, Keep, 45, -45, 45, -45),

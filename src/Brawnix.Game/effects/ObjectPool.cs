@@ -1,8 +1,8 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Effects;
 
-/// <summary>Hands out a free instance of a template (made by <see cref="create"/>) and takes them back.</summary>
+/// <summary>Hands out a free instance of a template (made by <paramref name="create"/>) and takes them back.</summary>
 public sealed class ObjectPool(Func<Node> create)
 {
     private readonly List<Node> _all = new();

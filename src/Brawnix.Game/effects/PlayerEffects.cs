@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brawnix.Engine;
+using Brawnix.Game.Content;
+using Brawnix.Game.Training;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Effects;
 
 /// <summary>
 /// The training loop's pooled visuals on the interface: flying money texts, the energy burst,

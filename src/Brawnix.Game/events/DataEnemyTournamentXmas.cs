@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Remote;
+
+namespace Brawnix.Game.Events;
 
 /// <summary>One opponent of a seasonal event ladder (the same type serves the three events).</summary>
 public sealed class DataEnemyTournamentXmas

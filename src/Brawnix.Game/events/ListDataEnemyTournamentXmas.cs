@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Remote;
+
+namespace Brawnix.Game.Events;
 
 /// <summary>The JSON form of an event ladder: {"data": [opponents]}.</summary>
 public sealed class ListDataEnemyTournamentXmas

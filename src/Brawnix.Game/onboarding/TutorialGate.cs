@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Onboarding;
 
 /// <summary>What the training loop asks of the tutorial; the tutorial sets these when it runs.</summary>
 public static class TutorialGate

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Remote;
+
+namespace Brawnix.Game.Popups;
 
 /// <summary>One decoration of a training room.</summary>
 public sealed class DataDecoration

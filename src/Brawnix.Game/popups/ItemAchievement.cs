@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Remote;
+
+namespace Brawnix.Game.Popups;
 
 /// <summary>One achievement: its text and, per level, the target and the diamonds it pays.</summary>
 public sealed class ItemAchievement

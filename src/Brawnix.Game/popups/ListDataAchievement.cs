@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Remote;
+
+namespace Brawnix.Game.Popups;
 
 /// <summary>The JSON form of the achievements: {"DataAchievements": [achievements]}.</summary>
 public sealed class ListDataAchievement

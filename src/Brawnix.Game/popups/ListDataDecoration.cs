@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Remote;
+
+namespace Brawnix.Game.Popups;
 
 /// <summary>The JSON form of the rooms: {"DataRoomDecorations": [rooms]}.</summary>
 public sealed class ListDataDecoration

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Remote;
+
+namespace Brawnix.Game.Popups;
 
 /// <summary>One training room and its decorations.</summary>
 public sealed class ListDataRoomDecoration

@@ -1,6 +1,7 @@
 using Brawnix.Engine;
+using Brawnix.Game.Analytics;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Popups;
 
 /// <summary>"Do you want to quit?" — opened by the back key on the main screen.</summary>
 public sealed class PopupExit : Behaviour
@@ -29,7 +30,7 @@ public sealed class PopupExit : Behaviour
 
     public void OnClickButtonYes()
     {
-        SendEventFirebase.SendEvent_exit_game();
+        AnalyticsEvents.SendEvent_exit_game();
         Application.Quit();
     }
 

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>A timed booster's remote settings ("Booster_Speed" auto tap, "Booster_Money" double money).</summary>
 public sealed class Booster

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>Which T-shirts and hats are worn (1 on).</summary>
 public sealed class Config_Accessories

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>Switches and reward of the sponsored campaigns (1 on).</summary>
 public sealed class Config_Monetizr

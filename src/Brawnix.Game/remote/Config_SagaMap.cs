@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>Switches of the progression map.</summary>
 public sealed class Config_SagaMap

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>One promoted game of the more-games panels.</summary>
 public sealed class CrossPromotion

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>The more-games record: whether its panels show and the promoted games.</summary>
 public sealed class DataCrossPromotion
@@ -11,6 +11,6 @@ public sealed class DataCrossPromotion
     public static DataCrossPromotion FromJson(JsonRecord r) => new()
     {
         OnOffPopup = r.Int(nameof(OnOffPopup)),
-        CrossPromotion = r.ObjectList(nameof(CrossPromotion), Game.CrossPromotion.FromJson),
+        CrossPromotion = r.ObjectList(nameof(CrossPromotion), Remote.CrossPromotion.FromJson),
     };
 }

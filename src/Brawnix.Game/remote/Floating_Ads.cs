@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>Settings of the floating video-offer loop.</summary>
 public sealed class Floating_Ads

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>Settings of the instant-money video offer.</summary>
 public sealed class Instant_Money

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Brawnix.Engine;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>
 /// Reads the members of one JSON object of the remote configuration: a missing member reads as

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.State;
+
+namespace Brawnix.Game.Remote;
 
 /// <summary>
 /// The local copies the remote loader reads beside the seven tables of <see cref="LocalTables"/>:

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>Offline-earnings settings.</summary>
 public sealed class Offline_Earning

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>Delays (seconds after going to the background) and switches of the three local reminders.</summary>
 public sealed class Push_Notification

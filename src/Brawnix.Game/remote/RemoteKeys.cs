@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>The keys of the remote configuration, letter for letter as the server sends them.</summary>
 public static class RemoteKeys

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>
 /// Typed reads of the active remote values over the local defaults: a key the server did not send

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>Settings of the free-level video offers on the upgrade buttons.</summary>
 public sealed class Reward_Offer_Upgrade

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Brawnix.Game.Shell;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Remote;
 
 /// <summary>The display language a first launch takes from the system language.</summary>
 public static class SystemLanguage

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Brawnix.Engine;
+using Brawnix.Game.Ads;
+using Brawnix.Game.Content;
+using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
+using Brawnix.Game.Ui;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Scenes;
 
 /// <summary>
 /// The loading screen: the objects that live for the whole run (data holder, play-time counter,
@@ -18,7 +24,7 @@ public static class LoadingSceneBuilder
         var language = root.AddComponent<ChangeLanguage>();
         root.AddComponent<DataLanguage>();
         var manager = root.AddComponent<LoadingManager>();
-        root.AddComponent<RemoteFirebase>();
+        root.AddComponent<RemoteConfigLoader>();
 
         var camera = Node.Create("Main Camera", root).AddComponent<Camera>();
         camera.backgroundColor = GamePalette.WallTop;
@@ -64,8 +70,8 @@ public static class LoadingSceneBuilder
         counter.AddComponent<KeepAlive>().kind = "CounterAllScenes";
         counter.AddComponent<CounterAllScenes>();
 
-        var ads = Node.Create("IntergrateMAX");
-        ads.AddComponent<KeepAlive>().kind = "IntergrateMAX";
-        ads.AddComponent<IntergrateMAX>();
+        var ads = Node.Create("RewardedAds");
+        ads.AddComponent<KeepAlive>().kind = "RewardedAds";
+        ads.AddComponent<RewardedAds>();
     }
 }

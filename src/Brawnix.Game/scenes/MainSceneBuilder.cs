@@ -1,6 +1,14 @@
 using Brawnix.Engine;
+using Brawnix.Game.Clients;
+using Brawnix.Game.Gym;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Popups;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
+using Brawnix.Game.Ui;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Scenes;
 
 /// <summary>
 /// The main scene: the gym with the trainer, the top bar, the upgrade panel and the popups, and

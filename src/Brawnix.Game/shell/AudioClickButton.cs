@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>Makes the button on its node play an interface sound of its kind when clicked.</summary>
 public sealed class AudioClickButton : Behaviour

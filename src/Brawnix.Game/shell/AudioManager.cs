@@ -1,6 +1,8 @@
 using Brawnix.Engine;
+using Brawnix.Game.Content;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>
 /// All of the game's sound: background music, interface sounds and fight sounds on three sources.

@@ -1,6 +1,8 @@
 using Brawnix.Engine;
+using Brawnix.Game.Content;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>
 /// Rewrites every bound text and picture in the current display language and gives the bound

@@ -1,6 +1,7 @@
 using Brawnix.Engine;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>
 /// Lives for the whole run: counts play time into "Timer" every 5 s of game time and holds

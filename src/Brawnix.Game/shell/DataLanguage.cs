@@ -1,6 +1,7 @@
 using Brawnix.Engine;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>Holds the text and picture tables and answers lookups in the saved display language.</summary>
 public sealed class DataLanguage : Behaviour

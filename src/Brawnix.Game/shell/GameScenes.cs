@@ -1,6 +1,8 @@
 using Brawnix.Engine;
+using Brawnix.Game.Scenes;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>The game's two scenes: the loading screen (0) and the gym (1).</summary>
 public static class GameScenes

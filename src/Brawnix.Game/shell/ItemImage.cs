@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>A screen picture bound to an entry of the language table.</summary>
 public sealed class ItemImage

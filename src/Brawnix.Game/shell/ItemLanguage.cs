@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>One row of the language table: a text and a picture key per language.</summary>
 public sealed class ItemLanguage

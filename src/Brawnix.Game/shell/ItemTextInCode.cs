@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>An entry number held by code, read in the current language.</summary>
 public sealed class ItemTextInCode

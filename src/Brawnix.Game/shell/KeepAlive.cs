@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>
 /// Keeps its root object alive across scene loads. With <see cref="unique"/>, a second object of the

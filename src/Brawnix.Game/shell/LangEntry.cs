@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>Entry numbers of the language table that code and screens name.</summary>
 public static class LangEntry

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>The display languages by saved index ("language").</summary>
 public static class LanguageIndex

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>
 /// The language table: rows looked up by position (the entry number), never by their id. A

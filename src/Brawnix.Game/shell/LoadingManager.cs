@@ -1,11 +1,14 @@
 using Brawnix.Engine;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>
 /// The loading screen: counts the bar from 0 % to 100 %, records the launch and play-day counters,
 /// loads the main scene in the background from 50 %, and lets it in once the count is at 100 and
-/// the remote data are applied (<see cref="loadFirebase"/>).
+/// the remote data are applied (<see cref="remoteConfigApplied"/>).
 /// </summary>
 public sealed class LoadingManager : Behaviour
 {
@@ -18,8 +21,8 @@ public sealed class LoadingManager : Behaviour
 
     public Image? imageLoading;
     public Text? textLoading;
-    public int dem;
-    public bool loadFirebase;
+    public int loadingCount;
+    public bool remoteConfigApplied;
     public SceneOperation? asyncOperation;
     /// <summary>Debug aid: every launch counts one extra play day.</summary>
     public bool isNextday;
@@ -47,8 +50,8 @@ public sealed class LoadingManager : Behaviour
         PlayerPrefSave.TimesPlayGame += 1;
         PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now());
         CountPlayDay(GameClock.Now().DayOfYear);
-        if (PlayerPrefSave.DayPlayGame == 0) SendEventFirebase.SendEvent_first_time();
-        SendEventFirebase.SendEvent_game_start();
+        if (PlayerPrefSave.DayPlayGame == 0) AnalyticsEvents.SendEvent_first_time();
+        AnalyticsEvents.SendEvent_game_start();
         PlayerPrefSave.fromloading = 1;
     }
 
@@ -79,9 +82,9 @@ public sealed class LoadingManager : Behaviour
             if (imageLoading != null) imageLoading.fillAmount = Math.Min(1f, imageLoading.fillAmount + 0.01f);
             if (i == 50) StartCoroutine(LoadMainInBackground());
             yield return i < 50 ? FastStep : SlowStep;
-            dem = i;
+            loadingCount = i;
         }
-        SendEventFirebase.SendEvent_game_launch();
+        AnalyticsEvents.SendEvent_game_launch();
     }
 
     private IEnumerator<object?> LoadMainInBackground()
@@ -93,8 +96,8 @@ public sealed class LoadingManager : Behaviour
 
     protected override void Update()
     {
-        if (!loadFirebase && RemoteFirebase.isApplied) loadFirebase = true;
-        if (asyncOperation is { allowSceneActivation: false } && dem == 100 && loadFirebase)
+        if (!remoteConfigApplied && RemoteConfigLoader.isApplied) remoteConfigApplied = true;
+        if (asyncOperation is { allowSceneActivation: false } && loadingCount == 100 && remoteConfigApplied)
         {
             Log.Info("loading: count at 100 % and remote data applied; entering the gym");
             asyncOperation.allowSceneActivation = true;

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>Entries 0..8 of <see cref="AudioManager.gameSounds"/>.</summary>
 public enum SoundName

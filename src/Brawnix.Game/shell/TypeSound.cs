@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Shell;
 
 /// <summary>The interface sound a button makes.</summary>
 public enum TypeSound

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// Reader of one data table. A table text is a JSON object whose "data" member is the array

@@ -1,7 +1,7 @@
 using Brawnix.Engine;
-using static Brawnix.Game.PrefAccess;
+using static Brawnix.Game.State.PrefAccess;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// The saved keys of one client. <see cref="PlayerPrefSave"/>'s per-client accessors go through
@@ -29,9 +29,9 @@ public sealed class ClientSave(int id)
     public int numPartOpening { get => GetInt("numPartOpening"); set => SetInt("numPartOpening", value); }
     public float energyPerSec { get => GetFloat("energyPerSec"); set => SetFloat("energyPerSec", value); }
 
-    public float partTay { get => GetFloat("partTay"); set => SetFloat("partTay", value); }
-    public float partChan { get => GetFloat("partChan"); set => SetFloat("partChan", value); }
-    public float partNguc { get => GetFloat("partNguc"); set => SetFloat("partNguc", value); }
+    public float armPart { get => GetFloat("partTay"); set => SetFloat("partTay", value); }
+    public float legPart { get => GetFloat("partChan"); set => SetFloat("partChan", value); }
+    public float chestPart { get => GetFloat("partNguc"); set => SetFloat("partNguc", value); }
 
     public int maxArm { get => GetInt("maxArm"); set => SetInt("maxArm", value); }
     public int maxLeg { get => GetInt("maxLeg"); set => SetInt("maxLeg", value); }
@@ -41,8 +41,8 @@ public sealed class ClientSave(int id)
 
     public void UnlockCharacter() => SetFlag(Key("unlockCharacter", Id));
     public bool CheckUnlockCharacter() => HasFlag(Key("unlockCharacter", Id));
-    public void CompleteCharater() => SetFlag(Key("completeCharater", Id));
-    public bool CheckCompleteCharater() => HasFlag(Key("completeCharater", Id));
+    public void CompleteCharacter() => SetFlag(Key("completeCharater", Id));
+    public bool CheckCompleteCharacter() => HasFlag(Key("completeCharater", Id));
 
     public int newCustomerBoard { get => GetInt("newCustomerBoard"); set => SetInt("newCustomerBoard", value); }
     public int notificationAlert { get => GetInt("notificationAlert"); set => SetInt("notificationAlert", value); }

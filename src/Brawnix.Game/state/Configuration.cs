@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Design-time tuning constants, shipped as assets/data/configuration.json.</summary>
 public sealed class Configuration

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>The look of a client's character; row i is client i.</summary>
 public sealed class CostumeCharData

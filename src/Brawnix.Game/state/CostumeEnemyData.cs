@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>The look of an opponent; row i is global match i.</summary>
 public sealed class CostumeEnemyData

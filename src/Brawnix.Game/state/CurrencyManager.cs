@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Money notation, countdown texts and elapsed seconds since a stored date-time.</summary>
 public static class CurrencyManager

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Reader of the client costume table.</summary>
 public sealed class DataCostumeChar : BaseVO

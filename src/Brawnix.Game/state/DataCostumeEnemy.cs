@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Reader of the opponent costume table.</summary>
 public sealed class DataCostumeEnemy : BaseVO

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>One upgrade level; row i describes level i + 1.</summary>
 public sealed class DataIdle

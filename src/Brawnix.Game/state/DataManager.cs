@@ -1,6 +1,8 @@
 using Brawnix.Engine;
+using Brawnix.Game.Clients;
+using Brawnix.Game.MainScreen;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// Holds the player's level, experience, balance and the current client's muscle sizes in memory,
@@ -23,7 +25,7 @@ public sealed class DataManager : Behaviour
     public int numPartOpening;
     public string dateTimeExit = "";
     public int totalDiamond;
-    public float partTay, partChan, partNguc;
+    public float armPart, legPart, chestPart;
     public int tutorialStep;
 
     protected override void Awake() => instance = this;
@@ -38,7 +40,7 @@ public sealed class DataManager : Behaviour
 
     public void LoadData()
     {
-        var client = PlayerPrefSave.Client(ClientsController.CurrentClientId);
+        var client = PlayerPrefSave.Client(ClientsController.ActiveClientId);
         levelPlayer = PlayerPrefSave.levelPlayer;
         if (levelPlayer == 0) levelPlayer = 1;
         expCurrent = PlayerPrefSave.expCurrent;
@@ -57,16 +59,16 @@ public sealed class DataManager : Behaviour
         numPartOpening = client.numPartOpening;
         dateTimeExit = PlayerPrefSave.dateTimeExit;
         totalDiamond = PlayerPrefSave.totalDiamond;
-        partTay = client.partTay;
-        partChan = client.partChan;
-        partNguc = client.partNguc;
+        armPart = client.armPart;
+        legPart = client.legPart;
+        chestPart = client.chestPart;
         tutorialStep = PlayerPrefSave.tutorialStep;
     }
 
     public void SaveData()
     {
         var screen = GameUIManager.Instance;
-        var client = PlayerPrefSave.Client(ClientsController.CurrentClientId);
+        var client = PlayerPrefSave.Client(ClientsController.ActiveClientId);
         if (screen != null)
         {
             PlayerPrefSave.levelPlayer = screen.levelPlayer;
@@ -87,9 +89,9 @@ public sealed class DataManager : Behaviour
             PlayerPrefSave.dateTimeExit = dateTimeExit;
         }
         if (screen != null) PlayerPrefSave.totalDiamond = screen.totalDiamond;
-        client.partTay = partTay;
-        client.partChan = partChan;
-        client.partNguc = partNguc;
+        client.armPart = armPart;
+        client.legPart = legPart;
+        client.chestPart = chestPart;
         PlayerPrefSave.tutorialStep = tutorialStep;
     }
 

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>An opponent; row i is opponent level i + 1.</summary>
 public sealed class DataOpponentFight

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>The player's fight stats; row i belongs to a body part's overall level i + 1.</summary>
 public sealed class DataPlayerFight

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>One match, in global match order (client × 5 + match within the client).</summary>
 public sealed class DataTournament

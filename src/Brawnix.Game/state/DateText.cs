@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// The stored text of a local date-time, to the second. Fixed and culture-free so a save

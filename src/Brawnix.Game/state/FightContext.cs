@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// What the saved-state helpers need to know about the fight being played. The seasonal

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Reader of the idle upgrade table.</summary>
 public sealed class IdleUpgradeVO : BaseVO

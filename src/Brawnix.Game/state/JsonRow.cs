@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// Reads the members of one table row with the table conversions: a missing member reads as 0,

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Member names of the data-table JSON texts, one constant per name.</summary>
 public static class KeyConfig

@@ -1,6 +1,7 @@
 using Brawnix.Engine;
+using Brawnix.Game.Remote;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>The local copies of the data tables, one JSON file per table under assets/data.</summary>
 public static class LocalTables
@@ -37,7 +38,7 @@ public static class LocalTables
         built += Put(DataController.opponentFightVO.GetArrOpponentFight(ReadText(dataDir, OpponentFight)), ref target.opponentFightData);
         built += Put(DataController.tournamentVO.GetArrTournament(ReadText(dataDir, Tournament)), ref target.tournamentData);
         built += Put(DataController.rewardVO.GetArrRewards(ReadText(dataDir, Reward)), ref target.rewardData);
-        built += Put(DataController.dataCostumeChar.GetArrDataCostumeChar(ReadText(dataDir, CostumeChar)), ref target.costumCharData);
+        built += Put(DataController.dataCostumeChar.GetArrDataCostumeChar(ReadText(dataDir, CostumeChar)), ref target.costumeCharData);
         built += Put(DataController.dataCostumeEnemy.GetArrDataCostumeEnemy(ReadText(dataDir, CostumeEnemy)), ref target.costumeEnemyData);
         return built == 7;
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// The stored text of a money amount: general format, up to 15 significant digits, "." as the

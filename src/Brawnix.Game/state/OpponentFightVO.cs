@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Reader of the opponent fight table.</summary>
 public sealed class OpponentFightVO : BaseVO

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Reader of the player fight table.</summary>
 public sealed class PlayerFightVO : BaseVO

@@ -1,7 +1,7 @@
 using Brawnix.Engine;
-using static Brawnix.Game.PrefAccess;
+using static Brawnix.Game.State.PrefAccess;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 public static partial class PlayerPrefSave
 {
@@ -27,11 +27,11 @@ public static partial class PlayerPrefSave
     public static int ConstantMoneyInterAds { get => PlayerPrefs.GetInt("ConstantMoneyInterAds", 2); set => PlayerPrefs.SetInt("ConstantMoneyInterAds", value); }
     public static int OnOffRWAdsInfo { get => PlayerPrefs.GetInt("OnOffRWAdsInfo"); set => PlayerPrefs.SetInt("OnOffRWAdsInfo", value); }
 
-    public static void RewardAdsInfomation() => SetFlag("RewardAdsInfomation");
-    public static bool CheckRewardAdsInfomation() => HasFlag("RewardAdsInfomation");
+    public static void RewardAdsInformation() => SetFlag("RewardAdsInfomation");
+    public static bool CheckRewardAdsInformation() => HasFlag("RewardAdsInfomation");
 
     /// <summary>Consent has been requested ("UMP_request").</summary>
-    public static int UMP_consend { get => PlayerPrefs.GetInt("UMP_request"); set => PlayerPrefs.SetInt("UMP_request", value); }
+    public static int ConsentRequest { get => PlayerPrefs.GetInt("UMP_request"); set => PlayerPrefs.SetInt("UMP_request", value); }
 
     public static int First_Monetize { get => PlayerPrefs.GetInt("First_Monetize"); set => PlayerPrefs.SetInt("First_Monetize", value); }
 

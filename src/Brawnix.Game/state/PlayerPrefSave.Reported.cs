@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 public static partial class PlayerPrefSave
 {

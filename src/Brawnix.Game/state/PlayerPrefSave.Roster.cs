@@ -1,7 +1,7 @@
 using Brawnix.Engine;
-using static Brawnix.Game.PrefAccess;
+using static Brawnix.Game.State.PrefAccess;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 public static partial class PlayerPrefSave
 {
@@ -35,9 +35,9 @@ public static partial class PlayerPrefSave
     /// <summary>The current client's "energyPerSec" + client; the player-wide key is <see cref="energyPerSec"/>.</summary>
     public static float energyPerSecClient { get => Current.energyPerSec; set => Current.energyPerSec = value; }
 
-    public static float partTay { get => Current.partTay; set => Current.partTay = value; }
-    public static float partChan { get => Current.partChan; set => Current.partChan = value; }
-    public static float partNguc { get => Current.partNguc; set => Current.partNguc = value; }
+    public static float armPart { get => Current.armPart; set => Current.armPart = value; }
+    public static float legPart { get => Current.legPart; set => Current.legPart = value; }
+    public static float chestPart { get => Current.chestPart; set => Current.chestPart = value; }
 
     public static int maxArm { get => Current.maxArm; set => Current.maxArm = value; }
     public static int maxLeg { get => Current.maxLeg; set => Current.maxLeg = value; }
@@ -45,8 +45,8 @@ public static partial class PlayerPrefSave
 
     public static void UnlockCharacter(int idClient) => Client(idClient).UnlockCharacter();
     public static bool CheckUnlockCharacter(int idClient) => Client(idClient).CheckUnlockCharacter();
-    public static void CompleteCharater(int idClient) => Client(idClient).CompleteCharater();
-    public static bool CheckCompleteCharater(int idClient) => Client(idClient).CheckCompleteCharater();
+    public static void CompleteCharacter(int idClient) => Client(idClient).CompleteCharacter();
+    public static bool CheckCompleteCharacter(int idClient) => Client(idClient).CheckCompleteCharacter();
 
     public static int newCustomerBoard { get => Current.newCustomerBoard; set => Current.newCustomerBoard = value; }
     public static int notificationAlert { get => Current.notificationAlert; set => Current.notificationAlert = value; }

@@ -1,7 +1,7 @@
 using Brawnix.Engine;
-using static Brawnix.Game.PrefAccess;
+using static Brawnix.Game.State.PrefAccess;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// Typed accessors of the saved keys. Each is a direct read or write of the store; only
@@ -44,7 +44,7 @@ public static partial class PlayerPrefSave
     /// The overall level of a client: its nine upgrade-track levels summed and divided by 9,
     /// fraction dropped. A track never written counts 0 here, not the 1 the track accessors give.
     /// </summary>
-    public static int LevelPlayer(int idPlayer)
+    public static int PlayerLevelOf(int idPlayer)
     {
         int sum = 0;
         foreach (string part in BodyParts)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Key building and the typed reads and writes that the saved-state accessors share.</summary>
 internal static class PrefAccess

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>Reader of the client reward table.</summary>
 public sealed class RewardVO : BaseVO

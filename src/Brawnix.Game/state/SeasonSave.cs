@@ -1,7 +1,7 @@
 using Brawnix.Engine;
-using static Brawnix.Game.PrefAccess;
+using static Brawnix.Game.State.PrefAccess;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// The saved keys of one seasonal event ("Xmas", "Valentine" or "Easter"), so the three

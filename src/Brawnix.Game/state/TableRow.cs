@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.State;
 
 /// <summary>
 /// The one way formulas read a table row. The tables are meant to cover every reachable index;

@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>A picture with an affordable and an unaffordable version (sprite and tint).</summary>
 public sealed class AffordLook

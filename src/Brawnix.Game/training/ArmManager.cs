@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>The arm panel: its tracks, and the dumbbell pair the trainer holds.</summary>
 public sealed class ArmManager : BodyPartTracks
@@ -29,7 +29,7 @@ public sealed class ArmManager : BodyPartTracks
     public int maxLevelArmWeight => maxLevel[2];
     public int lastArmLevel { get => lastLevel; set => lastLevel = value; }
 
-    public void OnClickArmExercise() => Buy(TypeUpgrade.Execrcise);
+    public void OnClickArmExercise() => Buy(TypeUpgrade.Exercise);
     public void OnClickArmSpeed() => Buy(TypeUpgrade.Speed);
     public void OnClickArmWeight() => Buy(TypeUpgrade.Weight);
     public void SelectArmExercise(int id) => SelectExercise(id);

@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.State;
+
+namespace Brawnix.Game.Training;
 
 /// <summary>The body panel: its tracks; the body has no equipment of its own.</summary>
 public sealed class BodyManager : BodyPartTracks
@@ -22,7 +24,7 @@ public sealed class BodyManager : BodyPartTracks
     public int maxLevelBodyWeight => maxLevel[2];
     public int lastBodyLevel { get => lastLevel; set => lastLevel = value; }
 
-    public void OnClickBodyExercise() => Buy(TypeUpgrade.Execrcise);
+    public void OnClickBodyExercise() => Buy(TypeUpgrade.Exercise);
     public void OnClickBodySpeed() => Buy(TypeUpgrade.Speed);
     public void OnClickBodyWeight() => Buy(TypeUpgrade.Weight);
     public void SelectBodyExercise(int id) => SelectExercise(id);

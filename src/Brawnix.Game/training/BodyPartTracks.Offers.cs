@@ -1,6 +1,11 @@
 using Brawnix.Engine;
+using Brawnix.Game.Ads;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 public abstract partial class BodyPartTracks
 {
@@ -77,7 +82,7 @@ public abstract partial class BodyPartTracks
                 if (!isSendEvent[id])
                 {
                     isSendEvent[id] = true;
-                    SendEventFirebase.reward_tapbutton_show(OfferNames[id]);
+                    AnalyticsEvents.reward_tapbutton_show(OfferNames[id]);
                 }
             }
             else
@@ -102,7 +107,7 @@ public abstract partial class BodyPartTracks
             Log.Warning($"{config.name} panel: free upgrade of unknown track {id}");
             return;
         }
-        if (IntergrateMAX.Instance is not { } ads)
+        if (RewardedAds.Instance is not { } ads)
         {
             Log.WarningOnce("tracks:no-ads", "free upgrade pressed but no video gateway runs; nothing is shown");
             return;
@@ -127,7 +132,7 @@ public abstract partial class BodyPartTracks
         if (track == TypeUpgrade.Speed) ApplySpeed(tables, next);
         else if (track == TypeUpgrade.Weight && Playing(config.weightRefreshWhile)) ShowOwnEquipment(next);
         AfterUpgrade(track, next, vibrate: config.vibrateOnFree);
-        SendEventFirebase.reward_tapbutton_click(OfferNames[i]);
+        AnalyticsEvents.reward_tapbutton_click(OfferNames[i]);
         PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now());
         HideFreeButton(i);
     }

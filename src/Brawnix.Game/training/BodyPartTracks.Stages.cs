@@ -1,7 +1,11 @@
 using System.Numerics;
 using Brawnix.Engine;
+using Brawnix.Game.Clients;
+using Brawnix.Game.Content;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 public abstract partial class BodyPartTracks
 {
@@ -11,7 +15,7 @@ public abstract partial class BodyPartTracks
     /// </summary>
     public ExerciseStage ChangeExerciseByLevel()
     {
-        var stage = ExerciseStages.For(config.part, Level(TypeUpgrade.Execrcise));
+        var stage = ExerciseStages.For(config.part, Level(TypeUpgrade.Exercise));
         PlayerPrefSave.Selected = stage.selected;
         ApplyStage(stage, applyEmoji: true);
         return stage;
@@ -30,7 +34,7 @@ public abstract partial class BodyPartTracks
         screen?.DisplayButtonBodyPart(index);
         ShowChangeEffect();
         if (DataManager.instance is { } data) data.numPartOpening = index;
-        PlayerPrefSave.Client(ClientsController.CurrentClientId).numPartOpening = index;
+        PlayerPrefSave.Client(ClientsController.ActiveClientId).numPartOpening = index;
 
         var player = PlayerController.Instance;
         player?.ApplyAnimSpeed(player.isCoca);

@@ -1,6 +1,10 @@
 using Brawnix.Engine;
+using Brawnix.Game.Clients;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 public abstract partial class BodyPartTracks
 {
@@ -69,7 +73,7 @@ public abstract partial class BodyPartTracks
         if (config.tutorial && overall == 3 && PlayerPrefSave.ABTest_Fight == 1 && TutorialStep() <= 4)
         {
             TrackTutorial.ShowGuideAndMask(true);
-            TrackTutorial.StartTurorial();
+            TrackTutorial.StartTutorial();
         }
     }
 
@@ -91,7 +95,7 @@ public abstract partial class BodyPartTracks
     public void FillProgressBar(TypeUpgrade type, bool starting)
     {
         var fill = tracks[(int)type].progressFill;
-        int step = type == TypeUpgrade.Execrcise ? LevelUp : LevelUpWeight;
+        int step = type == TypeUpgrade.Exercise ? LevelUp : LevelUpWeight;
         float value = Level(type) % step / (float)step;
         if (value == 0f)
         {

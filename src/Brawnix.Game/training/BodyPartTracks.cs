@@ -1,7 +1,13 @@
 using System.Numerics;
 using Brawnix.Engine;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.Clients;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// One body part's panel: its Exercise, Speed and Weight tracks, their prices and caps, the
@@ -76,7 +82,7 @@ public abstract partial class BodyPartTracks : Behaviour
         if (config.loadRefreshWhile == null || Playing(config.loadRefreshWhile)) ShowOwnEquipment(weight);
         if (config.tutorial)
             TrackTutorial.SetCostLabels(CurrencyManager.Convert(cost[0]), CurrencyManager.Convert(cost[1]), CurrencyManager.Convert(cost[2]));
-        FillProgressBar(TypeUpgrade.Execrcise, true);
+        FillProgressBar(TypeUpgrade.Exercise, true);
         FillProgressBar(TypeUpgrade.Weight, true);
         FillProgressBar(TypeUpgrade.Speed, true);
     }
@@ -97,14 +103,14 @@ public abstract partial class BodyPartTracks : Behaviour
         cost[i] = CostAt(tables, track, next);
         switch (track)
         {
-            case TypeUpgrade.Execrcise:
+            case TypeUpgrade.Exercise:
                 ChooseExerciseAfterUpgrade(next);
                 if (config.tutorial && TutorialStep() <= 3)
                 {
                     TrackTutorial.HideHint(track);
                     AdvanceTutorial();
                     TrackTutorial.ShowGuideAndMask(false);
-                    if (PlayerPrefSave.ABTest_Fight != 1) TrackTutorial.StartTurorial();
+                    if (PlayerPrefSave.ABTest_Fight != 1) TrackTutorial.StartTutorial();
                 }
                 break;
             case TypeUpgrade.Speed:
@@ -122,12 +128,12 @@ public abstract partial class BodyPartTracks : Behaviour
     private void AfterUpgrade(TypeUpgrade track, int next, bool vibrate)
     {
         AudioManager.Instance?.PlayNewSound(0);
-        ControlUI.instance?.SetTienTrinh((int)config.part, GetCurrentLevel(), PartMax);
+        ControlUI.instance?.SetProgress((int)config.part, GetCurrentLevel(), PartMax);
         switch (track)
         {
-            case TypeUpgrade.Execrcise: SendEventFirebase.SendEvent_upgrade_exercise(config.eventName, next - 1); break;
-            case TypeUpgrade.Speed: SendEventFirebase.SendEvent_upgrade_speed(config.eventName, next - 1); break;
-            default: SendEventFirebase.SendEvent_upgrade_weight(config.eventName, next - 1); break;
+            case TypeUpgrade.Exercise: AnalyticsEvents.SendEvent_upgrade_exercise(config.eventName, next - 1); break;
+            case TypeUpgrade.Speed: AnalyticsEvents.SendEvent_upgrade_speed(config.eventName, next - 1); break;
+            default: AnalyticsEvents.SendEvent_upgrade_weight(config.eventName, next - 1); break;
         }
         if (vibrate) Vibration.Vibrate(15);
         FillProgressBar(track, false);
@@ -146,7 +152,7 @@ public abstract partial class BodyPartTracks : Behaviour
         if (!config.tutorial || TutorialStep() > atMost) return;
         TrackTutorial.HideHint(track);
         AdvanceTutorial();
-        TrackTutorial.StartTurorial();
+        TrackTutorial.StartTutorial();
     }
 
     private static int TutorialStep() => DataManager.instance?.tutorialStep ?? PlayerPrefSave.tutorialStep;
@@ -186,7 +192,7 @@ public abstract partial class BodyPartTracks : Behaviour
             if (SumOf(config.gatedBy) <= 14) return 0;
         }
         double income = config.income(IdleRow(tables, Level(TypeUpgrade.Weight)));
-        return income * IdleRow(tables, Level(TypeUpgrade.Execrcise)).multiply;
+        return income * IdleRow(tables, Level(TypeUpgrade.Exercise)).multiply;
     }
 
     /// <summary>This part's reward income at the lock level of the opponent before the newest unlocked client.</summary>
@@ -235,9 +241,9 @@ public abstract partial class BodyPartTracks : Behaviour
         float step = PlayerController.Instance?.valuesMuscle ?? 0;
         switch (config.part)
         {
-            case BodyPart.Arm: data.partTay += step; break;
-            case BodyPart.Leg: data.partChan += step; break;
-            default: data.partNguc += step; break;
+            case BodyPart.Arm: data.armPart += step; break;
+            case BodyPart.Leg: data.legPart += step; break;
+            default: data.chestPart += step; break;
         }
     }
 
@@ -247,9 +253,9 @@ public abstract partial class BodyPartTracks : Behaviour
         if (DataManager.instance is not { } data) return;
         float size = config.part switch
         {
-            BodyPart.Arm => data.partTay,
-            BodyPart.Leg => data.partChan,
-            _ => data.partNguc,
+            BodyPart.Arm => data.armPart,
+            BodyPart.Leg => data.legPart,
+            _ => data.chestPart,
         };
         PlayerController.Instance?.SetPart((int)config.part, size);
     }
@@ -267,7 +273,7 @@ public abstract partial class BodyPartTracks : Behaviour
 
     internal static int SavedLevel(string part, TypeUpgrade track)
     {
-        string key = PrefAccess.Key(LevelPrefix(part, track), ClientsController.CurrentClientId);
+        string key = PrefAccess.Key(LevelPrefix(part, track), ClientsController.ActiveClientId);
         int level = PlayerPrefs.GetInt(key, 1);
         if (level >= 1) return level;
         Log.WarningOnce("tracks:bad-level:" + key, $"saved \"{key}\" is {level}; read as 1");
@@ -275,11 +281,11 @@ public abstract partial class BodyPartTracks : Behaviour
     }
 
     private void SetLevel(TypeUpgrade track, int level) =>
-        PlayerPrefs.SetInt(PrefAccess.Key("level" + config.name + TrackKeys[(int)track], ClientsController.CurrentClientId), level);
+        PlayerPrefs.SetInt(PrefAccess.Key("level" + config.name + TrackKeys[(int)track], ClientsController.ActiveClientId), level);
 
     // Summed as long so that damaged huge levels cannot wrap.
     internal static long SumOf(string part) =>
-        (long)SavedLevel(part, TypeUpgrade.Execrcise) + SavedLevel(part, TypeUpgrade.Speed) + SavedLevel(part, TypeUpgrade.Weight);
+        (long)SavedLevel(part, TypeUpgrade.Exercise) + SavedLevel(part, TypeUpgrade.Speed) + SavedLevel(part, TypeUpgrade.Weight);
 
     internal static int OverallOf(string part) => (int)Math.Min(SumOf(part) / 3, int.MaxValue);
 

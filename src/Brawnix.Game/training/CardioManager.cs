@@ -1,6 +1,8 @@
 using Brawnix.Engine;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The cardio panel, shown as "Coming Soon!": its three buttons are priced and tinted, and only

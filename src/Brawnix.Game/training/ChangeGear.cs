@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>Puts equipment models on the trainer's avatar and takes them off again.</summary>
 public sealed class ChangeGear : Behaviour

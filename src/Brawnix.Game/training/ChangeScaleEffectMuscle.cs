@@ -1,6 +1,7 @@
 using Brawnix.Engine;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>Scales an effect with a muscle size when shown: min + size × (max − min) / 200.</summary>
 public sealed class ChangeScaleEffectMuscle : Behaviour
@@ -14,7 +15,7 @@ public sealed class ChangeScaleEffectMuscle : Behaviour
     {
         var data = DataManager.instance;
         if (data == null) return;
-        float size = idPart switch { 0 => data.partTay, 1 => data.partChan, _ => data.partNguc };
+        float size = idPart switch { 0 => data.armPart, 1 => data.legPart, _ => data.chestPart };
         value = min + size * (max - min) / 200f;
         transform.localScale = transform.localScale with { X = value, Y = value };
     }

@@ -1,6 +1,9 @@
 using Brawnix.Engine;
+using Brawnix.Game.Clients;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The three body-part tabs: which are unlocked, which is selected, each part's progress to the
@@ -13,20 +16,20 @@ public sealed class ControlUI : Behaviour
 
     public static ControlUI? instance;
 
-    public Button?[] btnBaiTap = new Button?[TabCount];
+    public Button?[] btnExercise = new Button?[TabCount];
     public Image?[] imgIcon = new Image?[TabCount];
     public string[] sprUnlock = new string[TabCount], sprLock = new string[TabCount];
     /// <summary>Tab backgrounds (the tab button's own image).</summary>
     public string? sprbgSelect, sprbgUnSelect;
     public Node?[] iconCurrent = new Node?[TabCount];
     public Node?[] iconComplete = new Node?[TabCount];
-    public Node?[] iconChamThan = new Node?[TabCount];
+    public Node?[] exclamationMarks = new Node?[TabCount];
     public Node?[] iconLock = new Node?[TabCount];
     public Text?[] txtProgress = new Text?[TabCount];
     public Image?[] iconFill = new Image?[TabCount];
     /// <summary>The effect under each tab, played under the selected one at every progress update.</summary>
     public Node?[] fxTab = new Node?[TabCount];
-    public Node? txtThongbaoLeg, txtThongbaoBody;
+    public Node? txtNoticeLeg, txtNoticeBody;
     public Node? obLevelUp;
     public Text? txtLevelUp;
 
@@ -46,7 +49,7 @@ public sealed class ControlUI : Behaviour
     protected override void Awake()
     {
         instance = this;
-        levelTemp = PlayerPrefSave.LevelPlayer(PlayerPrefSave.CharacterCurrent);
+        levelTemp = PlayerPrefSave.PlayerLevelOf(PlayerPrefSave.CharacterCurrent);
     }
 
     protected override void OnDestroy()
@@ -57,29 +60,29 @@ public sealed class ControlUI : Behaviour
     protected override void Start()
     {
         // A locked tab's button is not tappable; its lock icon carries the notice.
-        if (iconLock[1]?.GetComponent<Button>() is { } leg) leg.onClick += ThongBaoLeg;
-        if (iconLock[2]?.GetComponent<Button>() is { } body) body.onClick += ThongBaoBody;
+        if (iconLock[1]?.GetComponent<Button>() is { } leg) leg.onClick += NoticeLeg;
+        if (iconLock[2]?.GetComponent<Button>() is { } body) body.onClick += NoticeBody;
         // The open part as it is then: the saved key lags behind a tab tapped in that half second.
         Invoke(() => SelectButton(DataManager.instance?.numPartOpening ?? PlayerPrefSave.numPartOpening), 0.5f);
     }
 
     /// <summary>Unlocks the first <paramref name="countUnlock"/> tabs; called every frame until the fight is possible.</summary>
-    public void UnlockBaiTap(int countUnlock)
+    public void UnlockExercise(int countUnlock)
     {
         if (countUnlock == temp) return;
         for (int i = 0; i < TabCount; i++)
         {
             bool locked = i >= countUnlock;
-            if (btnBaiTap[i] is { } button) button.interactable = !locked;
+            if (btnExercise[i] is { } button) button.interactable = !locked;
             iconLock[i]?.SetActive(locked);
             txtProgress[i]?.node.SetActive(!locked);
             if (imgIcon[i] is { } icon) icon.sprite = locked ? sprLock[i] : sprUnlock[i];
             if (iconFill[i] is { } fill) fill.fillAmount = 0f;
         }
         var requirement = ClientsController.instance?.returnCurrentClientRequirement() ?? default;
-        SetTienTrinh(0, BodyPartTracks.OverallOf("Arm"), requirement.armMaxLevel);
-        SetTienTrinh(1, BodyPartTracks.OverallOf("Leg"), requirement.legMaxLevel);
-        SetTienTrinh(2, BodyPartTracks.OverallOf("Body"), requirement.bodyMaxLevel);
+        SetProgress(0, BodyPartTracks.OverallOf("Arm"), requirement.armMaxLevel);
+        SetProgress(1, BodyPartTracks.OverallOf("Leg"), requirement.legMaxLevel);
+        SetProgress(2, BodyPartTracks.OverallOf("Body"), requirement.bodyMaxLevel);
         temp = countUnlock;
 
         var client = PlayerPrefSave.Client(PlayerPrefSave.CharacterCurrent);
@@ -90,11 +93,11 @@ public sealed class ControlUI : Behaviour
                 break;
             case 2 when !client.CheckUnlockLeg():
                 client.UnlockLeg();
-                iconChamThan[1]?.SetActive(true);
+                exclamationMarks[1]?.SetActive(true);
                 break;
             case 3 when !client.CheckUnlockBody():
                 client.UnlockBody();
-                iconChamThan[2]?.SetActive(true);
+                exclamationMarks[2]?.SetActive(true);
                 break;
         }
     }
@@ -105,7 +108,7 @@ public sealed class ControlUI : Behaviour
         for (int i = 0; i < TabCount; i++)
         {
             iconCurrent[i]?.SetActive(i == id);
-            if (btnBaiTap[i]?.node.GetComponent<Image>() is { } bg) bg.sprite = i == id ? sprbgSelect : sprbgUnSelect;
+            if (btnExercise[i]?.node.GetComponent<Image>() is { } bg) bg.sprite = i == id ? sprbgSelect : sprbgUnSelect;
         }
     }
 
@@ -118,7 +121,7 @@ public sealed class ControlUI : Behaviour
     }
 
     /// <summary>Shows part <paramref name="id"/>'s progress: <paramref name="value"/> its level, <paramref name="maxValue"/> the client's maximum.</summary>
-    public void SetTienTrinh(int id, int value, int maxValue)
+    public void SetProgress(int id, int value, int maxValue)
     {
         if ((uint)id >= TabCount) return;
         bool known = maxValue >= 1;
@@ -140,7 +143,7 @@ public sealed class ControlUI : Behaviour
             fx.SetActive(true);
             fx.GetComponent<ParticleEmitter>()?.Play();
         }
-        if (btnBaiTap[id] is { } button)
+        if (btnExercise[id] is { } button)
         {
             var t = button.node.transform;
             t.DOKill();
@@ -152,7 +155,7 @@ public sealed class ControlUI : Behaviour
 
     private void CountLevelBadge()
     {
-        int level = PlayerPrefSave.LevelPlayer(PlayerPrefSave.CharacterCurrent);
+        int level = PlayerPrefSave.PlayerLevelOf(PlayerPrefSave.CharacterCurrent);
         if (levelTemp >= level) return;
         levelTemp++;
         if (txtLevelUp != null) txtLevelUp.text = levelTemp.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -168,17 +171,17 @@ public sealed class ControlUI : Behaviour
     public void ExclamationMarkInteraction(bool show, bool isArm, bool isLeg, bool isBody)
     {
         int tab = isArm ? 0 : isLeg ? 1 : isBody ? 2 : -1;
-        if (tab >= 0) iconChamThan[tab]?.SetActive(show);
+        if (tab >= 0) exclamationMarks[tab]?.SetActive(show);
     }
 
-    public void ThongBaoLeg() => Notice(txtThongbaoLeg);
-    public void ThongBaoBody() => Notice(txtThongbaoBody);
+    public void NoticeLeg() => Notice(txtNoticeLeg);
+    public void NoticeBody() => Notice(txtNoticeBody);
 
     private void Notice(Node? notice)
     {
         StopCoroutine(_notice);
-        txtThongbaoLeg?.SetActive(false);
-        txtThongbaoBody?.SetActive(false);
+        txtNoticeLeg?.SetActive(false);
+        txtNoticeBody?.SetActive(false);
         if (notice != null)
         {
             notice.SetActive(true);

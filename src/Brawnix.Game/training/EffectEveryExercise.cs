@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>The effect objects shown while tapping during one exercise.</summary>
 public sealed class EffectEveryExercise

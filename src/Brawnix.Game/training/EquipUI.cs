@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>A debug panel that puts pieces on and off by the name of the tapped control.</summary>
 public sealed class EquipUI : Engine.Behaviour

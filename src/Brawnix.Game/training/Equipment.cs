@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>The trainer's equipment slots; it starts with the curl dumbbells in hand.</summary>
 public sealed class Equipment : Behaviour

@@ -1,4 +1,4 @@
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>One exercise of a body part's list.</summary>
 public sealed class ExerciseDescription

@@ -1,6 +1,8 @@
 using Brawnix.Engine;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The shared balance formulas: win chance and its milestones, the reward unit of finished

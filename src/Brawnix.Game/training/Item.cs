@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>A piece of gym equipment or gear the trainer can wear.</summary>
 public sealed class Item

@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>The equipment catalogue, built when its object is created.</summary>
 public sealed class ItemDatabase : Behaviour

@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>The leg panel: its tracks, and the plates of the leg machine.</summary>
 public sealed class LegManager : BodyPartTracks
@@ -27,7 +27,7 @@ public sealed class LegManager : BodyPartTracks
     public int maxLevelLegWeight => maxLevel[2];
     public int lastLegLevel { get => lastLevel; set => lastLevel = value; }
 
-    public void OnClickLegExercise() => Buy(TypeUpgrade.Execrcise);
+    public void OnClickLegExercise() => Buy(TypeUpgrade.Exercise);
     public void OnClickLegSpeed() => Buy(TypeUpgrade.Speed);
     public void OnClickLegWeight() => Buy(TypeUpgrade.Weight);
     public void SelectLegExercise(int id) => SelectExercise(id);

@@ -1,4 +1,7 @@
-namespace Brawnix.Game;
+using Brawnix.Game.Clients;
+using Brawnix.Game.State;
+
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// What differs between the arm, leg and body panels; everything else they share in
@@ -56,7 +59,7 @@ public sealed class PartTrackConfig
 
     public Func<DataIdle, double> CostOf(TypeUpgrade track) => track switch
     {
-        TypeUpgrade.Execrcise => exerciseCost,
+        TypeUpgrade.Exercise => exerciseCost,
         TypeUpgrade.Speed => speedCost,
         _ => weightCost,
     };

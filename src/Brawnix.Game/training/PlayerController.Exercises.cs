@@ -1,11 +1,11 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 public sealed partial class PlayerController
 {
     // The anchor points the exercise stages put the emojis at.
-    public Node? posEmojiTay1, posEmojiTay2, posEmojiChan, posEmojiBody1;
+    public Node? posEmojiArm1, posEmojiArm2, posEmojiLeg, posEmojiBody1;
 
     /// <summary>The exercises of each body part, entry k for stage k.</summary>
     public ExerciseDescription[] listExerciseArm = [], listExerciseLeg = [], listExerciseBody = [];
@@ -16,9 +16,9 @@ public sealed partial class PlayerController
     /// <summary>The anchor point of a stage by its field name; null for a name the trainer lacks.</summary>
     public Node? EmojiAnchor(string name) => name switch
     {
-        nameof(posEmojiTay1) => posEmojiTay1,
-        nameof(posEmojiTay2) => posEmojiTay2,
-        nameof(posEmojiChan) => posEmojiChan,
+        nameof(posEmojiArm1) => posEmojiArm1,
+        nameof(posEmojiArm2) => posEmojiArm2,
+        nameof(posEmojiLeg) => posEmojiLeg,
         nameof(posEmojiBody1) => posEmojiBody1,
         _ => null,
     };

@@ -1,6 +1,8 @@
 using Brawnix.Engine;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 public sealed partial class PlayerController
 {
@@ -47,13 +49,13 @@ public sealed partial class PlayerController
         body?.SetBlendShapeWeight(1, 100);
         var data = DataManager.instance;
         if (data == null) return;
-        ApplyMuscle(0, data.partTay);
-        ApplyMuscle(1, data.partChan);
-        ApplyMuscle(2, data.partNguc);
+        ApplyMuscle(0, data.armPart);
+        ApplyMuscle(1, data.legPart);
+        ApplyMuscle(2, data.chestPart);
         if (shoes != null)
         {
-            shoes.SetBlendShapeWeight(0, Math.Clamp(data.partChan, 0, 100));
-            if (data.partChan > 100) shoes.SetBlendShapeWeight(1, Math.Clamp(data.partChan - 100, 0, 100));
+            shoes.SetBlendShapeWeight(0, Math.Clamp(data.legPart, 0, 100));
+            if (data.legPart > 100) shoes.SetBlendShapeWeight(1, Math.Clamp(data.legPart - 100, 0, 100));
         }
         SetSizeClothes();
     }
@@ -78,7 +80,7 @@ public sealed partial class PlayerController
     /// <summary>Clothes and shoes follow the leg size.</summary>
     public void SetSizeClothes()
     {
-        float leg = DataManager.instance?.partChan ?? 0;
+        float leg = DataManager.instance?.legPart ?? 0;
         var (s0, s1) = ClothesShapes(leg);
         foreach (var c in clothes)
         {

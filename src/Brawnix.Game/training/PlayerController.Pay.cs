@@ -1,6 +1,10 @@
 using Brawnix.Engine;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Onboarding;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 public sealed partial class PlayerController
 {
@@ -30,10 +34,10 @@ public sealed partial class PlayerController
             LegManager.Instance?.getTotalLegIncome() ?? 0,
             ArmManager.Instance?.getTotalArmIncome() ?? 0,
             BodyManager.Instance?.getTotalBodyIncome() ?? 0);
-        Mutiplier = MultiplierOf(booster_money, PlayerPrefSave.CheckDoubleMoneyXmas());
+        Multiplier = MultiplierOf(booster_money, PlayerPrefSave.CheckDoubleMoneyXmas());
         var screen = GameUIManager.Instance;
-        screen?.ShowMultiplier(Mutiplier);
-        income *= Mutiplier;
+        screen?.ShowMultiplier(Multiplier);
+        income *= Multiplier;
         moneyPerSecond = income;
         if (screen != null) screen.energyPerSec = income;
         if (flying != null) flying.text = CurrencyManager.Convert(income);
@@ -41,12 +45,12 @@ public sealed partial class PlayerController
     }
 
     /// <summary>Sweat and emoji of one repetition; called by the sweat marker of every exercise clip.</summary>
-    public void RaMoHoi()
+    public void Sweat()
     {
-        if (sweat != null)
+        if (sweatDrops != null)
         {
-            sweat.Stop();
-            sweat.Play();
+            sweatDrops.Stop();
+            sweatDrops.Play();
         }
         if (!canShowEmoji || TutorialGate.MaskShowing()) return;
         effects?.Emoji(posEmoji, happy: isHappy || isCoca);

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Brawnix.Engine;
+using Brawnix.Game.Clients;
+using Brawnix.Game.Effects;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The trainer: plays the exercise, turns taps into short speed-ups, pays every repetition at
@@ -22,7 +27,7 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
     public float sensitivityY = 2f;
     public float maxAngleSmall = -45f, maxAngleBig = 45f;
     public float oldposition_x, oldposition_y, oldposition_z;
-    public int Mutiplier = 4;
+    public int Multiplier = 4;
     public int booster_money = 1;
     public double moneyPerSecond;
     public string nameAnim = "";
@@ -40,7 +45,7 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
     public SkinnedBody? shoes;
     public Node[] armEquipment = [], legEquipment = [], bodyEquipment = [];
     public Node? floorShadow;
-    public ParticleEmitter? sweat;
+    public ParticleEmitter? sweatDrops;
     public Node[] speedEffects = [];
     /// <summary>The background that scrolls under drags; its local x moves by <see cref="backgroundScale"/> per unit.</summary>
     public Transform? background;
@@ -63,8 +68,8 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
     protected override void Start()
     {
         var tables = RemoteDataController.instance;
-        if (tables != null && tables.costumCharData.Length > 0)
-            idClothes = TableRow.At(tables.costumCharData, ClientsController.CurrentClientId, "costumCharData").clothes - 1;
+        if (tables != null && tables.costumeCharData.Length > 0)
+            idClothes = TableRow.At(tables.costumeCharData, ClientsController.ActiveClientId, "costumCharData").clothes - 1;
         speedTap = 2f;
         effects?.ReleaseAll();
         foreach (var e in listEffect)
@@ -144,7 +149,7 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
         isTap = isHappy = canShowEmoji = true;
         StopCoroutine(_happyTimer);
         _happyTimer = StartCoroutine(HappyTimer());
-        if (sweat != null) sweat.simulationSpeed = 2f;
+        if (sweatDrops != null) sweatDrops.simulationSpeed = 2f;
         ApplyAnimSpeed(raised: true);
         StopCoroutine(_tapTimer);
         _tapTimer = StartCoroutine(TapTimer());
@@ -164,9 +169,9 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
     {
         yield return Wait.Seconds(1f);
         canShowEmoji = false;
-        if (sweat != null)
+        if (sweatDrops != null)
         {
-            sweat.simulationSpeed = 1f;
+            sweatDrops.simulationSpeed = 1f;
             SetFirstBurst(8);
         }
         ApplyAnimSpeed(raised: isCoca);
@@ -176,8 +181,8 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
 
     private void SetFirstBurst(int count)
     {
-        if (sweat == null) return;
-        if (sweat.bursts.Count == 0) sweat.bursts.Add(new ParticleBurst(0f, count));
-        else sweat.bursts[0] = new ParticleBurst(0f, count);
+        if (sweatDrops == null) return;
+        if (sweatDrops.bursts.Count == 0) sweatDrops.bursts.Add(new ParticleBurst(0f, count));
+        else sweatDrops.bursts[0] = new ParticleBurst(0f, count);
     }
 }

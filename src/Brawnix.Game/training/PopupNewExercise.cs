@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brawnix.Engine;
+using Brawnix.Game.Content;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Shell;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>Announces a newly reached exercise: its icon slides in, with its name and level range.</summary>
 public sealed class PopupNewExercise : Behaviour
@@ -61,7 +64,7 @@ public sealed class PopupNewExercise : Behaviour
         }
         if (detailExercise != null)
         {
-            int entry = ExcerciseContentController.LevelEntries[Math.Clamp(bodyPart, 0, 2)];
+            int entry = ExerciseContentController.LevelEntries[Math.Clamp(bodyPart, 0, 2)];
             detailExercise.text = Localized(entry) + " " + idExercise * 10 + " - " + ((idExercise + 1) * 10 - 1);
         }
     }
@@ -79,7 +82,7 @@ public sealed class PopupNewExercise : Behaviour
         if (screen == null) return;
         screen.ShowCustomerPanel();
         // The screen runs the delay: this popup may sit inside the dialog it just hid.
-        screen.Invoke(screen.ShowExcercisePanel, 0.5f);
+        screen.Invoke(screen.ShowExercisePanel, 0.5f);
     }
 
     private static string Localized(int entry) => DataLanguage.instance?.GetValueLanguage(entry) ?? "";

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brawnix.Engine;
+using Brawnix.Game.Effects;
+using Brawnix.Game.State;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>Tap marks where the player presses on the gym, and the automatic taps of auto tap.</summary>
 public sealed class TabToScreen : Behaviour

@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// The widgets of one upgrade track on a body-part panel. The scene builder creates them; the

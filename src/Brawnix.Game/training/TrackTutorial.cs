@@ -1,4 +1,6 @@
-namespace Brawnix.Game;
+using Brawnix.Game.State;
+
+namespace Brawnix.Game.Training;
 
 /// <summary>
 /// What the arm panel asks of the tutorial. The tutorial sets these when it runs; the step
@@ -11,7 +13,7 @@ public static class TrackTutorial
     /// <summary>Shows (true) or hides (false) the guide figure and its mask.</summary>
     public static Action<bool> ShowGuideAndMask { get; set; } = _ => { };
     /// <summary>Starts the speech and hint of the current step.</summary>
-    public static Action StartTurorial { get; set; } = () => { };
+    public static Action StartTutorial { get; set; } = () => { };
     /// <summary>The tutorial's cost labels: exercise, speed, weight.</summary>
     public static Action<string, string, string> SetCostLabels { get; set; } = (_, _, _) => { };
 
@@ -19,7 +21,7 @@ public static class TrackTutorial
     {
         HideHint = _ => { };
         ShowGuideAndMask = _ => { };
-        StartTurorial = () => { };
+        StartTutorial = () => { };
         SetCostLabels = (_, _, _) => { };
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
 
-namespace Brawnix.Game;
+namespace Brawnix.Game.Training;
 
 /// <summary>Four pooled upgrade bursts; each shows for a second where an upgrade was bought.</summary>
 public sealed class UpgradeUIEffectController : Behaviour

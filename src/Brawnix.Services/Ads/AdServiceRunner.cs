@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Ads;
 
 /// <summary>Runs the stand-in's timed steps as routines of the game's frame loop, so its events come on the game's thread.</summary>
 internal sealed class AdServiceRunner : Behaviour

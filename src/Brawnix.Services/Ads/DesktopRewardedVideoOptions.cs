@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brawnix.Engine;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Ads;
 
 /// <summary>How the desktop stand-in for rewarded videos behaves.</summary>
 public sealed record DesktopRewardedVideoOptions

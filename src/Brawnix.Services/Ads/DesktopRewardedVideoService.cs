@@ -1,6 +1,6 @@
 using Brawnix.Engine;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Ads;
 
 /// <summary>
 /// Rewarded videos on the desktop: a load takes a moment of real time, and showing puts a

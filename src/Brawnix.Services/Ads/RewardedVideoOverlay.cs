@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brawnix.Engine;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Ads;
 
 /// <summary>
 /// The desktop's stand-in "video": a full-screen panel over the game with an animated picture and

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brawnix.Engine;
 using Microsoft.Data.Sqlite;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Analytics;
 
 /// <summary>Connection, pragmas, schema and damage handling of the analytics database file.</summary>
 internal static class AnalyticsLogFile

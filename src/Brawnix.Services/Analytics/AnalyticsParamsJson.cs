@@ -5,7 +5,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Brawnix.Engine;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Analytics;
 
 /// <summary>
 /// The params column: a JSON array of {"name","type","value"} in sending order, type "text",

@@ -2,7 +2,7 @@ using System.Globalization;
 using Brawnix.Engine;
 using Microsoft.Data.Sqlite;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Analytics;
 
 /// <summary>
 /// Appends every reported event to the table <c>events</c> of "analytics.db" in the data folder,

@@ -1,4 +1,4 @@
-namespace Brawnix.Services;
+namespace Brawnix.Services.Prefs;
 
 /// <summary>The type tag stored in the <c>kind</c> column.</summary>
 internal enum PrefKind

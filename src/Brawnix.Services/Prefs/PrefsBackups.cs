@@ -2,7 +2,7 @@ using System.Globalization;
 using Brawnix.Engine;
 using Microsoft.Data.Sqlite;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Prefs;
 
 /// <summary>
 /// Rolling copies of a healthy save in <c>backups/prefs-&lt;yyyyMMdd-HHmmss-fff&gt;.db</c> (UTC, so

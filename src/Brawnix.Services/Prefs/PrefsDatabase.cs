@@ -2,7 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Prefs;
 
 /// <summary>What an integrity check found in a save file.</summary>
 internal enum PrefsHealth

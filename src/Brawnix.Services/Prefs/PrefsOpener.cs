@@ -2,7 +2,7 @@ using System.Globalization;
 using Brawnix.Engine;
 using Microsoft.Data.Sqlite;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Prefs;
 
 /// <summary>
 /// Opens the save at start: checks it, backs up a healthy file, and replaces a damaged one by

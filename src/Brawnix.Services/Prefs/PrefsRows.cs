@@ -1,7 +1,7 @@
 using Brawnix.Engine;
 using Microsoft.Data.Sqlite;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Prefs;
 
 /// <summary>
 /// How a <see cref="PrefValue"/> maps to a row of <c>prefs(key, kind, ival, fval, sval)</c>.

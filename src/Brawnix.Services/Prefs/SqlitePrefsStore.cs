@@ -1,7 +1,7 @@
 using Brawnix.Engine;
 using Microsoft.Data.Sqlite;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.Prefs;
 
 /// <summary>
 /// The save: <see cref="IPrefsStore"/> over one SQLite file in WAL mode. Reads come from a cache

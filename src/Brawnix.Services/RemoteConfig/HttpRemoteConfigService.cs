@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using Brawnix.Engine;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.RemoteConfig;
 
 /// <summary>
 /// Remote configuration over HTTP: one GET of a JSON document of key to value. Values of a

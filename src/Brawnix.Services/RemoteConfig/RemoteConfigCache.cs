@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.RemoteConfig;
 
 /// <summary>
 /// The values of the last successful fetch, kept in the data folder for the next launch, together

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.RemoteConfig;
 
 /// <summary>
 /// The served document: one JSON object of key to value. A text value is kept as its text; a

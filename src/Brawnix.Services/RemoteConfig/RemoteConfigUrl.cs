@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Brawnix.Services;
+namespace Brawnix.Services.RemoteConfig;
 
 /// <summary>Which address the remote configuration is fetched from, and which addresses are acceptable.</summary>
 public static class RemoteConfigUrl

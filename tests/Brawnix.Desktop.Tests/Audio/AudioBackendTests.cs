@@ -1,7 +1,6 @@
 using Brawnix.Desktop.Audio;
 using Brawnix.Engine;
-using Brawnix.Game;
-using Xunit;
+using Brawnix.Game.Content;
 
 namespace Brawnix.Desktop.Tests.Audio;
 

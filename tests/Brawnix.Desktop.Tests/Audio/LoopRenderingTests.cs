@@ -1,5 +1,4 @@
 using Brawnix.Desktop.Audio;
-using Xunit;
 
 namespace Brawnix.Desktop.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using Brawnix.Desktop.Audio;
-using Brawnix.Game;
-using Xunit;
+using Brawnix.Game.Content;
 
 namespace Brawnix.Desktop.Tests.Audio;
 

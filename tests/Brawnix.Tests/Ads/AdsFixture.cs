@@ -1,5 +1,7 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Ads;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Shell;
 using Brawnix.Tests.Analytics;
 
 namespace Brawnix.Tests.Ads;
@@ -17,7 +19,7 @@ public abstract class AdsFixture : AnalyticsFixture, IDisposable
     }
 
     protected HeadlessHost Host { get; }
-    protected IntergrateMAX Ads { get; private set; } = null!;
+    protected RewardedAds Ads { get; private set; } = null!;
     protected GameUIManager Screen { get; private set; } = null!;
     protected AudioManager Audio { get; private set; } = null!;
 
@@ -27,10 +29,10 @@ public abstract class AdsFixture : AnalyticsFixture, IDisposable
     /// <summary>Builds the objects and starts the gateway on <paramref name="service"/>.</summary>
     protected void Start(IRewardedVideoService service)
     {
-        IntergrateMAX.Service = service;
-        var survivor = Node.Create("IntergrateMAX");
+        RewardedAds.Service = service;
+        var survivor = Node.Create("RewardedAds");
         survivor.dontDestroyOnLoad = true;
-        Ads = survivor.AddComponent<IntergrateMAX>();
+        Ads = survivor.AddComponent<RewardedAds>();
         Screen = Node.Create("GameUIManager").AddComponent<GameUIManager>();
         Audio = Node.Create("AudioManager").AddComponent<AudioManager>();
         Host.Step();
@@ -46,8 +48,8 @@ public abstract class AdsFixture : AnalyticsFixture, IDisposable
 
     void IDisposable.Dispose()
     {
-        IntergrateMAX.Service = null;
-        IntergrateMAX.Instance = null;
+        RewardedAds.Service = null;
+        RewardedAds.Instance = null;
         GameUIManager.Instance = null;
         AudioManager.Instance = null;
         base.Dispose();

@@ -1,5 +1,6 @@
-using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Ads;
+using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
 using Brawnix.Tests.Remote;
 
 namespace Brawnix.Tests.Ads;
@@ -12,28 +13,28 @@ public sealed class AdsStartupTests : RemoteFixture, IDisposable
     public void The_loading_screen_starts_the_gateway_once_the_remote_values_are_applied(bool debugThisVersion, int debuggerOpened)
     {
         var ads = new FakeRewardedVideoService();
-        IntergrateMAX.Service = ads;
+        RewardedAds.Service = ads;
         var remote = new FakeRemoteConfig();
-        RemoteFirebase.Service = remote;
+        RemoteConfigLoader.Service = remote;
         GameScenes.Register(Host.World);
         Host.World.Scenes.LoadScene(GameScenes.Loading);
         Host.Seconds(3);
-        Assert.NotNull(IntergrateMAX.Instance);
+        Assert.NotNull(RewardedAds.Instance);
         Assert.Null(ads.Initialized);
 
-        remote.Answer(new() { ["DebugMAX"] = debugThisVersion ? IntergrateMAX.ApplicationVersion : "0" });
+        remote.Answer(new() { ["DebugMAX"] = debugThisVersion ? RewardedAds.ApplicationVersion : "0" });
         Assert.True(Host.RunUntil(() => Host.World.Scenes.activeSceneIndex == GameScenes.Main, 10));
         ads.Initialized!();
 
         Assert.Equal(debuggerOpened, ads.DebuggerOpened);
         Assert.Single(ads.LoadTimes);
-        Assert.Same(IntergrateMAX.Instance, Host.World.FindObjectOfType<IntergrateMAX>());
+        Assert.Same(RewardedAds.Instance, Host.World.FindObjectOfType<RewardedAds>());
     }
 
     void IDisposable.Dispose()
     {
-        IntergrateMAX.Service = null;
-        IntergrateMAX.Instance = null;
+        RewardedAds.Service = null;
+        RewardedAds.Instance = null;
         Dispose();
     }
 }

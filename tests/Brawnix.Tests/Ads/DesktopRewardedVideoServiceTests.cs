@@ -1,6 +1,6 @@
 using Brawnix.Engine;
-using Brawnix.Game;
-using Brawnix.Services;
+using Brawnix.Game.State;
+using Brawnix.Services.Ads;
 
 namespace Brawnix.Tests.Ads;
 

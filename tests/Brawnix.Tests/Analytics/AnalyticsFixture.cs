@@ -1,7 +1,9 @@
 using System.Globalization;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.State;
 using Brawnix.Tests.State;
+using Brawnix.Tests.Support;
 
 namespace Brawnix.Tests.Analytics;
 

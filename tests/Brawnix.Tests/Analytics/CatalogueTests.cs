@@ -1,5 +1,6 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Analytics;
 
@@ -28,65 +29,65 @@ public sealed class CatalogueTests : AnalyticsFixture
 
     public static TheoryData<string, Action, string> Catalogue => new()
     {
-        { "game_start", SendEventFirebase.SendEvent_game_start,
+        { "game_start", AnalyticsEvents.SendEvent_game_start,
             "analytics/game_start(idCustomer:i=3, levelArm:i=5, levelLeg:i=1, levelBody:i=3, idEnemy:i=16, user_device_id:t=dev-1, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "game_launch", SendEventFirebase.SendEvent_game_launch,
+        { "game_launch", AnalyticsEvents.SendEvent_game_launch,
             "analytics/game_launch(idCustomer:i=3, levelArm:i=5, levelLeg:i=1, levelBody:i=3, idEnemy:i=15, time:i=120, accumulated:i=1)" },
-        { "first_time", SendEventFirebase.SendEvent_first_time, "analytics/first_time(user_device_id:t=dev-1, accumulated:i=1)" },
-        { "loading_maxsdk", SendEventFirebase.SendEvent_loading_maxsdk, "analytics/loading_maxsdk(time:i=120, accumulated:i=1)" },
-        { "videoads_click_8", () => SendEventFirebase.SendEvent_videoads_click_8(8),
+        { "first_time", AnalyticsEvents.SendEvent_first_time, "analytics/first_time(user_device_id:t=dev-1, accumulated:i=1)" },
+        { "loading_maxsdk", AnalyticsEvents.SendEvent_loading_maxsdk, "analytics/loading_maxsdk(time:i=120, accumulated:i=1)" },
+        { "videoads_click_8", () => AnalyticsEvents.SendEvent_videoads_click_8(8),
             "analytics/videoads_click_8(cound_ads:i=8, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "upgrade_exercise", () => SendEventFirebase.SendEvent_upgrade_exercise("arm", 4),
+        { "upgrade_exercise", () => AnalyticsEvents.SendEvent_upgrade_exercise("arm", 4),
             "analytics/upgrade_exercise(idCustomer:i=3, type:t=arm, levelExrcise:i=4, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "upgrade_weight", () => SendEventFirebase.SendEvent_upgrade_weight("body", 9),
+        { "upgrade_weight", () => AnalyticsEvents.SendEvent_upgrade_weight("body", 9),
             "analytics/upgrade_weight(idCustomer:i=3, type:t=body, levelWeight:i=9, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "offline_earnings_show", () => SendEventFirebase.SendEvent_offline_earnings_show(1234.5, 6172.5, 3600, 2, 0.25),
+        { "offline_earnings_show", () => AnalyticsEvents.SendEvent_offline_earnings_show(1234.5, 6172.5, 3600, 2, 0.25),
             "analytics/offline_earnings_show(idCustomer:i=3, idEnemy:i=17, collect:d=1234.5, collect_ads:d=6172.5, time_offline:i=3600, cases:i=2, node:i=0, income:d=0.25, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "open_setting", SendEventFirebase.SendEvent_open_setting, "analytics/open_setting(idEnemy:i=17, time:i=120, idCustomer:i=3, accumulated:i=1)" },
-        { "Training_Room_Click", SendEventFirebase.SendEvent_Training_Room_Click,
+        { "open_setting", AnalyticsEvents.SendEvent_open_setting, "analytics/open_setting(idEnemy:i=17, time:i=120, idCustomer:i=3, accumulated:i=1)" },
+        { "Training_Room_Click", AnalyticsEvents.SendEvent_Training_Room_Click,
             "analytics/Training_Room_Click(idEnemy:i=17, time:i=120, idCustomer:i=3, accumulated:i=1)" },
-        { "Popup_Change_Room", () => SendEventFirebase.SendEvent_Popup_Change_Room(2),
+        { "Popup_Change_Room", () => AnalyticsEvents.SendEvent_Popup_Change_Room(2),
             "analytics/Popup_Change_Room(idEnemy:i=17, time:i=120, idRoom:i=2, idCustomer:i=3, accumulated:i=1)" },
-        { "Popup_Change_Room_1", SendEventFirebase.SendEvent_Popup_Change_Room_1,
+        { "Popup_Change_Room_1", AnalyticsEvents.SendEvent_Popup_Change_Room_1,
             "analytics/Popup_Change_Room_1(idEnemy:i=17, time:i=120, idCustomer:i=3, accumulated:i=1)" },
-        { "cross_install_2", SendEventFirebase.SendEvent_cross_install_2,
+        { "cross_install_2", AnalyticsEvents.SendEvent_cross_install_2,
             "analytics/cross_install_2(idEnemy:i=17, time:i=120, idCustomer:i=3, accumulated:i=1)" },
-        { "game_fight", () => SendEventFirebase.SendEvent_game_fight(3, "17", "default"),
+        { "game_fight", () => AnalyticsEvents.SendEvent_game_fight(3, "17", "default"),
             "analytics/game_fight(idCustomer:i=3, idEnemy:t=17, time:i=120, source:t=default, money:t=1500, accumulated:i=1)" },
-        { "game_win", () => SendEventFirebase.SendEvent_game_win(3, "17", "default"),
+        { "game_win", () => AnalyticsEvents.SendEvent_game_win(3, "17", "default"),
             "analytics/game_win(idCustomer:i=3, idEnemy:t=17, source:t=default, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "x2_train_speed", () => SendEventFirebase.SendEvent_x2_train_speed(3, "easter: 2", "limited_time_event"),
+        { "x2_train_speed", () => AnalyticsEvents.SendEvent_x2_train_speed(3, "easter: 2", "limited_time_event"),
             "analytics/x2_train_speed(idCustomer:i=3, idEnemy:t=easter: 2, source:t=limited_time_event, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "game_win0", SendEventFirebase.SendEvent_game_win0, "analytics/game_win0(idCustomer:i=3, idEnemy:i=17, time:i=120, accumulated:i=1)" },
-        { "game_lose", SendEventFirebase.SendEvent_game_lose, "analytics/game_lose(idCustomer:i=3, idEnemy:i=17, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "game_champion", SendEventFirebase.SendEvent_game_champion,
+        { "game_win0", AnalyticsEvents.SendEvent_game_win0, "analytics/game_win0(idCustomer:i=3, idEnemy:i=17, time:i=120, accumulated:i=1)" },
+        { "game_lose", AnalyticsEvents.SendEvent_game_lose, "analytics/game_lose(idCustomer:i=3, idEnemy:i=17, time:i=120, money:t=1500, accumulated:i=1)" },
+        { "game_champion", AnalyticsEvents.SendEvent_game_champion,
             "analytics/game_champion(idCustomer:i=3, levelArm:i=5, levelLeg:i=1, levelBody:i=3, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "fight_button", SendEventFirebase.SendEvent_fight_button, "analytics/fight_button(ABTest_Fight:i=1)" },
-        { "ab_test_music", () => SendEventFirebase.SendEvent_ab_test_music(2), "analytics/ab_test_music(value_variant:i=2)" },
-        { "ad_impression", () => SendEventFirebase.SendEvent_ad_impression("MAX", "AppLovin", "unit-7", "REWARDED", 0.0125, "USD"),
+        { "fight_button", AnalyticsEvents.SendEvent_fight_button, "analytics/fight_button(ABTest_Fight:i=1)" },
+        { "ab_test_music", () => AnalyticsEvents.SendEvent_ab_test_music(2), "analytics/ab_test_music(value_variant:i=2)" },
+        { "ad_impression", () => AnalyticsEvents.SendEvent_ad_impression("MAX", "AppLovin", "unit-7", "REWARDED", 0.0125, "USD"),
             "analytics/ad_impression(ad_platform:t=MAX, ad_source:t=AppLovin, ad_unit_name:t=unit-7, ad_format:t=REWARDED, value:d=0.0125, currency:t=USD)" },
-        { "reward_tapbutton_show", () => SendEventFirebase.reward_tapbutton_show("speed"),
+        { "reward_tapbutton_show", () => AnalyticsEvents.reward_tapbutton_show("speed"),
             "analytics/reward_tapbutton_show(rw_btn:t=speed, idCustomer:i=3, idEnemy:i=17, accumulated:i=1)" },
-        { "videoads_loaded", () => SendEventFirebase.Send_AdEvent_paramName(AdEventName.videoads_loaded, Ad, latency: true),
+        { "videoads_loaded", () => AnalyticsEvents.Send_AdEvent_paramName(AdEventName.videoads_loaded, Ad, latency: true),
             "analytics/videoads_loaded(adsnetwork:t=AppLovin, latency:i=850, time:i=120, accumulated:i=1)" },
-        { "videoads_show_failed", () => SendEventFirebase.Send_AdEvent_paramName(AdEventName.videoads_show_failed, Ad),
+        { "videoads_show_failed", () => AnalyticsEvents.Send_AdEvent_paramName(AdEventName.videoads_show_failed, Ad),
             "analytics/videoads_show_failed(adsnetwork:t=AppLovin, time:i=120, accumulated:i=1)" },
-        { "videoads_show_notready", () => SendEventFirebase.Send_AdEvent(AdEventName.videoads_show_notready),
+        { "videoads_show_notready", () => AnalyticsEvents.Send_AdEvent(AdEventName.videoads_show_notready),
             "analytics/videoads_show_notready(time:i=120, accumulated:i=1)" },
-        { "videoads_show_ready", () => SendEventFirebase.Send_VideoAds_Show_Readdy("win_money_x5", "story_fight"),
+        { "videoads_show_ready", () => AnalyticsEvents.Send_VideoAds_Show_Readdy("win_money_x5", "story_fight"),
             "analytics/videoads_show_ready(reward:t=win_money_x5, position:t=story_fight, idCustomer:i=3, time:i=120, accumulated:i=1)" },
-        { "exercise_leg_click", () => SendEventFirebase.SendEvent_exercise_leg_click(1, 1, 2, 1, 6),
+        { "exercise_leg_click", () => AnalyticsEvents.SendEvent_exercise_leg_click(1, 1, 2, 1, 6),
             "analytics/exercise_leg_click(idCustomer:i=3, levelExercise:i=1, levelSpeed:i=1, levelWeight:i=2, levelCurrent:i=1, levelMax:i=6, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "achievement_complete", () => SendEventFirebase.SendEvent_achievement_complete(5),
+        { "achievement_complete", () => AnalyticsEvents.SendEvent_achievement_complete(5),
             "analytics/achievement_complete(idCustomer:i=3, idQuest:i=5, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "daily_receive", () => SendEventFirebase.SendEvent_daily_receive(4),
+        { "daily_receive", () => AnalyticsEvents.SendEvent_daily_receive(4),
             "analytics/daily_receive(idCustomer:i=3, idDay:i=4, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "rate_sent", () => SendEventFirebase.SendEvent_rate_sent(5),
+        { "rate_sent", () => AnalyticsEvents.SendEvent_rate_sent(5),
             "analytics/rate_sent(star_value:i=5, idCustomer:i=3, time:i=120, money:t=1500, accumulated:i=1)" },
-        { "limited_time_event_claim_reward", () => SendEventFirebase.SendEvent_limited_time_event_claim_reward("1h_instant_money"),
+        { "limited_time_event_claim_reward", () => AnalyticsEvents.SendEvent_limited_time_event_claim_reward("1h_instant_money"),
             "analytics/limited_time_event_claim_reward(reward:t=1h_instant_money, time:i=120, accumulated:i=1)" },
-        { "attribution milestone", SendEventAppsflyer.SendEvent_videoads_click_8, "attribution/videoads_click_8()" },
-        { "attribution revenue", () => SendEventAppsflyer.LogAdRevenue("MAX", 0.0125, "USD", "REWARDED", "unit-7"),
+        { "attribution milestone", AttributionEvents.SendEvent_videoads_click_8, "attribution/videoads_click_8()" },
+        { "attribution revenue", () => AttributionEvents.LogAdRevenue("MAX", 0.0125, "USD", "REWARDED", "unit-7"),
             "attribution/_ad_revenue(mediation:t=MAX, revenue:d=0.0125, currency:t=USD, ad_format:t=REWARDED, ad_unit_name:t=unit-7)" },
     };
 
@@ -105,9 +106,9 @@ public sealed class CatalogueTests : AnalyticsFixture
     public void A_balance_never_saved_is_reported_as_0_and_a_saved_one_as_its_exact_text()
     {
         PlayerPrefs.DeleteKey("energyCurrent");
-        SendEventFirebase.SendEvent_exit_game();
+        AnalyticsEvents.SendEvent_exit_game();
         PlayerPrefSave.energyCurrent = 1.23456789012345678E+17;
-        SendEventFirebase.SendEvent_exit_game();
+        AnalyticsEvents.SendEvent_exit_game();
 
         Assert.Equal(["0", "1.23456789012346E+17"], Sink.Events.Select(e => e.Parameters.Single(p => p.Name == "money").Value));
     }
@@ -115,11 +116,11 @@ public sealed class CatalogueTests : AnalyticsFixture
     [Fact]
     public void Common_values_are_read_when_the_event_is_sent()
     {
-        SendEventFirebase.SendEvent_info_match();
+        AnalyticsEvents.SendEvent_info_match();
         PlayerPrefSave.CharacterCurrent = 4;
         PlayerPrefSave.Timer = 125;
         FightContext.CurrentMatchIndex = () => 20;
-        SendEventFirebase.SendEvent_info_match();
+        AnalyticsEvents.SendEvent_info_match();
 
         Assert.Equal("analytics/info_match(idCustomer:i=4, idEnemy:i=20, time:i=125, money:t=1500, accumulated:i=2)", Signature(Sink.Events[1]));
     }
@@ -127,7 +128,7 @@ public sealed class CatalogueTests : AnalyticsFixture
     [Fact]
     public void The_user_id_goes_to_the_analytics_and_the_crash_report_service()
     {
-        SendEventFirebase.SendUserId();
+        AnalyticsEvents.SendUserId();
 
         Assert.Equal(["analytics/_set_user_id(user_id:t=dev-1)", "crash_report/_set_user_id(user_id:t=dev-1)"], Sink.Events.Select(Signature));
     }

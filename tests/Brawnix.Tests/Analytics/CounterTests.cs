@@ -1,5 +1,6 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Analytics;
 
@@ -10,12 +11,12 @@ public sealed class CounterTests : AnalyticsFixture
     [Fact]
     public void A_fresh_install_counts_from_1_and_a_later_run_continues_the_saved_count()
     {
-        SendEventFirebase.SendEvent_game_start();
+        AnalyticsEvents.SendEvent_game_start();
         Assert.Equal(1L, Accumulated(0));
 
         // What an earlier run left behind: two starts reported.
         PlayerPrefs.SetInt("KOVRIN_game_start", 2);
-        SendEventFirebase.SendEvent_game_start();
+        AnalyticsEvents.SendEvent_game_start();
 
         Assert.Equal("accumulated", Sink.Events[1].Parameters[^1].Name);
         Assert.Equal(3L, Accumulated(1));
@@ -28,8 +29,8 @@ public sealed class CounterTests : AnalyticsFixture
         var seen = new List<(int Count, int Flushes)>();
         Sink.OnSend = e => seen.Add((PlayerPrefs.GetInt("KOVRIN_" + e.Name), Store.Flushes));
 
-        SendEventFirebase.SendEvent_complete_tutorial();
-        SendEventFirebase.SendEvent_complete_tutorial();
+        AnalyticsEvents.SendEvent_complete_tutorial();
+        AnalyticsEvents.SendEvent_complete_tutorial();
 
         Assert.Equal([(1, 1), (2, 2)], seen);
     }
@@ -37,11 +38,11 @@ public sealed class CounterTests : AnalyticsFixture
     [Fact]
     public void Each_event_has_its_own_counter()
     {
-        SendEventFirebase.SendEvent_game_win(0, "0", "default");
-        SendEventFirebase.SendEvent_game_win(0, "1", "default");
-        SendEventFirebase.SendEvent_game_win0();
-        SendEventFirebase.SendEvent_exercise_arm_click(1, 1, 1, 1, 2);
-        SendEventFirebase.SendEvent_exercise_body_click(1, 1, 1, 1, 2);
+        AnalyticsEvents.SendEvent_game_win(0, "0", "default");
+        AnalyticsEvents.SendEvent_game_win(0, "1", "default");
+        AnalyticsEvents.SendEvent_game_win0();
+        AnalyticsEvents.SendEvent_exercise_arm_click(1, 1, 1, 1, 2);
+        AnalyticsEvents.SendEvent_exercise_body_click(1, 1, 1, 1, 2);
 
         Assert.Equal([1L, 2L, 1L, 1L, 1L], Enumerable.Range(0, 5).Select(Accumulated));
         Assert.Equal(2, PlayerPrefSave.GetCountEvent("game_win"));
@@ -51,10 +52,10 @@ public sealed class CounterTests : AnalyticsFixture
     [Fact]
     public void Uncounted_events_leave_the_counters_and_the_store_alone()
     {
-        SendEventFirebase.SendEvent_ab_test_music(1);
-        SendEventFirebase.SendEvent_fight_button();
-        SendEventFirebase.SendEvent_ad_impression("MAX", "net", "unit", "REWARDED", 0.5, "USD");
-        SendEventAppsflyer.SendEvent_game_fight();
+        AnalyticsEvents.SendEvent_ab_test_music(1);
+        AnalyticsEvents.SendEvent_fight_button();
+        AnalyticsEvents.SendEvent_ad_impression("MAX", "net", "unit", "REWARDED", 0.5, "USD");
+        AttributionEvents.SendEvent_game_fight();
 
         Assert.Equal(0, Store.Flushes);
         Assert.All(Sink.Events, e => Assert.DoesNotContain(e.Parameters, p => p.Name == "accumulated"));
@@ -69,7 +70,7 @@ public sealed class CounterTests : AnalyticsFixture
     {
         PlayerPrefs.SetInt("KOVRIN_exit_game", stored);
 
-        SendEventFirebase.SendEvent_exit_game();
+        AnalyticsEvents.SendEvent_exit_game();
 
         Assert.Equal((long)expected, Accumulated(0));
         Assert.Equal(expected, PlayerPrefSave.GetCountEvent("exit_game"));
@@ -81,8 +82,8 @@ public sealed class CounterTests : AnalyticsFixture
     {
         AnalyticsSinks.Current = null!;
 
-        SendEventFirebase.SendEvent_feedback_sent();
-        SendEventFirebase.SendEvent_feedback_sent();
+        AnalyticsEvents.SendEvent_feedback_sent();
+        AnalyticsEvents.SendEvent_feedback_sent();
 
         Assert.Equal(2, PlayerPrefSave.GetCountEvent("feedback_sent"));
         Assert.Empty(Sink.Events);
@@ -93,7 +94,7 @@ public sealed class CounterTests : AnalyticsFixture
     {
         AnalyticsSinks.Current = new ThrowingSink();
 
-        SendEventFirebase.SendEvent_customer_chosen();
+        AnalyticsEvents.SendEvent_customer_chosen();
 
         Assert.Equal(1, PlayerPrefSave.GetCountEvent("customer_chosen"));
         Assert.True(Warned("customer_chosen"));

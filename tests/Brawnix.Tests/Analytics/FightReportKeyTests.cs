@@ -1,4 +1,5 @@
-using Brawnix.Game;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Analytics;
 
@@ -33,7 +34,7 @@ public sealed class FightReportKeyTests : AnalyticsFixture
         PlayerPrefSave.IdEnemyXmasCurrent = 4;
         FightContext.XmasFightRunning = () => true;
 
-        SendEventFirebase.SendEvent_game_fight(PlayerPrefSave.CharacterCurrent, FightReportKey.IdEnemy(), FightReportKey.Source);
+        AnalyticsEvents.SendEvent_game_fight(PlayerPrefSave.CharacterCurrent, FightReportKey.IdEnemy(), FightReportKey.Source);
 
         Assert.Equal("analytics/game_fight(idCustomer:i=10, idEnemy:t=xmas: 4, time:i=0, source:t=limited_time_event, money:t=0, accumulated:i=1)",
             Signature(Single()));

@@ -1,5 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Services;
+using Brawnix.Services.Analytics;
 using Microsoft.Data.Sqlite;
 
 namespace Brawnix.Tests.Analytics;

@@ -1,5 +1,7 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Content;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
 using Brawnix.Tests.State;
 
 namespace Brawnix.Tests.Audio;

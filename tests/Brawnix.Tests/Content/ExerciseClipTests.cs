@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Content;
+using Brawnix.Game.Gym;
 
 namespace Brawnix.Tests.Content;
 
@@ -26,7 +27,7 @@ public class ExerciseClipTests
         Assert.Equal(name, clip.name);
         Assert.True(clip.loop);
         Assert.InRange(clip.length, 1f, 1.6f);
-        foreach (var function in new[] { "AnimEnergy", "RaMoHoi" })
+        foreach (var function in new[] { "AnimEnergy", "Sweat" })
         {
             var marker = Assert.Single(clip.events, e => e.function == function);
             Assert.InRange(marker.time, 0f, clip.length - 1e-4f);
@@ -131,6 +132,6 @@ public class ExerciseClipTests
     {
         public int pays, sweats;
         public void AnimEnergy() => pays++;
-        public void RaMoHoi() => sweats++;
+        public void Sweat() => sweats++;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Content;
+using Brawnix.Game.Gym;
 
 namespace Brawnix.Tests.Content;
 
@@ -25,11 +26,11 @@ public class TrainerBuilderTests
         Assert.All(hidden, n => Assert.False(n.activeSelf, n.name));
         Assert.Equal(2, parts.speedEffects.Length);
 
-        Assert.Equal("posEmojiTay1", parts.posEmojiTay1.name);
-        Assert.Equal("posEmojiTay2", parts.posEmojiTay2.name);
-        Assert.Equal("posEmojiChan", parts.posEmojiChan.name);
+        Assert.Equal("posEmojiArm1", parts.posEmojiArm1.name);
+        Assert.Equal("posEmojiArm2", parts.posEmojiArm2.name);
+        Assert.Equal("posEmojiLeg", parts.posEmojiLeg.name);
         Assert.Equal("posEmojiBody1", parts.posEmojiBody1.name);
-        Assert.Same(parts.trainer, parts.posEmojiChan.parent);
+        Assert.Same(parts.trainer, parts.posEmojiLeg.parent);
 
         Assert.Equal("trainer", parts.body.kind);
         Assert.Equal(["beard", "gloves", "hair", "headBand", "skin"], parts.body.variants.Keys.Order());
@@ -58,7 +59,7 @@ public class TrainerBuilderTests
             var hand = Vector3.Transform(new Vector3(0, -TrainerRig.HandLength * 0.5f, 0), parts.skeleton.BoneWorld(TrainerBone.HandL));
             Assert.True(Vector3.Distance(hand, left.transform.position) < 1e-3f);
             var emoji = parts.skeleton.BoneWorld(TrainerBone.HandL).Translation + new Vector3(0, 0.32f, 0);
-            Assert.True(Vector3.Distance(emoji, parts.posEmojiTay2.transform.position) < 1e-3f);
+            Assert.True(Vector3.Distance(emoji, parts.posEmojiArm2.transform.position) < 1e-3f);
             heights.Add(right.transform.position.Y);
         }
         Assert.True(heights.Max() - heights.Min() > 0.3f, "the curl lifts the right dumbbell");

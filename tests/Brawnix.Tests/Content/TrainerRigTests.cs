@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brawnix.Game;
+using Brawnix.Game.Content;
 
 namespace Brawnix.Tests.Content;
 

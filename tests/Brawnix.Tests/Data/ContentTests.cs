@@ -1,6 +1,6 @@
-using Brawnix.Engine;
-using Brawnix.Game;
-using Xunit;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Tests.Data;
 
@@ -38,8 +38,8 @@ public class ContentTests
             if (client >= _tables.rewardData.Length) _holes.Add($"client {client}: no reward row");
             else if (_tables.rewardData[client].rewardCD <= 0 || _tables.rewardData[client].rewardMPS <= 0)
                 _holes.Add($"client {client}: reward row pays nothing or has no wait");
-            if (client >= _tables.costumCharData.Length) _holes.Add($"client {client}: no costume row");
-            else CheckLook($"client {client}", ToEnemyLook(_tables.costumCharData[client]));
+            if (client >= _tables.costumeCharData.Length) _holes.Add($"client {client}: no costume row");
+            else CheckLook($"client {client}", ToEnemyLook(_tables.costumeCharData[client]));
         }
         Assert.Empty(_holes);
     }

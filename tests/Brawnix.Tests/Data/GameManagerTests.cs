@@ -1,7 +1,8 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 using Brawnix.Tests.State;
-using Xunit;
 
 namespace Brawnix.Tests.Data;
 

@@ -1,6 +1,6 @@
 using Brawnix.Engine;
-using Brawnix.Game;
-using Xunit;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Data;
 

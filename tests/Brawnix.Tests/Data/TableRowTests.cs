@@ -1,6 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Game;
-using Xunit;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Data;
 

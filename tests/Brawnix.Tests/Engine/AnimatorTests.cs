@@ -8,14 +8,14 @@ public class AnimatorTests
     {
         public int pays, sweats;
         public void AnimEnergy() => pays++;
-        public void RaMoHoi() => sweats++;
+        public void Sweat() => sweats++;
     }
 
     private static (HeadlessHost, Animator, Counter) Make(float frameTime)
     {
         var host = new HeadlessHost(frameTime: frameTime);
         host.World.Time.maximumDeltaTime = 10f;
-        var clip = new AnimationClip("Arm1", 1.0f).Event(0.6f, "AnimEnergy").Event(0.25f, "RaMoHoi");
+        var clip = new AnimationClip("Arm1", 1.0f).Event(0.6f, "AnimEnergy").Event(0.25f, "Sweat");
         var node = Node.Create("trainer");
         var animator = node.AddComponent<Animator>();
         animator.controller = new AnimatorController().State(clip);

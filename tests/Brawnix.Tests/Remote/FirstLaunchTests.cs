@@ -1,5 +1,6 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Remote;
 
@@ -67,8 +68,8 @@ public class FirstLaunchTests : RemoteFixture
 
         Assert.All([0, 1, 2, 3], i => Assert.True(PlayerPrefSave.CheckUnlockCharacter(i)));
         Assert.False(PlayerPrefSave.CheckUnlockCharacter(4));
-        Assert.All([0, 1, 2], i => Assert.True(PlayerPrefSave.CheckCompleteCharater(i)));
-        Assert.False(PlayerPrefSave.CheckCompleteCharater(3));
+        Assert.All([0, 1, 2], i => Assert.True(PlayerPrefSave.CheckCompleteCharacter(i)));
+        Assert.False(PlayerPrefSave.CheckCompleteCharacter(3));
         Assert.True(PlayerPrefSave.CheckCompletedEnemy(16));
         Assert.False(PlayerPrefSave.CheckCompletedEnemy(17));
     }
@@ -76,7 +77,7 @@ public class FirstLaunchTests : RemoteFixture
     [Fact]
     public void A_save_with_its_flags_is_not_repaired()
     {
-        PlayerPrefSave.CompleteCharater(0);
+        PlayerPrefSave.CompleteCharacter(0);
         PlayerPrefSave.CompletedEnemy(0);
         PlayerPrefSave.LastCharacter = 3;
         PlayerPrefSave.lastUnlockedMatch = 10;
@@ -104,7 +105,7 @@ public class FirstLaunchTests : RemoteFixture
 
     private void Relaunch(string language)
     {
-        RemoteFirebase.ResetRun();
+        RemoteConfigLoader.ResetRun();
         foreach (var root in Host.World.RootNodes.ToList()) Node.Destroy(root);
         Host.Step();
         Launch(language: language);

@@ -1,5 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Services;
+using Brawnix.Services.RemoteConfig;
 using Brawnix.Tests.Data;
 
 namespace Brawnix.Tests.Remote;

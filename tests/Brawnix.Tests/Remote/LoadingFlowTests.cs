@@ -1,5 +1,5 @@
-using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
 
 namespace Brawnix.Tests.Remote;
 
@@ -9,7 +9,7 @@ public class LoadingFlowTests : RemoteFixture
     public void The_loading_screen_waits_for_the_remote_values_and_then_enters_the_gym_with_them()
     {
         var service = new FakeRemoteConfig();
-        RemoteFirebase.Service = service;
+        RemoteConfigLoader.Service = service;
         GameScenes.Register(Host.World);
         Host.World.Scenes.LoadScene(GameScenes.Loading);
 

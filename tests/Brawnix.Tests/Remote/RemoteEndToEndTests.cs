@@ -1,6 +1,5 @@
-using Brawnix.Engine;
-using Brawnix.Game;
-using Brawnix.Services;
+using Brawnix.Game.Remote;
+using Brawnix.Services.RemoteConfig;
 
 namespace Brawnix.Tests.Remote;
 
@@ -12,9 +11,9 @@ public sealed class RemoteEndToEndTests : RemoteFixture
 
     public RemoteEndToEndTests() => _dir = NewTempDir();
 
-    private RemoteFirebase StartFetching(HttpRemoteConfigService service)
+    private RemoteConfigLoader StartFetching(HttpRemoteConfigService service)
     {
-        RemoteFirebase loader = StartLoader(service);
+        RemoteConfigLoader loader = StartLoader(service);
         Assert.True(Host.RunUntil(() => loader.fetchTask != null, 2));
         return loader;
     }
@@ -24,12 +23,12 @@ public sealed class RemoteEndToEndTests : RemoteFixture
     {
         using var server = CannedHttpServer.Json("""{"Popup_Rate": 1, "Tolpit_Intro": false, "Booster_Money": {"Time_incremental": 42}}""");
         using var service = new HttpRemoteConfigService(server.Url.ToString(), _dir);
-        RemoteFirebase loader = StartFetching(service);
+        RemoteConfigLoader loader = StartFetching(service);
 
         await loader.fetchTask!.WaitAsync(Patience);
         Host.Step();
 
-        Assert.True(RemoteFirebase.isApplied);
+        Assert.True(RemoteConfigLoader.isApplied);
         Assert.Equal(1, Data.popupRate);
         Assert.False(Data.Tolpit_Intro);
         Assert.Equal(42, Data.Booster_Money.Time_incremental);
@@ -40,10 +39,10 @@ public sealed class RemoteEndToEndTests : RemoteFixture
     {
         using var server = CannedHttpServer.Json("""{"Popup_Rate": 1}""", hold: true);
         using var service = new HttpRemoteConfigService(server.Url.ToString(), _dir);
-        RemoteFirebase loader = StartFetching(service);
+        RemoteConfigLoader loader = StartFetching(service);
 
-        Host.Seconds(RemoteFirebase.FetchTimeoutSeconds + 0.2);
-        Assert.True(RemoteFirebase.isApplied);
+        Host.Seconds(RemoteConfigLoader.FetchTimeoutSeconds + 0.2);
+        Assert.True(RemoteConfigLoader.isApplied);
         Assert.Equal(0, Data.popupRate);
 
         server.Release();
@@ -62,12 +61,12 @@ public sealed class RemoteEndToEndTests : RemoteFixture
     {
         using var server = CannedHttpServer.Json("""{"Popup_Rate": 1,""");
         using var service = new HttpRemoteConfigService(server.Url.ToString(), _dir);
-        RemoteFirebase loader = StartFetching(service);
+        RemoteConfigLoader loader = StartFetching(service);
 
         await loader.fetchTask!.WaitAsync(Patience);
         Host.Step();
 
-        Assert.True(RemoteFirebase.isApplied);
+        Assert.True(RemoteConfigLoader.isApplied);
         Assert.Equal(0, Data.popupRate);
         Assert.True(Warned("not valid JSON"));
     }
@@ -78,7 +77,7 @@ public sealed class RemoteEndToEndTests : RemoteFixture
         using var service = new HttpRemoteConfigService("http://config.example.com/c.json", _dir);
         StartLoader(service);
         Host.Seconds(1);
-        Assert.True(RemoteFirebase.isApplied);
+        Assert.True(RemoteConfigLoader.isApplied);
         Assert.True(Warned("is refused"));
     }
 }

@@ -1,8 +1,12 @@
 using System.Globalization;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Ads;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 using Brawnix.Tests.Analytics;
 using Brawnix.Tests.State;
+using Brawnix.Tests.Support;
 
 namespace Brawnix.Tests.Remote;
 
@@ -24,11 +28,11 @@ public abstract class RemoteFixture : IDisposable
         Log.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };
         GameClock.Now = () => Noon;
         FightContext.Reset();
-        RemoteFirebase.ResetRun();
+        RemoteConfigLoader.ResetRun();
         RemoteDataController.instance = null;
-        IntergrateMAX.Instance = null; // another test's gateway must not be started by this world's loader
+        RewardedAds.Instance = null; // another test's gateway must not be started by this world's loader
         Host = new HeadlessHost(frameTime: 0.1f);
-        RemoteFirebase.onApplied += () => AppliedCount++;
+        RemoteConfigLoader.onApplied += () => AppliedCount++;
     }
 
     protected FlushCountingStore Store { get; } = new();
@@ -40,10 +44,10 @@ public abstract class RemoteFixture : IDisposable
     protected RemoteDataController Data => RemoteDataController.instance ?? throw new InvalidOperationException("no holder yet");
 
     /// <summary>Creates the loader on the given service; <paramref name="setup"/> runs before its Start.</summary>
-    protected RemoteFirebase StartLoader(IRemoteConfigService service, Action<RemoteFirebase>? setup = null, string language = "en-US")
+    protected RemoteConfigLoader StartLoader(IRemoteConfigService service, Action<RemoteConfigLoader>? setup = null, string language = "en-US")
     {
-        RemoteFirebase.Service = service;
-        var loader = Node.Create("Loading").AddComponent<RemoteFirebase>();
+        RemoteConfigLoader.Service = service;
+        var loader = Node.Create("Loading").AddComponent<RemoteConfigLoader>();
         loader.systemLanguage = () => CultureInfo.GetCultureInfo(language);
         setup?.Invoke(loader);
         Host.Step();
@@ -51,12 +55,12 @@ public abstract class RemoteFixture : IDisposable
     }
 
     /// <summary>The loader of a launch whose server answers these values at once, run until applied.</summary>
-    protected RemoteFirebase Launch(Dictionary<string, string>? values = null, Action<RemoteFirebase>? setup = null, string language = "en-US")
+    protected RemoteConfigLoader Launch(Dictionary<string, string>? values = null, Action<RemoteConfigLoader>? setup = null, string language = "en-US")
     {
         var service = new FakeRemoteConfig();
         service.Answer(values ?? []);
-        RemoteFirebase loader = StartLoader(service, setup, language);
-        Assert.True(Host.RunUntil(() => RemoteFirebase.isApplied, 5), "the values were not applied");
+        RemoteConfigLoader loader = StartLoader(service, setup, language);
+        Assert.True(Host.RunUntil(() => RemoteConfigLoader.isApplied, 5), "the values were not applied");
         return loader;
     }
 

@@ -1,5 +1,6 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Remote;
 
@@ -40,7 +41,7 @@ public class RemoteLoaderTests : RemoteFixture
         Assert.Equal(77, Assert.Single(Data.idleData).incomeArm);
         // Tournament and client looks stay local whatever the server sends.
         Assert.Equal(65, Data.tournamentData.Length);
-        Assert.Equal(13, Data.costumCharData.Length);
+        Assert.Equal(13, Data.costumeCharData.Length);
         Assert.Equal(101, Data.playerFightData.Length);
 
         Assert.Equal(12, PlayerPrefSave.RemoteCount_Reward);
@@ -57,10 +58,10 @@ public class RemoteLoaderTests : RemoteFixture
         var service = new FakeRemoteConfig { Active = new() { ["Popup_Rate"] = "1" } };
         StartLoader(service);
 
-        Host.Seconds(RemoteFirebase.DelayRemoteSeconds + RemoteFirebase.FetchTimeoutSeconds - 0.5);
-        Assert.False(RemoteFirebase.isApplied);
+        Host.Seconds(RemoteConfigLoader.DelayRemoteSeconds + RemoteConfigLoader.FetchTimeoutSeconds - 0.5);
+        Assert.False(RemoteConfigLoader.isApplied);
         Host.Seconds(1);
-        Assert.True(RemoteFirebase.isApplied);
+        Assert.True(RemoteConfigLoader.isApplied);
         Assert.Equal(1, Data.popupRate); // the values activated in an earlier launch
         Assert.True(Warned("no answer within 15 s"));
 
@@ -79,8 +80,8 @@ public class RemoteLoaderTests : RemoteFixture
         StartLoader(new FakeRemoteConfig());
         Host.Seconds(1);
         Host.World.Time.timeScale = 0;
-        Host.Seconds(RemoteFirebase.FetchTimeoutSeconds);
-        Assert.True(RemoteFirebase.isApplied);
+        Host.Seconds(RemoteConfigLoader.FetchTimeoutSeconds);
+        Assert.True(RemoteConfigLoader.isApplied);
     }
 
     [Theory]
@@ -94,7 +95,7 @@ public class RemoteLoaderTests : RemoteFixture
         StartLoader(service);
         Host.Seconds(1);
 
-        Assert.True(RemoteFirebase.isApplied);
+        Assert.True(RemoteConfigLoader.isApplied);
         Assert.True(Warned(logged));
         Assert.Equal(1, Data.popupRate);
         Assert.Empty(service.Activated);
@@ -111,7 +112,7 @@ public class RemoteLoaderTests : RemoteFixture
         StartLoader(service);
         Host.Seconds(1);
 
-        Assert.True(RemoteFirebase.isApplied);
+        Assert.True(RemoteConfigLoader.isApplied);
         Assert.Equal(0, service.Fetches);
         Assert.Equal(0, Data.popupRate); // defaults, not what the unusable service holds
         Assert.Equal(100, Data.idleData.Length);
@@ -178,7 +179,7 @@ public class RemoteLoaderTests : RemoteFixture
         Launch();
 
         Assert.Equal(16, Data.listDataEnemyTournamentXmas.Count);
-        Assert.Equal(16, Data.listEnemyCostumerEaster.Count);
+        Assert.Equal(16, Data.listEnemyCustomerEaster.Count);
         Assert.Equal([0, 1, 2, 1, 3], new[] { 0, 3, 7, 11, 15 }.Select(i => Data.listDataEnemyTournamentValentine[i].idReward));
         Assert.Equal((5, 5, 5), (PlayerPrefSave.TriggerEventXmas, PlayerPrefSave.TriggerEventValentine, PlayerPrefSave.TriggerEventEaster));
         Assert.Equal(["IconMoreGame/Tarnwick", "IconMoreGame/Ollivane"], Data.iconDownload);
@@ -195,16 +196,16 @@ public class RemoteLoaderTests : RemoteFixture
         Launch(setup: loader => loader.data_tournament_enemy_Xmas = "{\"data\": 5}");
         Assert.Empty(Data.listDataEnemyTournamentXmas);
         Assert.True(Warned("\"data\" is not a list"));
-        Assert.Equal(16, Data.listEnemyCostumerXmas.Count);
+        Assert.Equal(16, Data.listEnemyCustomerXmas.Count);
     }
 
     [Fact]
     public void A_handler_of_the_hook_that_fails_does_not_hold_the_loading_screen()
     {
-        RemoteFirebase.onApplied += () => throw new InvalidOperationException("ads broke");
+        RemoteConfigLoader.onApplied += () => throw new InvalidOperationException("ads broke");
         bool late = false;
         Launch();
-        RemoteFirebase.WhenApplied(() => late = true);
+        RemoteConfigLoader.WhenApplied(() => late = true);
         Assert.True(late);
         Assert.Equal(1, AppliedCount);
         Assert.Contains(Lines, l => l.Level == LogLevel.Error && l.Text.Contains("ads broke"));

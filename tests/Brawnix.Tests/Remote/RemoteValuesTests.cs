@@ -1,5 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Remote;
 using Brawnix.Tests.Data;
 
 namespace Brawnix.Tests.Remote;

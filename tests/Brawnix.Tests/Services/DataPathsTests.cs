@@ -1,5 +1,5 @@
+
 using Brawnix.Services;
-using Xunit;
 
 namespace Brawnix.Tests.Services;
 

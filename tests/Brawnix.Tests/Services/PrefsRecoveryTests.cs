@@ -1,6 +1,5 @@
 using Brawnix.Engine;
 using Microsoft.Data.Sqlite;
-using Xunit;
 
 namespace Brawnix.Tests.Services;
 

@@ -1,7 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Services;
 using Microsoft.Data.Sqlite;
-using Xunit;
 
 namespace Brawnix.Tests.Services;
 

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brawnix.Engine;
-using Brawnix.Services;
-using Xunit;
+using Brawnix.Services.Prefs;
 
 namespace Brawnix.Tests.Services;
 

@@ -1,5 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Services;
+using Brawnix.Services.Prefs;
 
 namespace Brawnix.Tests.Services;
 

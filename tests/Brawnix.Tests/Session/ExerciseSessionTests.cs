@@ -1,5 +1,7 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Clients;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 using Brawnix.Tests.Training;
 
 namespace Brawnix.Tests.Session;
@@ -62,8 +64,8 @@ public class ExerciseSessionTests
         session.Tap("Clients");
         Assert.True(session.Find("CustomerPanel").activeSelf);
         Assert.True(session.Find("ExerciseList").activeSelf);
-        var later = session.Find("EntryArm10").GetComponent<ExcerciseContentController>()!;
-        var locked = session.Find("EntryArm20").GetComponent<ExcerciseContentController>()!;
+        var later = session.Find("EntryArm10").GetComponent<ExerciseContentController>()!;
+        var locked = session.Find("EntryArm20").GetComponent<ExerciseContentController>()!;
         Assert.False(later.checkIfLock);
         Assert.True(locked.checkIfLock);
 
@@ -83,6 +85,6 @@ public class ExerciseSessionTests
         Assert.True(session.Arm.dumbbellLeft[1].activeSelf);
         Assert.True(session.Arm.dumbbellRight[1].activeSelf);
         Assert.DoesNotContain(session.Trainer.legEquipment, n => n.activeSelf);
-        Assert.Equal(10, session.Arm.Level(TypeUpgrade.Execrcise));
+        Assert.Equal(10, session.Arm.Level(TypeUpgrade.Exercise));
     }
 }

@@ -1,5 +1,4 @@
 using Brawnix.Engine;
-using Brawnix.Game;
 
 namespace Brawnix.Tests.Session;
 

@@ -1,5 +1,8 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Clients;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 using Xunit.Abstractions;
 
 namespace Brawnix.Tests.Session;
@@ -44,23 +47,23 @@ public class FirstClientSessionTests(ITestOutputHelper output)
         output.WriteLine($"first client, start {start}: fight after {figures.Seconds:F2} s of gym time, {figures.Purchases} levels bought, balance {figures.Balance}");
 
         Assert.All(new BodyPartTracks[] { session.Arm, session.Leg, session.Body }, panel => Assert.True(panel.CheckIfMaxLevel()));
-        Assert.All(new[] { TypeUpgrade.Execrcise, TypeUpgrade.Speed, TypeUpgrade.Weight }, t => Assert.Equal(3, session.Arm.Level(t)));
+        Assert.All(new[] { TypeUpgrade.Exercise, TypeUpgrade.Speed, TypeUpgrade.Weight }, t => Assert.Equal(3, session.Arm.Level(t)));
         Assert.True(session.Screen.canFight);
         Assert.True(session.Find("Fight").activeInHierarchy);
-        Assert.True(session.Screen.chamThan!.activeSelf);
+        Assert.True(session.Screen.exclamationMark!.activeSelf);
         // The arm never reaches part level 5 under a cap of 3, so the leg and body tabs stay shut.
         Assert.Equal(1, session.Screen.countUnlock);
         session.Tap("Main/Canvas/BottomArea/Tab1"); // lands on the lock: the notice says why
-        Assert.True(ControlUI.instance!.txtThongbaoLeg!.activeSelf);
+        Assert.True(ControlUI.instance!.txtNoticeLeg!.activeSelf);
         Assert.Equal("Arm1", session.Trainer.nameAnim);
         Assert.Equal(0, session.Data.numPartOpening);
 
         // Weight 3 completes the first weight step: once its bar has filled, one muscle step and the next pair.
         session.Seconds(0.5);
-        Assert.Equal(session.Trainer.valuesMuscle, session.Data.partTay);
-        Assert.Equal(session.Data.partTay, session.Trainer.body!.GetBlendShapeWeight(2));
-        Assert.Equal(0, session.Data.partChan);
-        Assert.Equal(0, session.Data.partNguc);
+        Assert.Equal(session.Trainer.valuesMuscle, session.Data.armPart);
+        Assert.Equal(session.Data.armPart, session.Trainer.body!.GetBlendShapeWeight(2));
+        Assert.Equal(0, session.Data.legPart);
+        Assert.Equal(0, session.Data.chestPart);
         for (int i = 0; i < session.Arm.dumbbellLeft.Length; i++)
         {
             Assert.Equal(i == 1, session.Arm.dumbbellLeft[i].activeInHierarchy);
@@ -77,17 +80,17 @@ public class FirstClientSessionTests(ITestOutputHelper output)
         FirstClient.Play(session);
         session.Seconds(3.3); // a few more repetitions: the balance is no round figure
         double balance = session.Screen.energyCurrent;
-        float arm = session.Data.partTay;
-        int[] levels = [.. new[] { TypeUpgrade.Execrcise, TypeUpgrade.Speed, TypeUpgrade.Weight }.Select(session.Arm.Level)];
+        float arm = session.Data.armPart;
+        int[] levels = [.. new[] { TypeUpgrade.Exercise, TypeUpgrade.Speed, TypeUpgrade.Weight }.Select(session.Arm.Level)];
 
         session.QuitAndRelaunch(TimeSpan.FromMinutes(10));
 
         Assert.Equal(2, session.Launches);
         Assert.Equal(balance, session.Screen.energyCurrent);
         Assert.Equal(CurrencyManager.Convert(balance), session.Screen.energyText!.text);
-        Assert.Equal(levels, new[] { TypeUpgrade.Execrcise, TypeUpgrade.Speed, TypeUpgrade.Weight }.Select(session.Arm.Level));
+        Assert.Equal(levels, new[] { TypeUpgrade.Exercise, TypeUpgrade.Speed, TypeUpgrade.Weight }.Select(session.Arm.Level));
         Assert.Equal("Lv 3", session.Find(ArmPanel + "/Track2/Level").GetComponent<Text>()!.text);
-        Assert.Equal(arm, session.Data.partTay);
+        Assert.Equal(arm, session.Data.armPart);
         Assert.Equal(arm, session.Trainer.body!.GetBlendShapeWeight(2));
         Assert.Equal(0, session.Data.numPartOpening);
         Assert.Equal("Arm1", session.Trainer.nameAnim);
@@ -106,7 +109,7 @@ public class FirstClientSessionTests(ITestOutputHelper output)
         session.QuitAndRelaunch();
 
         Assert.Equal(3, session.Arm.Level(TypeUpgrade.Weight));
-        Assert.Equal(session.Trainer.valuesMuscle, session.Data.partTay);
-        Assert.Equal(session.Data.partTay, session.Trainer.body!.GetBlendShapeWeight(2));
+        Assert.Equal(session.Trainer.valuesMuscle, session.Data.armPart);
+        Assert.Equal(session.Data.armPart, session.Trainer.body!.GetBlendShapeWeight(2));
     }
 }

@@ -1,9 +1,16 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
-using Brawnix.Services;
+using Brawnix.Game.Ads;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
+using Brawnix.Services.Prefs;
 using Brawnix.Tests.Analytics;
 using Brawnix.Tests.Remote;
+using Brawnix.Tests.Support;
 
 namespace Brawnix.Tests.Session;
 
@@ -68,8 +75,8 @@ public sealed class GameSession : IDisposable
     private void Launch()
     {
         StaticSeams.Clear();
-        RemoteFirebase.Service = RemoteService();
-        IntergrateMAX.Service = null;
+        RemoteConfigLoader.Service = RemoteService();
+        RewardedAds.Service = null;
         Host = new HeadlessHost(Clock, frameTime: _frameTime);
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);

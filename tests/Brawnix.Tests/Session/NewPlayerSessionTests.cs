@@ -1,5 +1,7 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Clients;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Tests.Session;
 
@@ -18,7 +20,7 @@ public class NewPlayerSessionTests
         Assert.Equal("1,8K", session.Screen.energyText!.text);
         Assert.Equal("Level 1", session.Screen.levelText!.text);
         foreach (var panel in new BodyPartTracks[] { session.Arm, session.Leg, session.Body })
-            foreach (var track in new[] { TypeUpgrade.Execrcise, TypeUpgrade.Speed, TypeUpgrade.Weight })
+            foreach (var track in new[] { TypeUpgrade.Exercise, TypeUpgrade.Speed, TypeUpgrade.Weight })
             {
                 Assert.Equal(1, panel.Level(track));
                 Assert.Equal("Lv 1", panel.tracks[(int)track].levelText!.text);

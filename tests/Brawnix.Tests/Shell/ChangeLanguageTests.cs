@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Content;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Shell;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Brawnix.Game;
+using Brawnix.Game.Shell;
 
 namespace Brawnix.Tests.Shell;
 

@@ -1,4 +1,4 @@
-using Brawnix.Game;
+using Brawnix.Game.Shell;
 using Brawnix.Tests.State;
 
 namespace Brawnix.Tests.Shell;

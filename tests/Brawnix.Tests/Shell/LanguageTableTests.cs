@@ -1,5 +1,6 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Shell;
 

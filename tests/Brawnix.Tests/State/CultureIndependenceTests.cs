@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brawnix.Engine;
-using Brawnix.Game;
-using Xunit;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.State;
 

@@ -1,5 +1,4 @@
-using Brawnix.Game;
-using Xunit;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.State;
 

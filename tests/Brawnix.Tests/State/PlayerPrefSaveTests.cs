@@ -1,6 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Game;
-using Xunit;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.State;
 
@@ -32,16 +31,16 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
     {
         PlayerPrefSave.CharacterCurrent = 3;
         PlayerPrefSave.levelArmExercise = 7;
-        PlayerPrefSave.partTay = 42.5f;
+        PlayerPrefSave.armPart = 42.5f;
 
         PlayerPrefSave.CharacterCurrent = 4;
         Assert.Equal(1, PlayerPrefSave.levelArmExercise);
-        Assert.Equal(0f, PlayerPrefSave.partTay);
+        Assert.Equal(0f, PlayerPrefSave.armPart);
 
         PlayerPrefSave.CharacterCurrent = 3;
         Assert.Equal(7, PlayerPrefSave.levelArmExercise);
         Assert.Equal(7, PlayerPrefs.GetInt("levelArmExercise3"));
-        Assert.Equal(42.5f, PlayerPrefSave.Client(3).partTay);
+        Assert.Equal(42.5f, PlayerPrefSave.Client(3).armPart);
     }
 
     public static TheoryData<Action, string> KeyWrites => new()
@@ -50,11 +49,11 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
         { () => PlayerPrefSave.LastCharacter = 5, "lastUnlockedClient" },
         { () => PlayerPrefSave.TotalAds_Reward = 5, "totalReward" },
         { () => PlayerPrefSave.RemoteCount_Reward = 5, "countadsReward" },
-        { () => PlayerPrefSave.UMP_consend = 5, "UMP_request" },
+        { () => PlayerPrefSave.ConsentRequest = 5, "UMP_request" },
         { () => PlayerPrefSave.SetLanguage(5), "language" },
         { PlayerPrefSave.SetTimeOffRWInstantMoney, "dateTimeExitInstantMoney" },
         { () => PlayerPrefSave.energyPerSecClient = 5, "energyPerSec0" },
-        { () => PlayerPrefSave.Client(12).CompleteCharater(), "completeCharater12" },
+        { () => PlayerPrefSave.Client(12).CompleteCharacter(), "completeCharater12" },
         { () => PlayerPrefSave.Client(2).LastClaim = 5, "LastClaim2" },
         { () => PlayerPrefSave.CompletedEnemy(49), "completedEnemy49" },
         { () => PlayerPrefSave.IdEnemyValentineCurrent = 5, "IdEnemyValentineCurrent" },
@@ -85,7 +84,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
         PlayerPrefs.SetInt("UMP_request", 1);
         PlayerPrefs.SetString("energyCurrent", "2E+15");
         Assert.Equal(6, PlayerPrefSave.CharacterCurrent);
-        Assert.Equal(1, PlayerPrefSave.UMP_consend);
+        Assert.Equal(1, PlayerPrefSave.ConsentRequest);
         Assert.Equal(2e15, PlayerPrefSave.money);
     }
 
@@ -113,7 +112,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
         for (int i = 0; i < levels.Length; i++) PlayerPrefs.SetInt(keys[8 - i] + "3", levels[i]);
         PlayerPrefs.SetInt("levelArmExercise4", 99);
 
-        Assert.Equal(expected, PlayerPrefSave.LevelPlayer(3));
+        Assert.Equal(expected, PlayerPrefSave.PlayerLevelOf(3));
         if (levels.Length < 9)
         {
             PlayerPrefSave.CharacterCurrent = 3;
@@ -140,7 +139,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
         Assert.True(PlayerPrefSave.CheckUnlockRoom(2));
         Assert.False(PlayerPrefSave.CheckUnlockRoom(20));
         Assert.True(PlayerPrefSave.CheckUnlockCharacter(1));
-        Assert.False(PlayerPrefSave.CheckCompleteCharater(1));
+        Assert.False(PlayerPrefSave.CheckCompleteCharacter(1));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.State;
 

@@ -1,8 +1,14 @@
 using System.Reflection;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Ads;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.Onboarding;
+using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 
-namespace Brawnix.Tests;
+namespace Brawnix.Tests.Support;
 
 /// <summary>
 /// The class-wide state the game keeps outside any world: the single instances its components
@@ -23,8 +29,8 @@ public static class StaticSeams
     {
         private readonly IPrefsStore _store = PlayerPrefs.Store;
         private readonly Action<LogLevel, string> _log = Log.Sink;
-        private readonly IRemoteConfigService _remote = RemoteFirebase.Service;
-        private readonly IRewardedVideoService? _ads = IntergrateMAX.Service;
+        private readonly IRemoteConfigService _remote = RemoteConfigLoader.Service;
+        private readonly IRewardedVideoService? _ads = RewardedAds.Service;
         private readonly IAnalyticsSink _analytics = AnalyticsSinks.Current;
 
         /// <summary>Forgets what the fixture's worlds left behind and puts the seams back.</summary>
@@ -33,8 +39,8 @@ public static class StaticSeams
             Clear();
             PlayerPrefs.Store = _store;
             Log.Sink = _log;
-            RemoteFirebase.Service = _remote;
-            IntergrateMAX.Service = _ads;
+            RemoteConfigLoader.Service = _remote;
+            RewardedAds.Service = _ads;
             AnalyticsSinks.Current = _analytics;
         }
     }
@@ -50,7 +56,7 @@ public static class StaticSeams
             }
         }
         FightContext.Reset();
-        RemoteFirebase.ResetRun();
+        RemoteConfigLoader.ResetRun();
         GameClock.Reset();
         TrackTutorial.Reset();
         TutorialGate.MaskShowing = () => false;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Tests.Training;
 

@@ -1,23 +1,26 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Content;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
+using Brawnix.Game.Ui;
 
 namespace Brawnix.Tests.Training;
 
 public class ExerciseListTests
 {
-    private static ExcerciseContentController Entry(TrackScene scene, int part, int levelUnlock, Button confirm)
+    private static ExerciseContentController Entry(TrackScene scene, int part, int levelUnlock, Button confirm)
     {
-        var node = UiKit.Group("Entry" + part + "_" + levelUnlock, scene.Screen.excercisePanel!, new(0.5f, 0.5f), Vector2.Zero, new(800, 120));
+        var node = UiKit.Group("Entry" + part + "_" + levelUnlock, scene.Screen.exercisePanel!, new(0.5f, 0.5f), Vector2.Zero, new(800, 120));
         node.SetActive(false);
-        var entry = node.AddComponent<ExcerciseContentController>();
+        var entry = node.AddComponent<ExerciseContentController>();
         entry.bodyPart = part;
         entry.levelUnlock = levelUnlock;
         entry.button = node.AddComponent<Button>();
         entry.imgBg = node.AddComponent<Image>();
         entry.sprSelect = "select";
         entry.sprunSelect = "unselect";
-        entry.nameExcercise = UiKit.Label("Name", node, "", 40);
+        entry.nameExercise = UiKit.Label("Name", node, "", 40);
         entry.levelRequiredTxt = UiKit.Label("Level", node, "", 30);
         entry.lockImg = UiKit.Fill("Lock", node);
         entry.imgTick = UiKit.Fill("Tick", node);
@@ -43,7 +46,7 @@ public class ExerciseListTests
         TrackScene.SetLevels("Arm", e, s, w, client);
         TrackScene.SetLevels("Leg", legExercise, 1, 1, client);
         scene.Build();
-        scene.Screen.excercisePanel!.SetActive(true);
+        scene.Screen.exercisePanel!.SetActive(true);
 
         var entry = Entry(scene, 1, unlock, UiKit.Button("OK", scene.Canvas, new(0.5f, 0.5f), Vector2.Zero, new(200, 100), GamePalette.Tab));
         scene.Frame();
@@ -60,7 +63,7 @@ public class ExerciseListTests
         TrackScene.SetLevels("Arm", 25, 1, 1);
         scene.Build();
         PlayerPrefSave.Selected = 10; // chosen from the list after the screen opened the arm stage
-        scene.Screen.excercisePanel!.SetActive(true);
+        scene.Screen.exercisePanel!.SetActive(true);
         var confirm = UiKit.Button("OK", scene.Canvas, new(0.5f, 0.5f), Vector2.Zero, new(200, 100), GamePalette.Tab);
         var stage2 = Entry(scene, 0, 10, confirm);
         var stage3 = Entry(scene, 0, 20, confirm);
@@ -87,13 +90,13 @@ public class ExerciseListTests
     {
         using var scene = new TrackScene();
         scene.Build();
-        scene.Screen.excercisePanel!.SetActive(true);
+        scene.Screen.exercisePanel!.SetActive(true);
         var confirm = UiKit.Button("OK", scene.Canvas, new(0.5f, 0.5f), Vector2.Zero, new(200, 100), GamePalette.Tab);
         Entry(scene, 0, 0, confirm);
         Entry(scene, 0, 10, confirm);
         Assert.Equal(2, scene.Host.World.Events.ListenerCount(EventID.exerciseUI));
 
-        scene.Screen.excercisePanel.SetActive(false);
+        scene.Screen.exercisePanel.SetActive(false);
 
         Assert.Equal(0, scene.Host.World.Events.ListenerCount(EventID.exerciseUI));
     }
@@ -112,8 +115,8 @@ public class ExerciseListTests
         scene.Popup.ShowListExercise();
         Assert.False(scene.Popup.dialog!.activeSelf);
         Assert.True(scene.Screen.customerPanel.activeSelf);
-        Assert.False(scene.Screen.excercisePanel!.activeSelf);
+        Assert.False(scene.Screen.exercisePanel!.activeSelf);
         scene.Host.Seconds(0.55);
-        Assert.True(scene.Screen.excercisePanel.activeSelf);
+        Assert.True(scene.Screen.exercisePanel.activeSelf);
     }
 }

@@ -1,5 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Training;
 
@@ -15,7 +15,7 @@ public class ExerciseTabTests
         using var scene = new TrackScene();
         scene.Build();
 
-        scene.Tabs.SetTienTrinh(0, value, max);
+        scene.Tabs.SetProgress(0, value, max);
         scene.Host.Seconds(0.2);
 
         Assert.Equal(fill, scene.Tabs.iconFill[0]!.fillAmount, 4);
@@ -28,7 +28,7 @@ public class ExerciseTabTests
         using var scene = new TrackScene();
         scene.Build();
 
-        scene.Tabs.SetTienTrinh(2, 3, 0);
+        scene.Tabs.SetProgress(2, 3, 0);
         scene.Host.Seconds(0.2);
 
         Assert.False(scene.Tabs.iconComplete[2]!.activeSelf);
@@ -49,7 +49,7 @@ public class ExerciseTabTests
         int opened = 0;
         scene.Tabs.openDailyReward = () => opened++;
 
-        scene.Tabs.SetTienTrinh(tab, value, 10);
+        scene.Tabs.SetProgress(tab, value, 10);
 
         Assert.Equal(opens ? 1 : 0, opened);
     }
@@ -60,20 +60,20 @@ public class ExerciseTabTests
         using var scene = new TrackScene();
         scene.Build();
 
-        scene.Tabs.UnlockBaiTap(2);
+        scene.Tabs.UnlockExercise(2);
 
-        Assert.True(scene.Tabs.btnBaiTap[1]!.interactable);
-        Assert.False(scene.Tabs.btnBaiTap[2]!.interactable);
+        Assert.True(scene.Tabs.btnExercise[1]!.interactable);
+        Assert.False(scene.Tabs.btnExercise[2]!.interactable);
         Assert.True(scene.Tabs.iconLock[2]!.activeSelf);
         Assert.Equal("unlock1", scene.Tabs.imgIcon[1]!.sprite);
         Assert.Equal("lock2", scene.Tabs.imgIcon[2]!.sprite);
-        Assert.True(scene.Tabs.iconChamThan[1]!.activeSelf);
+        Assert.True(scene.Tabs.exclamationMarks[1]!.activeSelf);
         Assert.True(PlayerPrefSave.CheckUnlockLeg());
 
         scene.Tabs.ExclamationMarkInteraction(false, false, true, false);
         scene.Tabs.temp = 1;
-        scene.Tabs.UnlockBaiTap(2);
-        Assert.False(scene.Tabs.iconChamThan[1]!.activeSelf);
+        scene.Tabs.UnlockExercise(2);
+        Assert.False(scene.Tabs.exclamationMarks[1]!.activeSelf);
     }
 
     [Fact]
@@ -81,16 +81,16 @@ public class ExerciseTabTests
     {
         using var scene = new TrackScene();
         scene.Build();
-        scene.Tabs.UnlockBaiTap(1);
+        scene.Tabs.UnlockExercise(1);
 
         scene.Tabs.iconLock[2]!.GetComponent<Button>()!.Click();
-        Assert.True(scene.Tabs.txtThongbaoBody!.activeSelf);
+        Assert.True(scene.Tabs.txtNoticeBody!.activeSelf);
         scene.Tabs.iconLock[1]!.GetComponent<Button>()!.Click();
-        Assert.False(scene.Tabs.txtThongbaoBody.activeSelf);
-        Assert.True(scene.Tabs.txtThongbaoLeg!.activeSelf);
+        Assert.False(scene.Tabs.txtNoticeBody.activeSelf);
+        Assert.True(scene.Tabs.txtNoticeLeg!.activeSelf);
 
         scene.Host.Seconds(1.05);
-        Assert.False(scene.Tabs.txtThongbaoLeg.activeSelf);
+        Assert.False(scene.Tabs.txtNoticeLeg.activeSelf);
     }
 
     [Fact]

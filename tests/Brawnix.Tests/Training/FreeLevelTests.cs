@@ -1,5 +1,7 @@
-using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Tests.Training;
 
@@ -18,7 +20,7 @@ public class FreeLevelTests
         return scene;
     }
 
-    private static TrackButtonView Exercise(TrackScene scene) => scene.Arm.tracks[(int)TypeUpgrade.Execrcise];
+    private static TrackButtonView Exercise(TrackScene scene) => scene.Arm.tracks[(int)TypeUpgrade.Exercise];
 
     [Theory]
     [InlineData(7, 8, 2, 61, 1, "+1lv free")]
@@ -130,7 +132,7 @@ public class FreeLevelTests
         }
 
         Assert.Equal(expected, vibrations);
-        Assert.Equal(3 + 5, panel.Level(TypeUpgrade.Execrcise));
+        Assert.Equal(3 + 5, panel.Level(TypeUpgrade.Exercise));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Tests.Training;
 

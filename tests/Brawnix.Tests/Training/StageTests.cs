@@ -1,5 +1,5 @@
-using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Tests.Training;
 
@@ -40,12 +40,12 @@ public class StageTests
         Assert.True(scene.Left[2].activeSelf);
         Assert.True(scene.Right[2].activeSelf);
         Assert.All(scene.Plates, p => Assert.False(p.activeSelf));
-        Assert.Same(scene.Player.posEmojiChan, scene.Player.posEmoji);
+        Assert.Same(scene.Player.posEmojiLeg, scene.Player.posEmoji);
 
         scene.Body.ChangeExerciseByLevel(); // "Body5": hand dumbbell for the body weight, left hand only
         Assert.Equal([false, true, false, false], scene.Left.Select(d => d.activeSelf));
         Assert.All(scene.Right, d => Assert.False(d.activeSelf));
-        Assert.Same(scene.Player.posEmojiTay1, scene.Player.posEmoji);
+        Assert.Same(scene.Player.posEmojiArm1, scene.Player.posEmoji);
         Assert.Equal(315f, (scene.Player.transform.localEulerAngles.Y + 360f) % 360f, 3); // facing -45
     }
 

@@ -1,8 +1,18 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Ads;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.Clients;
+using Brawnix.Game.Content;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
+using Brawnix.Game.Ui;
 using Brawnix.Tests.Ads;
 using Brawnix.Tests.Analytics;
+using Brawnix.Tests.Support;
 
 namespace Brawnix.Tests.Training;
 
@@ -100,15 +110,15 @@ public sealed class TrackScene : IDisposable
             Canvas = UiKit.Canvas("Canvas");
             Screen = Canvas.AddComponent<GameUIManager>();
             Screen.customerPanel = UiKit.Fill("CustomerPanel", Canvas);
-            Screen.excercisePanel = UiKit.Fill("ExercisePanel", Screen.customerPanel);
-            Screen.excercisePanel.SetActive(false);
+            Screen.exercisePanel = UiKit.Fill("ExercisePanel", Screen.customerPanel);
+            Screen.exercisePanel.SetActive(false);
 
             var trainer = Node.Create("Trainer");
             Player = trainer.AddComponent<PlayerController>();
             Player.anim = trainer.AddComponent<Animator>();
-            Player.posEmojiTay1 = Node.Create("EmojiTay1", trainer);
-            Player.posEmojiTay2 = Node.Create("EmojiTay2", trainer);
-            Player.posEmojiChan = Node.Create("EmojiChan", trainer);
+            Player.posEmojiArm1 = Node.Create("EmojiArm1", trainer);
+            Player.posEmojiArm2 = Node.Create("EmojiArm2", trainer);
+            Player.posEmojiLeg = Node.Create("EmojiLeg", trainer);
             Player.posEmojiBody1 = Node.Create("EmojiBody1", trainer);
             Player.listExerciseArm = Enumerable.Range(1, 4).Select(i => new ExerciseDescription { nameAnim = "Arm" + i, iconNewExercise = "arm" + i }).ToArray();
             for (int i = 0; i < 4; i++)
@@ -175,11 +185,11 @@ public sealed class TrackScene : IDisposable
         for (int i = 0; i < 3; i++)
         {
             var button = UiKit.Button("Tab" + i, strip, new(0.5f, 0.5f), new(-330 + 330 * i, 0), new(300, 150), GamePalette.Tab);
-            tabs.btnBaiTap[i] = button;
+            tabs.btnExercise[i] = button;
             tabs.imgIcon[i] = UiKit.Sprite("Icon", button.node, "icon", new(0.5f, 0.5f), Vector2.Zero, 80);
             tabs.iconCurrent[i] = Hidden2(UiKit.Fill("Current", button.node));
             tabs.iconComplete[i] = Hidden2(UiKit.Fill("Complete", button.node));
-            tabs.iconChamThan[i] = Hidden2(UiKit.Fill("ChamThan", button.node));
+            tabs.exclamationMarks[i] = Hidden2(UiKit.Fill("ExclamationMark", button.node));
             tabs.iconLock[i] = UiKit.Button("Lock", button.node, new(0.5f, 0.5f), Vector2.Zero, new(300, 150), GamePalette.Unaffordable).node;
             tabs.txtProgress[i] = UiKit.Label("Progress", button.node, "", 30);
             tabs.iconFill[i] = UiKit.Bar("Fill", button.node, new(0.5f, 0f), new(0, 20), new(260, 20), GamePalette.BarFill);
@@ -187,8 +197,8 @@ public sealed class TrackScene : IDisposable
             tabs.sprLock[i] = "lock" + i;
             tabs.sprUnlock[i] = "unlock" + i;
         }
-        tabs.txtThongbaoLeg = Hidden2(UiKit.Fill("NoticeLeg", strip));
-        tabs.txtThongbaoBody = Hidden2(UiKit.Fill("NoticeBody", strip));
+        tabs.txtNoticeLeg = Hidden2(UiKit.Fill("NoticeLeg", strip));
+        tabs.txtNoticeBody = Hidden2(UiKit.Fill("NoticeBody", strip));
         return tabs;
     }
 
@@ -215,8 +225,8 @@ public sealed class TrackScene : IDisposable
     public FakeRewardedVideoService StartAds()
     {
         var service = new FakeRewardedVideoService();
-        IntergrateMAX.Service = service;
-        var ads = Node.Create("IntergrateMAX").AddComponent<IntergrateMAX>();
+        RewardedAds.Service = service;
+        var ads = Node.Create("RewardedAds").AddComponent<RewardedAds>();
         Host.Step();
         ads.InitializeAds();
         service.Initialized!();

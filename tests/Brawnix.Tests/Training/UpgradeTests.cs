@@ -1,5 +1,6 @@
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.State;
+using Brawnix.Game.Training;
 
 namespace Brawnix.Tests.Training;
 
@@ -63,7 +64,7 @@ public class UpgradeTests
 
         scene.Screen.energyCurrent = 1e9;
         scene.Frame();
-        var exercise = Track(scene.Arm, TypeUpgrade.Execrcise);
+        var exercise = Track(scene.Arm, TypeUpgrade.Exercise);
         Assert.False(exercise.buyButton!.interactable);
         Assert.True(exercise.maxLabel!.activeSelf);
         Assert.False(exercise.costText!.node.activeSelf);
@@ -91,7 +92,7 @@ public class UpgradeTests
         Assert.True(scene.Popup.dialog!.activeSelf);
         Assert.Equal("arm2", scene.Popup.iconExercise!.sprite);
         Assert.Equal("Arm Lv. 10 - 19", scene.Popup.detailExercise!.text);
-        Assert.Same(scene.Player.posEmojiTay2, scene.Player.posEmoji);
+        Assert.Same(scene.Player.posEmojiArm2, scene.Player.posEmoji);
 
         scene.Popup.CloseDialog();
         scene.Arm.OnClickArmExercise();
@@ -113,18 +114,18 @@ public class UpgradeTests
         scene.Host.Seconds(0.15);
         Assert.InRange(fill.fillAmount, 0.7f, 1f);
         // The size counts at once (a save now keeps it); the trainer shows it when the bar is full.
-        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.armPart);
         Assert.Equal(0f, body.GetBlendShapeWeight(2));
 
         scene.Host.Seconds(0.2);
         Assert.Equal(0f, fill.fillAmount);
-        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.armPart);
         Assert.Equal(scene.Player.valuesMuscle, body.GetBlendShapeWeight(2));
 
         scene.Arm.OnClickArmWeight(); // level 4: a third of the next step
         scene.Host.Seconds(0.4);
         Assert.Equal(1f / 3f, fill.fillAmount, 4);
-        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.armPart);
     }
 
     [Fact]
@@ -140,10 +141,10 @@ public class UpgradeTests
         scene.Host.Seconds(0.1);
         scene.Arm.OnClickArmWeight(); // ...and level 4 restarts it before it is full
 
-        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.armPart);
         Assert.Equal(scene.Player.valuesMuscle, body.GetBlendShapeWeight(2));
         scene.Host.Seconds(0.5);
-        Assert.Equal(scene.Player.valuesMuscle, scene.Data.partTay);
+        Assert.Equal(scene.Player.valuesMuscle, scene.Data.armPart);
         Assert.Equal(1f / 3f, Track(scene.Arm, TypeUpgrade.Weight).progressFill!.fillAmount, 4);
     }
 
@@ -154,7 +155,7 @@ public class UpgradeTests
         var hidden = new List<TypeUpgrade>();
         int started = 0;
         TrackTutorial.HideHint = hidden.Add;
-        TrackTutorial.StartTurorial = () => started++;
+        TrackTutorial.StartTutorial = () => started++;
         PlayerPrefs.SetInt("tutorialStep", 1);
         scene.Build();
         scene.Screen.energyCurrent = 1e9;
@@ -167,7 +168,7 @@ public class UpgradeTests
         scene.Arm.OnClickArmSpeed();
         scene.Leg.OnClickLegWeight();  // only the arm leads the tutorial
 
-        Assert.Equal([TypeUpgrade.Weight, TypeUpgrade.Speed, TypeUpgrade.Execrcise], hidden);
+        Assert.Equal([TypeUpgrade.Weight, TypeUpgrade.Speed, TypeUpgrade.Exercise], hidden);
         Assert.Equal(2, started);
         Assert.Equal(4, scene.Data.tutorialStep);
     }

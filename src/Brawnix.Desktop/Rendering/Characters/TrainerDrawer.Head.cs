@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Content;
 using Color = Brawnix.Engine.Color;
 
 namespace Brawnix.Desktop.Rendering.Characters;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game;
+using Brawnix.Game.Content;
+using Brawnix.Game.Gym;
 using Raylib_cs;
 using Color = Brawnix.Engine.Color;
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Brawnix.Engine;
+using Brawnix.Game.Content;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Shell;
+using Brawnix.Game.Ui;
+
+namespace Brawnix.Game.Popups;
+
+/// <summary>The main screen's popups; each starts hidden on its own full-screen dimmed layer.</summary>
+public static class PopupsBuilder
+{
+    /// <summary>A dim layer that swallows taps, with a white rounded card in the middle.</summary>
+    public static (Node layer, Node card) Modal(string name, Node canvas, Vector2 cardSize)
+    {
+        var layer = UiKit.Fill(name, canvas);
+        var dim = layer.AddComponent<Image>();
+        dim.color = new Color(0.05f, 0.03f, 0.12f, 0.7f);
+        var card = UiKit.Panel("Card", layer, new(0.5f, 0.5f), Vector2.Zero, cardSize, GamePalette.PanelLight, 48, 18);
+        card.borderColor = GamePalette.PanelBorder;
+        card.borderWidth = 6;
+        layer.SetActive(false);
+        return (layer, card.node);
+    }
+
+    /// <summary>The new-client board and the low-win-chance warning, both hidden until their moment.</summary>
+    public static void BuildBoards(Node popups, GameUIManager screen, ChangeLanguage language)
+    {
+        var (board, card) = Modal("NewCustomerPanel", popups, new Vector2(900, 1100));
+        screen.newCustomerPanel = board;
+        UiKit.Sprite("People", card, "people", new(0.5f, 0.5f), new(0, -180), 300);
+        var title = UiKit.Localized(language, "Title", card, LangEntry.Clients, 80);
+        title.node.rect!.Stretch(30, 50, 30, 900);
+        title.color = GamePalette.Gold;
+        title.outlineColor = GamePalette.Ink;
+        var hint = UiKit.Localized(language, "Hint", card, LangEntry.TutorialNewClients, 48);
+        hint.node.rect!.Stretch(50, 620, 50, 260);
+        hint.color = GamePalette.Ink;
+        hint.outlineWidth = 0;
+        hint.wrap = true;
+        var ok = UiKit.Button("Ok", card, new(0.5f, 1), new(0, -110), new(420, 140), GamePalette.Affordable);
+        UiKit.Localized(language, "Label", ok.node, LangEntry.Ok, 60);
+        ok.onClick += screen.HideNewCustomerPanel;
+
+        var (warning, warnCard) = Modal("Warning", popups, new Vector2(860, 620));
+        screen.warningDialog = warning;
+        UiKit.Sprite("Fist", warnCard, "fist", new(0.5f, 0), new(0, 150), 160);
+        var text = UiKit.Localized(language, "Text", warnCard, LangEntry.LowWinChanceWarning, 46);
+        text.node.rect!.Stretch(40, 250, 40, 190);
+        text.color = GamePalette.Ink;
+        text.outlineWidth = 0;
+        text.wrap = true;
+        var close = UiKit.Button("Ok", warnCard, new(0.5f, 1), new(0, -100), new(380, 130), GamePalette.Fight);
+        UiKit.Localized(language, "Label", close.node, LangEntry.Ok, 56);
+        close.onClick += screen.HideWarning;
+    }
+
+    public static PopupExit BuildExit(Node canvas, Node host, ChangeLanguage language)
+    {
+        var popup = host.AddComponent<PopupExit>();
+        var (layer, card) = Modal("PopupExit", canvas, new Vector2(820, 520));
+        popup.panel = layer;
+        var question = UiKit.Localized(language, "Question", card, LangEntry.QuitQuestion, 64);
+        question.node.rect!.Stretch(40, 60, 40, 250);
+        question.color = GamePalette.Ink;
+        question.outlineWidth = 0;
+        question.wrap = true;
+
+        var yes = UiKit.Button("Yes", card, new(0.5f, 1), new(-190, -70), new(320, 140), GamePalette.Fight);
+        yes.node.rect!.pivot = new Vector2(0.5f, 1);
+        UiKit.Localized(language, "Label", yes.node, LangEntry.Yes, 60);
+        yes.onClick += popup.OnClickButtonYes;
+
+        var no = UiKit.Button("No", card, new(0.5f, 1), new(190, -70), new(320, 140), GamePalette.Affordable);
+        no.node.rect!.pivot = new Vector2(0.5f, 1);
+        UiKit.Localized(language, "Label", no.node, LangEntry.No, 60);
+        no.onClick += popup.OnClickButtonCancel;
+        return popup;
+    }
+}

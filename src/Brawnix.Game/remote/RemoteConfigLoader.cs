@@ -1,0 +1,240 @@
+using System.Globalization;
+using Brawnix.Engine;
+using Brawnix.Game.Analytics;
+using Brawnix.Game.State;
+
+namespace Brawnix.Game.Remote;
+
+/// <summary>
+/// The start-up loader of the loading screen: it fetches the remote values with a 15-second limit,
+/// then applies the active values (or the local defaults) once into <see cref="RemoteDataController"/>
+/// and the saved keys, runs the first-launch setup and the repair of older saves, and releases the
+/// loading screen through <see cref="onApplied"/> and <see cref="isApplied"/>.
+/// </summary>
+public sealed partial class RemoteConfigLoader : Behaviour
+{
+    /// <summary>Seconds after creation before the dependency check starts.</summary>
+    public const float DelayRemoteSeconds = 0.6f;
+
+    /// <summary>Real-time seconds after initialisation at which the active values are applied without an answer.</summary>
+    public const float FetchTimeoutSeconds = 15f;
+
+    /// <summary>The service this run asks; the program plugs the real one in at start.</summary>
+    public static IRemoteConfigService Service { get; set; } = new LocalDefaultsRemoteConfig();
+
+    /// <summary>
+    /// True once this launch's apply step has finished: the tables and remote values are filled, the
+    /// saved keys written, the first-launch setup done. The loading screen waits for it.
+    /// </summary>
+    public static bool isApplied { get; private set; }
+
+    /// <summary>
+    /// Runs once per launch at the end of the apply step, before the loading event is reported and
+    /// <see cref="isApplied"/> turns true: the place to start the ad service. Its handlers are
+    /// dropped after it fires; one who comes late should check <see cref="isApplied"/> first
+    /// (<see cref="WhenApplied"/> does both).
+    /// </summary>
+    public static event Action? onApplied;
+
+    /// <summary>Runs <paramref name="action"/> now when the values are applied, else once they are.</summary>
+    public static void WhenApplied(Action action)
+    {
+        if (isApplied) action();
+        else onApplied += action;
+    }
+
+    /// <summary>The apply step has started; it runs at most once per launch.</summary>
+    public bool fetchDone;
+
+    public RemoteDependencyStatus dependencyStatus = RemoteDependencyStatus.UnavailableOther;
+
+    /// <summary>Forces "ABTest_Fight" to 1 whatever the server says.</summary>
+    public bool testNewData;
+
+    /// <summary>Where the local copies are read from when their fields are left unset.</summary>
+    public string localDataDir = LocalTables.DefaultDataDir;
+
+    /// <summary>The system language the first launch takes its display language from.</summary>
+    public Func<CultureInfo> systemLanguage = () => CultureInfo.CurrentUICulture;
+
+    private Task<RemoteFetchResult>? _fetch;
+
+    protected override void Awake()
+    {
+        // A new loader is a new launch.
+        isApplied = false;
+        fetchDone = false;
+    }
+
+    protected override void Start()
+    {
+        // Multi-touch needs no switching off: the desktop pointer is a single touch.
+        ReadLocalCopies();
+        Routine delay = StartCoroutine(DelayRemote());
+        if (delay.finished)
+        {
+            Log.Warning("remote configuration: the loader could not schedule its start; the local data and defaults are applied now");
+            ApplyOnce(useActiveValues: false);
+        }
+        LoadDataLocal();
+        // No push-messaging service on the desktop: OnTokenReceived and OnMessageReceived wait for one.
+        AnalyticsEvents.SendUserId();
+    }
+
+    private IEnumerator<object?> DelayRemote()
+    {
+        yield return Wait.Seconds(DelayRemoteSeconds);
+        Task<RemoteDependencyStatus> check = Guarded(() => Service.CheckDependenciesAsync(CancellationToken.None));
+        yield return Wait.Until(() => check.IsCompleted);
+        dependencyStatus = check.IsCompletedSuccessfully ? check.Result : RemoteDependencyStatus.UnavailableOther;
+        if (dependencyStatus != RemoteDependencyStatus.Available)
+        {
+            // Waiting would hold the loading screen for nothing: nothing can be fetched this launch.
+            Log.Error($"Could not resolve all remote configuration dependencies: {dependencyStatus}; the local data and defaults are applied");
+            ApplyOnce(useActiveValues: false);
+            yield break;
+        }
+        InitializeRemoteConfig();
+    }
+
+    private void InitializeRemoteConfig()
+    {
+        // The defaults are the loader's own (see BuildDefaults); nothing to register with the service.
+        Log.Info("RemoteConfig configured and ready!");
+        FetchDataAsync();
+        StartCoroutine(TimeoutFetch());
+    }
+
+    /// <summary>Asks the service for fresh values; <see cref="FetchComplete"/> follows on this thread.</summary>
+    public void FetchDataAsync()
+    {
+        Log.Info("Fetching data...");
+        Task<RemoteFetchResult> fetch = Guarded(() => Service.FetchAsync(CancellationToken.None));
+        _fetch = fetch;
+        StartCoroutine(AwaitFetch(fetch));
+    }
+
+    private IEnumerator<object?> AwaitFetch(Task<RemoteFetchResult> fetch)
+    {
+        yield return Wait.Until(() => fetch.IsCompleted);
+        FetchComplete(fetch);
+    }
+
+    private IEnumerator<object?> TimeoutFetch()
+    {
+        yield return Wait.Realtime(FetchTimeoutSeconds);
+        if (fetchDone) yield break;
+        Log.Warning($"remote configuration: no answer within {FetchTimeoutSeconds} s; the active values are applied");
+        ApplyOnce(useActiveValues: true);
+    }
+
+    /// <summary>Logs the fetch's outcome, activates a successful one and, unless already done, applies.</summary>
+    public void FetchComplete(Task<RemoteFetchResult> fetchTask)
+    {
+        RemoteFetchResult? result = null;
+        if (fetchTask.IsCanceled) Log.Info("Fetch canceled.");
+        else if (fetchTask.IsFaulted) Log.Warning($"Fetch encountered an error. ({fetchTask.Exception?.GetBaseException().Message})");
+        else
+        {
+            Log.Info("Fetch completed successfully!");
+            result = fetchTask.Result;
+        }
+
+        if (result != null) Report(result);
+        if (fetchDone)
+        {
+            Log.Info("remote configuration: the answer came after the time limit; it serves from the next launch");
+            return;
+        }
+        ApplyOnce(useActiveValues: true);
+    }
+
+    private void Report(RemoteFetchResult result)
+    {
+        switch (result.Status)
+        {
+            case RemoteFetchStatus.Pending:
+                Log.Info("Latest Fetch call still pending.");
+                break;
+            case RemoteFetchStatus.Success:
+                Service.Activate(result);
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", result.FetchTime));
+                if (result.Message != null) Log.Warning("remote configuration: " + result.Message);
+                break;
+            case RemoteFetchStatus.Failure:
+                switch (result.Failure)
+                {
+                    case RemoteFetchFailure.Throttled:
+                        Log.Warning("Fetch throttled until " + result.ThrottledUntil?.ToString(CultureInfo.InvariantCulture));
+                        break;
+                    case RemoteFetchFailure.NotConfigured:
+                        Log.Info("remote configuration: " + result.Message);
+                        return;
+                    case RemoteFetchFailure.Invalid:
+                        Log.Warning("remote configuration: the answer is unusable: " + result.Message);
+                        return;
+                    default:
+                        Log.Warning("Fetch failed for unknown reason");
+                        break;
+                }
+                if (result.Message != null) Log.Warning("remote configuration: " + result.Message);
+                break;
+        }
+    }
+
+    /// <summary>Push-messaging registration: the token goes to the attribution service for uninstall tracking.</summary>
+    public void OnTokenReceived(string token)
+    {
+        Log.Info("Received Registration Token: ");
+        AnalyticsSinks.Deliver(AnalyticsServices.Attribution, UninstallTokenCall, new EventParameter("token", token));
+    }
+
+    public void OnMessageReceived(string from) => Log.Info("Received a new message from: " + from);
+
+    private const string UninstallTokenCall = "_update_uninstall_token";
+
+    private static Task<T> Guarded<T>(Func<Task<T>> start)
+    {
+        try
+        {
+            return start() ?? Task.FromException<T>(new InvalidOperationException("the service returned no task"));
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<T>(e);
+        }
+    }
+
+    private void ApplyOnce(bool useActiveValues)
+    {
+        if (fetchDone) return;
+        fetchDone = true;
+        DelayGetData(useActiveValues ? Service.ActiveValues : new Dictionary<string, string>());
+    }
+
+    /// <summary>The fetch of this launch, for tests and diagnostics; null before it starts.</summary>
+    internal Task<RemoteFetchResult>? fetchTask => _fetch;
+
+    /// <summary>Forgets the hook's handlers and the applied flag, so a test starts a fresh launch.</summary>
+    internal static void ResetRun()
+    {
+        isApplied = false;
+        onApplied = null;
+    }
+
+    private static void ReleaseLoading()
+    {
+        Action? handlers = onApplied;
+        onApplied = null;
+        if (handlers != null)
+        {
+            foreach (Action handler in handlers.GetInvocationList().Cast<Action>())
+            {
+                try { handler(); }
+                catch (Exception e) { Log.Error($"remote configuration: a handler of onApplied failed: {e}"); }
+            }
+        }
+        AnalyticsEvents.SendEvent_loading_firebase();
+        isApplied = true;
+    }
+}

@@ -1,3 +1,0 @@
-namespace Brawnix.Game;
-
-public enum TypeBooster { none = 0, autoTap = 1, x2money = 2 }
