@@ -85,9 +85,9 @@ public class RemoteLoaderTests : RemoteFixture
     }
 
     [Theory]
-    [InlineData(RemoteFetchFailure.Invalid, "the answer is unusable")]
-    [InlineData(RemoteFetchFailure.Throttled, "Fetch throttled until")]
-    [InlineData(RemoteFetchFailure.Error, "Fetch failed for unknown reason")]
+    [InlineData(RemoteFetchFailure.Invalid, "the answer is unusable (test failure); the active values are applied")]
+    [InlineData(RemoteFetchFailure.Throttled, "Fetch throttled until 03/10/2024 13:00:00 (test failure)")]
+    [InlineData(RemoteFetchFailure.Error, "the fetch failed (test failure); the active values are applied")]
     public void A_failed_fetch_is_logged_and_the_active_values_apply_at_once(RemoteFetchFailure failure, string logged)
     {
         var service = new FakeRemoteConfig { Active = new() { ["Popup_Rate"] = "1" } };
@@ -97,6 +97,8 @@ public class RemoteLoaderTests : RemoteFixture
 
         Assert.True(RemoteConfigLoader.isApplied);
         Assert.True(Warned(logged));
+        Assert.False(LoggedInfo("Fetch completed successfully!"));
+        Assert.True(LoggedInfo("1 remote values are applied over the local defaults"));
         Assert.Equal(1, Data.popupRate);
         Assert.Empty(service.Activated);
     }
