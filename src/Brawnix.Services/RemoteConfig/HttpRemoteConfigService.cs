@@ -149,9 +149,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         next = location.IsAbsoluteUri ? location : new Uri(from, location);
         if (hop >= MaxRedirects) return $"more than {MaxRedirects} redirects; the last one, to {next}, was not followed";
         if (RemoteConfigUrl.Refusal(next) is string refusal)
-            return $"{from} redirected to {next}, which is refused ({refusal}); no request was sent there";
+            return $"{from} redirected to {next}, which is refused and was not asked: {refusal}";
         if (from.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps)
-            return $"{from} redirected to {next}, from https to plain http, which is refused; no request was sent there";
+            return $"{from} redirected from https to the plain http address {next}, which is refused and was not asked";
         return null;
     }
 
