@@ -14,9 +14,9 @@ public sealed class Booster
 
     public static Booster FromJson(JsonRecord r) => new()
     {
-        position = r.Int(nameof(position)),
-        Activate = r.Int(nameof(Activate)),
-        Time_incremental = r.Int(nameof(Time_incremental)),
-        Time_Maximum_earning = r.Int(nameof(Time_Maximum_earning)),
+        position = r.Int(nameof(position), 0, int.MaxValue),
+        Activate = r.Int(nameof(Activate), 0, int.MaxValue),
+        Time_incremental = r.Int(nameof(Time_incremental), 1, SoundRanges.MaxSeconds),
+        Time_Maximum_earning = r.Int(nameof(Time_Maximum_earning), 1, SoundRanges.MaxSeconds),
     };
 }

@@ -11,10 +11,10 @@ public sealed class Config_Accessories
 
     public static Config_Accessories FromJson(JsonRecord r) => new()
     {
-        Tshirt_Default = r.Int(nameof(Tshirt_Default)),
-        Tshirt_Xmas = r.Int(nameof(Tshirt_Xmas)),
-        Tshirt_Valentine = r.Int(nameof(Tshirt_Valentine)),
-        Tshirt_Easter = r.Int(nameof(Tshirt_Easter)),
-        Hat_Xmas = r.Int(nameof(Hat_Xmas)),
+        Tshirt_Default = r.Int(nameof(Tshirt_Default), 0, 1),
+        Tshirt_Xmas = r.Int(nameof(Tshirt_Xmas), 0, 1),
+        Tshirt_Valentine = r.Int(nameof(Tshirt_Valentine), 0, 1),
+        Tshirt_Easter = r.Int(nameof(Tshirt_Easter), 0, 1),
+        Hat_Xmas = r.Int(nameof(Hat_Xmas), 0, 1),
     };
 }

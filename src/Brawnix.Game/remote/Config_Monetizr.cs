@@ -12,10 +12,10 @@ public sealed class Config_Monetizr
 
     public static Config_Monetizr FromJson(JsonRecord r) => new()
     {
-        On_Off_Monetizr = r.Int(nameof(On_Off_Monetizr)),
-        On_Off_IconMonetizr = r.Int(nameof(On_Off_IconMonetizr)),
+        On_Off_Monetizr = r.Int(nameof(On_Off_Monetizr), 0, 1),
+        On_Off_IconMonetizr = r.Int(nameof(On_Off_IconMonetizr), 0, 1),
         On_Off_OfflineMonetizr = r.Int(nameof(On_Off_OfflineMonetizr)),
-        On_Off_CharacterMonetizr = r.Int(nameof(On_Off_CharacterMonetizr)),
-        Reward_Monetizr = r.Int(nameof(Reward_Monetizr)),
+        On_Off_CharacterMonetizr = r.Int(nameof(On_Off_CharacterMonetizr), 0, 1),
+        Reward_Monetizr = r.Int(nameof(Reward_Monetizr), 1, SoundRanges.MaxSeconds),
     };
 }

@@ -10,7 +10,7 @@ public sealed class Floating_Ads
 
     public static Floating_Ads FromJson(JsonRecord r) => new()
     {
-        ABTest_TimingADSFly = r.Int(nameof(ABTest_TimingADSFly)),
-        TimeloopBoosterMoney = r.Int(nameof(TimeloopBoosterMoney)),
+        ABTest_TimingADSFly = r.Int(nameof(ABTest_TimingADSFly), 0, 1),
+        TimeloopBoosterMoney = r.Int(nameof(TimeloopBoosterMoney), 1, SoundRanges.MaxSeconds),
     };
 }

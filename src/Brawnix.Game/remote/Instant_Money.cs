@@ -12,8 +12,8 @@ public sealed class Instant_Money
 
     public static Instant_Money FromJson(JsonRecord r) => new()
     {
-        ConstantRewardMoney = r.Int(nameof(ConstantRewardMoney)),
-        TimeloopInstantMoney = r.Int(nameof(TimeloopInstantMoney)),
-        TimeMinRunInstantMoney = r.Int(nameof(TimeMinRunInstantMoney)),
+        ConstantRewardMoney = r.Int(nameof(ConstantRewardMoney), 1, SoundRanges.MaxSeconds),
+        TimeloopInstantMoney = r.Int(nameof(TimeloopInstantMoney), 1, SoundRanges.MaxSeconds),
+        TimeMinRunInstantMoney = r.Int(nameof(TimeMinRunInstantMoney), 0, SoundRanges.MaxSeconds),
     };
 }

@@ -15,11 +15,14 @@ public sealed class JsonRecord
     private readonly JsonElement _element;
     private readonly JsonRow _row;
 
-    private JsonRecord(JsonElement element, string name)
+    private readonly JsonRecord? _fallback;
+
+    private JsonRecord(JsonElement element, string name, JsonRecord? fallback = null)
     {
         _element = element;
         Name = name;
         _row = new JsonRow(element, name, 0);
+        _fallback = fallback;
     }
 
     /// <summary>Name used in log lines.</summary>
@@ -60,9 +63,11 @@ public sealed class JsonRecord
     /// </summary>
     public static T Read<T>(string? text, string? fallbackText, string name, Func<JsonRecord, T> build)
     {
-        if (Parse(text, name, out string? problem) is { } record) return build(record);
+        JsonRecord? fallback = Parse(fallbackText, name + " (local default)", out string? fallbackProblem);
+        if (Parse(text, name, out string? problem) is { } record)
+            return build(fallback == null ? record : new JsonRecord(record._element, name, fallback));
         Log.Warning($"{name}: {problem}; the local default is used");
-        if (Parse(fallbackText, name, out string? fallbackProblem) is { } fallback) return build(fallback);
+        if (fallback != null) return build(fallback);
         Log.Error($"{name}: the local default is unusable too ({fallbackProblem}); every field stays empty");
         return build(Empty(name));
     }
@@ -77,6 +82,27 @@ public sealed class JsonRecord
     public bool Has(string member) => _row.Has(member);
 
     public int Int(string member) => _row.Int(member);
+
+    /// <summary>
+    /// <see cref="Int(string)"/> kept within <paramref name="min"/>..<paramref name="max"/> (an absent
+    /// member reads as 0 first). A value outside reads as the local default's member, with a log
+    /// line; a local default outside too is brought to the nearest bound.
+    /// </summary>
+    public int Int(string member, int min, int max)
+    {
+        double whole = Math.Truncate(_row.Double(member));
+        if (whole >= min && whole <= max) return (int)whole;
+        string shown = Has(member) ? "= " + whole.ToString(CultureInfo.InvariantCulture) : "is absent (0)";
+        if (_fallback != null)
+        {
+            int fallback = _fallback.Int(member, min, max);
+            Log.Warning($"{Name}: member \"{member}\" {shown}, outside {min}..{max}; the local default {fallback} is used");
+            return fallback;
+        }
+        int bounded = whole < min ? min : max;
+        Log.Error($"{Name}: member \"{member}\" {shown}, outside {min}..{max}; {bounded} is used");
+        return bounded;
+    }
 
     public float Float(string member) => _row.Float(member);
 

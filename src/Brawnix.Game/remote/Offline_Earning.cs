@@ -12,8 +12,8 @@ public sealed class Offline_Earning
 
     public static Offline_Earning FromJson(JsonRecord r) => new()
     {
-        Income_Offline = r.Int(nameof(Income_Offline)),
-        Maxium_Offline = r.Int(nameof(Maxium_Offline)),
-        Start_Offline = r.Int(nameof(Start_Offline)),
+        Income_Offline = r.Int(nameof(Income_Offline), 1, SoundRanges.MaxMultiplier),
+        Maxium_Offline = r.Int(nameof(Maxium_Offline), 1, SoundRanges.MaxSeconds),
+        Start_Offline = r.Int(nameof(Start_Offline), 0, SoundRanges.MaxSeconds),
     };
 }

@@ -12,11 +12,11 @@ public sealed class Push_Notification
 
     public static Push_Notification FromJson(JsonRecord r) => new()
     {
-        Time_Notification_1 = r.Int(nameof(Time_Notification_1)),
-        Time_Notification_2 = r.Int(nameof(Time_Notification_2)),
-        Time_Notification_3 = r.Int(nameof(Time_Notification_3)),
-        OnOffNotification1 = r.Int(nameof(OnOffNotification1)),
-        OnOffNotification2 = r.Int(nameof(OnOffNotification2)),
-        OnOffNotification3 = r.Int(nameof(OnOffNotification3)),
+        Time_Notification_1 = r.Int(nameof(Time_Notification_1), 1, SoundRanges.MaxSeconds),
+        Time_Notification_2 = r.Int(nameof(Time_Notification_2), 1, SoundRanges.MaxSeconds),
+        Time_Notification_3 = r.Int(nameof(Time_Notification_3), 1, SoundRanges.MaxSeconds),
+        OnOffNotification1 = r.Int(nameof(OnOffNotification1), 0, 1),
+        OnOffNotification2 = r.Int(nameof(OnOffNotification2), 0, 1),
+        OnOffNotification3 = r.Int(nameof(OnOffNotification3), 0, 1),
     };
 }

@@ -97,14 +97,15 @@ public sealed partial class RemoteConfigLoader
         RemoteDataController data = RemoteDataController.Ensure();
         DataController.LoadData();
 
-        int fightFlow = values.GetInt(RemoteKeys.Fight_Flow);
-        int showNewCustomer = values.GetInt(RemoteKeys.Show_NewCustomer_Popup);
-        int buttonShake = values.GetInt(RemoteKeys.Button_Shake_Effect);
-        int rotateRoom = values.GetInt(RemoteKeys.Rotate_Room);
-        int effectUpgrade = values.GetInt(RemoteKeys.Effect_Upgrade);
-        int gameMusic = values.GetInt(RemoteKeys.Game_Music);
+        // Each switch is 0 (the older variant) or 1 (the newer one).
+        int fightFlow = values.GetInt(RemoteKeys.Fight_Flow, 0, 1);
+        int showNewCustomer = values.GetInt(RemoteKeys.Show_NewCustomer_Popup, 0, 1);
+        int buttonShake = values.GetInt(RemoteKeys.Button_Shake_Effect, 0, 1);
+        int rotateRoom = values.GetInt(RemoteKeys.Rotate_Room, 0, 1);
+        int effectUpgrade = values.GetInt(RemoteKeys.Effect_Upgrade, 0, 1);
+        int gameMusic = values.GetInt(RemoteKeys.Game_Music, 0, 1);
 
-        PlayerPrefSave.RemoteCount_Reward = values.GetInt(RemoteKeys.complete_RW);
+        PlayerPrefSave.RemoteCount_Reward = values.GetInt(RemoteKeys.complete_RW, 0, int.MaxValue);
         data.Tolpit_Intro = values.GetBool(RemoteKeys.Tolpit_Intro);
 
         data.Config_SagaMap = Record(values, RemoteKeys.Config_SagaMap, defaultSagaMap, Config_SagaMap.FromJson);
@@ -115,10 +116,12 @@ public sealed partial class RemoteConfigLoader
         data.Instant_Money = Record(values, RemoteKeys.Instant_Money, defaultInstant_Money, Instant_Money.FromJson);
         data.Push_Notification = Record(values, RemoteKeys.Push_Notification, defaultPush_Notification, Push_Notification.FromJson);
 
-        data.popupRate = values.GetInt(RemoteKeys.Popup_Rate);
-        PlayerPrefSave.OnOffRWAdsInfo = values.GetInt(RemoteKeys.OnOffRWAdsInfo);
-        PlayerPrefSave.IdRoomCurrent = values.GetInt(RemoteKeys.Set_BG);
-        PlayerPrefSave.TournamentCurrent = values.GetInt(RemoteKeys.Config_Tournament);
+        data.popupRate = values.GetInt(RemoteKeys.Popup_Rate, 0, 1);
+        PlayerPrefSave.OnOffRWAdsInfo = values.GetInt(RemoteKeys.OnOffRWAdsInfo, 0, 1);
+        // The remote room must name an existing room: one per entry of the local decoration list.
+        List<ListDataRoomDecoration> rooms = Local(dataDecor, LocalLists.Decoration, ListDataDecoration.FromJson).DataRoomDecorations;
+        PlayerPrefSave.IdRoomCurrent = values.GetInt(RemoteKeys.Set_BG, 0, Math.Max(0, rooms.Count - 1));
+        PlayerPrefSave.TournamentCurrent = values.GetInt(RemoteKeys.Config_Tournament, 0, SoundRanges.LastTournamentSelector);
 
         data.config_Accessories = Record(values, RemoteKeys.Config_Accessories, defaultAccessori, Config_Accessories.FromJson);
         data.Reward_Offer_Upgrade = Record(values, RemoteKeys.Reward_Offer_Upgrade, default_Reward_Offer_Ads, Reward_Offer_Upgrade.FromJson);
@@ -146,6 +149,7 @@ public sealed partial class RemoteConfigLoader
         }
 
         ApplyTables(values, data);
+        data.listDataRoomDecorations = rooms;
     }
 
     private void ApplyTables(RemoteValues values, RemoteDataController data)
@@ -156,31 +160,42 @@ public sealed partial class RemoteConfigLoader
         tournamentDataJson = values.GetString(RemoteKeys.Data_Tournament2);
         rewardDataJson = values.GetString(RemoteKeys.Data_Reward2);
 
-        data.idleData = Table(RemoteKeys.Data_Idle2, upgradeIdleDataJson, idle2, DataController.idleUpgradeVO.GetArrDataIdle, data.idleData);
-        data.playerFightData = Table(RemoteKeys.Player_Fight2, playerFightDataJson, player2, DataController.playerFightVO.GetArrPlayerFight, data.playerFightData);
-        data.opponentFightData = Table(RemoteKeys.Opponent_Fight2, opponentFightDataJson, opponent2, DataController.opponentFightVO.GetArrOpponentFight, data.opponentFightData);
-        data.rewardData = Table(RemoteKeys.Data_Reward2, rewardDataJson, dataReward2, DataController.rewardVO.GetArrRewards, data.rewardData);
+        data.idleData = Table(RemoteKeys.Data_Idle2, upgradeIdleDataJson, idle2, DataController.idleUpgradeVO.GetArrDataIdle, TableChecks.Idle, data.idleData);
+        data.playerFightData = Table(RemoteKeys.Player_Fight2, playerFightDataJson, player2, DataController.playerFightVO.GetArrPlayerFight, TableChecks.PlayerFight, data.playerFightData);
+        data.opponentFightData = Table(RemoteKeys.Opponent_Fight2, opponentFightDataJson, opponent2, DataController.opponentFightVO.GetArrOpponentFight, TableChecks.OpponentFight, data.opponentFightData);
+        data.rewardData = Table(RemoteKeys.Data_Reward2, rewardDataJson, dataReward2, DataController.rewardVO.GetArrRewards, TableChecks.Reward, data.rewardData);
         // The tournament ladder and the client looks are tied to this build's story: local only.
-        data.tournamentData = Table(RemoteKeys.Data_Tournament2, "", dataTournament2, DataController.tournamentVO.GetArrTournament, data.tournamentData);
+        data.tournamentData = Table(RemoteKeys.Data_Tournament2, "", dataTournament2, DataController.tournamentVO.GetArrTournament, TableChecks.Tournament, data.tournamentData);
 
         _ = values.GetString(RemoteKeys.DataCostumeCharNew);
         string costumeEnemy = values.GetString(RemoteKeys.DataCostumeEnemyNew);
-        data.costumeCharData = Table(RemoteKeys.DataCostumeCharNew, "", dataCostumeChar, DataController.dataCostumeChar.GetArrDataCostumeChar, data.costumeCharData);
-        data.costumeEnemyData = Table(RemoteKeys.DataCostumeEnemyNew, costumeEnemy, dataCostumeEnemy, DataController.dataCostumeEnemy.GetArrDataCostumeEnemy, data.costumeEnemyData);
+        data.costumeCharData = Table(RemoteKeys.DataCostumeCharNew, "", dataCostumeChar, DataController.dataCostumeChar.GetArrDataCostumeChar, TableChecks.CostumeChar, data.costumeCharData);
+        data.costumeEnemyData = Table(RemoteKeys.DataCostumeEnemyNew, costumeEnemy, dataCostumeEnemy, DataController.dataCostumeEnemy.GetArrDataCostumeEnemy, TableChecks.CostumeEnemy, data.costumeEnemyData);
 
-        data.listDataRoomDecorations = Local(dataDecor, LocalLists.Decoration, ListDataDecoration.FromJson).DataRoomDecorations;
         data.listDataAchievements = Local(achievement, LocalLists.Achievement, ListDataAchievement.FromJson).DataAchievements;
     }
 
-    /// <summary>The remote table when it is set and usable, else the local copy, else the rows already held.</summary>
-    private static T[] Table<T>(string key, string remoteText, string localText, Func<string, T[]?> build, T[] current)
+    /// <summary>
+    /// The remote table when it is set, usable and every row is within its sound range, else the
+    /// local copy, else the rows already held.
+    /// </summary>
+    private static T[] Table<T>(string key, string remoteText, string localText, Func<string, T[]?> build, RowRules<T> rules, T[] current)
     {
         if (!string.IsNullOrWhiteSpace(remoteText))
         {
-            if (build(remoteText) is { } remoteRows) return remoteRows;
-            Log.Warning($"remote configuration: the table \"{key}\" is unusable; the local copy is used");
+            if (build(remoteText) is not { } remoteRows)
+                Log.Warning($"remote configuration: the table \"{key}\" is unusable; the local copy is used");
+            else if (rules.FirstProblem(remoteRows) is string problem)
+                Log.Warning($"remote configuration: the table \"{key}\" has a row outside its sound range ({problem}); the whole table is replaced by the local copy");
+            else return remoteRows;
         }
-        if (build(localText) is { } localRows) return localRows;
+        if (build(localText) is { } localRows)
+        {
+            // Nothing better is at hand: the shipped copy serves, but the fault must be seen.
+            if (rules.FirstProblem(localRows) is string localProblem)
+                Log.Error($"remote configuration: the local copy of \"{key}\" has a row outside its sound range ({localProblem}); it is used all the same");
+            return localRows;
+        }
         Log.Error($"remote configuration: the local copy of \"{key}\" is unusable too; the table keeps its {current.Length} rows");
         return current;
     }

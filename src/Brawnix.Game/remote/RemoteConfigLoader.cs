@@ -58,6 +58,7 @@ public sealed partial class RemoteConfigLoader : Behaviour
     public Func<CultureInfo> systemLanguage = () => CultureInfo.CurrentUICulture;
 
     private Task<RemoteFetchResult>? _fetch;
+    private float _fetchStarted;
 
     protected override void Awake()
     {
@@ -109,9 +110,12 @@ public sealed partial class RemoteConfigLoader : Behaviour
     public void FetchDataAsync()
     {
         Log.Info("Fetching data...");
+        _fetchStarted = Time.unscaledTime;
         Task<RemoteFetchResult> fetch = Guarded(() => Service.FetchAsync(CancellationToken.None));
         _fetch = fetch;
-        StartCoroutine(AwaitFetch(fetch));
+        // The holder outlives the loading screen, so an answer after the limit is still activated
+        // for the next launch and logged, instead of dying with this scene's routines.
+        RemoteDataController.Ensure().StartCoroutine(AwaitFetch(fetch));
     }
 
     private IEnumerator<object?> AwaitFetch(Task<RemoteFetchResult> fetch)
@@ -124,60 +128,61 @@ public sealed partial class RemoteConfigLoader : Behaviour
     {
         yield return Wait.Realtime(FetchTimeoutSeconds);
         if (fetchDone) yield break;
-        Log.Warning($"remote configuration: no answer within {FetchTimeoutSeconds} s; the active values are applied");
+        Log.Warning($"remote configuration: no answer within {FetchTimeoutSeconds} s; the loading screen goes on without it, and an answer that comes later serves from the next launch");
         ApplyOnce(useActiveValues: true);
     }
 
     /// <summary>Logs the fetch's outcome, activates a successful one and, unless already done, applies.</summary>
     public void FetchComplete(Task<RemoteFetchResult> fetchTask)
     {
-        RemoteFetchResult? result = null;
-        if (fetchTask.IsCanceled) Log.Info("Fetch canceled.");
-        else if (fetchTask.IsFaulted) Log.Warning($"Fetch encountered an error. ({fetchTask.Exception?.GetBaseException().Message})");
-        else
-        {
-            Log.Info("Fetch completed successfully!");
-            result = fetchTask.Result;
-        }
+        bool late = fetchDone;
+        string then = late
+            ? $"this launch keeps the values it applied {FetchTimeoutSeconds} s after the fetch started"
+            : "the active values are applied";
+        if (fetchTask.IsCanceled) Log.Warning($"remote configuration: the fetch was cancelled; {then}");
+        else if (fetchTask.IsFaulted) Log.Warning($"remote configuration: the fetch failed with an error ({fetchTask.Exception?.GetBaseException().Message}); {then}");
+        else Report(fetchTask.Result, late, then);
 
-        if (result != null) Report(result);
-        if (fetchDone)
-        {
-            Log.Info("remote configuration: the answer came after the time limit; it serves from the next launch");
-            return;
-        }
-        ApplyOnce(useActiveValues: true);
+        if (!late) ApplyOnce(useActiveValues: true);
     }
 
-    private void Report(RemoteFetchResult result)
+    private void Report(RemoteFetchResult result, bool late, string then)
     {
         switch (result.Status)
         {
             case RemoteFetchStatus.Pending:
-                Log.Info("Latest Fetch call still pending.");
+                Log.Info($"Latest Fetch call still pending; {then}");
                 break;
             case RemoteFetchStatus.Success:
                 Service.Activate(result);
+                Log.Info("Fetch completed successfully!");
                 Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", result.FetchTime));
-                if (result.Message != null) Log.Warning("remote configuration: " + result.Message);
+                if (result.Message != null) Log.Warning($"remote configuration: {result.Message}");
+                if (late)
+                {
+                    string kept = result.Message == null ? "they are active from the next launch" : "they serve the rest of this run only";
+                    Log.Info(string.Format(CultureInfo.InvariantCulture,
+                        "remote configuration: the answer came {0:0.#} s after the fetch started, after the {1} s limit; its {2} values were not applied in this launch, {3}",
+                        Time.unscaledTime - _fetchStarted, FetchTimeoutSeconds, result.Values.Count, kept));
+                }
                 break;
             case RemoteFetchStatus.Failure:
+                string why = result.Message ?? "no reason given";
                 switch (result.Failure)
                 {
                     case RemoteFetchFailure.Throttled:
-                        Log.Warning("Fetch throttled until " + result.ThrottledUntil?.ToString(CultureInfo.InvariantCulture));
+                        Log.Warning($"Fetch throttled until {result.ThrottledUntil?.ToString(CultureInfo.InvariantCulture) ?? "an unknown time"} ({why}); {then}");
                         break;
                     case RemoteFetchFailure.NotConfigured:
-                        Log.Info("remote configuration: " + result.Message);
-                        return;
+                        Log.Info($"remote configuration: nothing was fetched: {why}");
+                        break;
                     case RemoteFetchFailure.Invalid:
-                        Log.Warning("remote configuration: the answer is unusable: " + result.Message);
-                        return;
+                        Log.Warning($"remote configuration: the answer is unusable ({why}); {then}");
+                        break;
                     default:
-                        Log.Warning("Fetch failed for unknown reason");
+                        Log.Warning($"remote configuration: the fetch failed ({why}); {then}");
                         break;
                 }
-                if (result.Message != null) Log.Warning("remote configuration: " + result.Message);
                 break;
         }
     }
@@ -209,7 +214,11 @@ public sealed partial class RemoteConfigLoader : Behaviour
     {
         if (fetchDone) return;
         fetchDone = true;
-        DelayGetData(useActiveValues ? Service.ActiveValues : new Dictionary<string, string>());
+        IReadOnlyDictionary<string, string> active = useActiveValues ? Service.ActiveValues : new Dictionary<string, string>();
+        Log.Info(active.Count == 0
+            ? "remote configuration: no remote values are active; the local data and defaults are applied"
+            : $"remote configuration: {active.Count} remote values are applied over the local defaults");
+        DelayGetData(active);
     }
 
     /// <summary>The fetch of this launch, for tests and diagnostics; null before it starts.</summary>

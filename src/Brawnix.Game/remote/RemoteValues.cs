@@ -62,6 +62,19 @@ public sealed class RemoteValues
         return clamped;
     }
 
+    /// <summary>
+    /// <see cref="GetInt(string)"/> kept within <paramref name="min"/>..<paramref name="max"/>: a value
+    /// outside reads as the default, with a log line.
+    /// </summary>
+    public int GetInt(string key, int min, int max)
+    {
+        double whole = Math.Truncate(GetDouble(key));
+        if (whole >= min && whole <= max) return (int)whole;
+        int fallback = Default(key) is int d ? d : 0;
+        Log.Warning($"remote configuration: \"{key}\" = {whole.ToString(CultureInfo.InvariantCulture)} is outside {min}..{max}; its default {fallback} is used");
+        return fallback;
+    }
+
     public bool GetBool(string key)
     {
         bool fallback = Default(key) is true;

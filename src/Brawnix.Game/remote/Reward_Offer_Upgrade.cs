@@ -14,10 +14,10 @@ public sealed class Reward_Offer_Upgrade
 
     public static Reward_Offer_Upgrade FromJson(JsonRecord r) => new()
     {
-        Reward_Ads_Upgrade = r.Int(nameof(Reward_Ads_Upgrade)),
+        Reward_Ads_Upgrade = r.Int(nameof(Reward_Ads_Upgrade), 0, 1),
         Mutiplier_Reward1 = r.Int(nameof(Mutiplier_Reward1)),
         Mutiplier_Reward2 = r.Int(nameof(Mutiplier_Reward2)),
-        TimeShow = r.Int(nameof(TimeShow)),
-        TimeInterval = r.Int(nameof(TimeInterval)),
+        TimeShow = r.Int(nameof(TimeShow), 0, SoundRanges.MaxSeconds),
+        TimeInterval = r.Int(nameof(TimeInterval), 1, SoundRanges.MaxSeconds),
     };
 }

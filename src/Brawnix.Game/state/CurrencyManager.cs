@@ -54,10 +54,10 @@ public static class CurrencyManager
 
         double seconds = Math.Round((GameClock.Now() - then).TotalSeconds);
         if (seconds < 0)
-            Log.WarningOnce("offline:future:" + dateTime, $"offline: stored time {dateTime} is in the future (clock set back?); {seconds} s.");
+            Log.WarningOnce("offline:future:" + dateTime, $"offline: stored time {dateTime} is in the future (clock set back?); counting {seconds} s.");
         if (seconds > int.MaxValue || seconds < int.MinValue)
         {
-            Log.WarningOnce("offline:range:" + dateTime, $"offline: {seconds} s since {dateTime} does not fit; clamped.");
+            Log.WarningOnce("offline:range:" + dateTime, $"offline: {seconds} s since {dateTime} is beyond a 32-bit count; {Math.Clamp(seconds, int.MinValue, int.MaxValue)} s is used.");
             seconds = Math.Clamp(seconds, int.MinValue, int.MaxValue);
         }
         return (int)seconds;
@@ -102,7 +102,7 @@ public static class CurrencyManager
     {
         double a = amount / BeyondSuffixDivisor;
         string text = a < 1E6 ? Number(Math.Round(a)) : a.ToString("G3", CultureInfo.InvariantCulture).Replace('.', ',');
-        Log.WarningOnce("offline:beyond-suffix", $"offline: amount {amount.ToString("G3", CultureInfo.InvariantCulture)} is beyond the last suffix; shown as {text}.");
+        Log.WarningOnce("money:beyond-suffix", $"money: amount {amount.ToString("G3", CultureInfo.InvariantCulture)} is beyond the last suffix \"az\"; shown in units of 1E90 as {text}.");
         return text;
     }
 

@@ -37,7 +37,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     {
         _dataDir = dataDir;
         _now = now ?? (() => DateTime.Now);
-        _http = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: true);
+        handler ??= new SocketsHttpHandler();
+        FollowNoRedirects(handler);
+        _http = new HttpClient(handler, disposeHandler: true);
         _http.Timeout = RequestTimeout;
         _http.MaxResponseContentBufferSize = MaxDocumentBytes;
 
@@ -84,31 +86,41 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         return FetchFrom(Url, cancellationToken);
     }
 
+    /// <summary>Most redirects followed for one fetch.</summary>
+    public const int MaxRedirects = 5;
+
+    // Every hop is checked before it is sent, so a redirect can never make the request go out over
+    // plain http to another machine; the handler must not follow any redirect on its own.
+    private static void FollowNoRedirects(HttpMessageHandler handler)
+    {
+        for (HttpMessageHandler? h = handler; h != null; h = (h as DelegatingHandler)?.InnerHandler)
+        {
+            if (h is SocketsHttpHandler sockets) sockets.AllowAutoRedirect = false;
+            else if (h is HttpClientHandler client) client.AllowAutoRedirect = false;
+        }
+    }
+
     private async Task<RemoteFetchResult> FetchFrom(Uri url, CancellationToken cancellationToken)
     {
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, url);
-            // Cache age zero: always ask the server itself.
-            request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
-            using HttpResponseMessage response = await _http.SendAsync(request, cancellationToken).ConfigureAwait(false);
+            Uri target = url;
+            for (int hop = 0; ; hop++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Get, target);
+                // Cache age zero: always ask the server itself.
+                request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true };
+                using HttpResponseMessage response = await _http.SendAsync(request, cancellationToken).ConfigureAwait(false);
 
-            Uri answeredBy = response.RequestMessage?.RequestUri ?? url;
-            if (RemoteConfigUrl.Refusal(answeredBy) is string refusal)
-                return RemoteFetchResult.Failed(RemoteFetchFailure.Error, $"the request was redirected to {answeredBy}, which is refused: {refusal}");
-
-            if (response.StatusCode is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable)
-                return RemoteFetchResult.Failed(RemoteFetchFailure.Throttled, $"the server answered {(int)response.StatusCode}", _now() + RetryAfter(response));
-            if (!response.IsSuccessStatusCode)
-                return RemoteFetchResult.Failed(RemoteFetchFailure.Error, $"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
-
-            string body = await response.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
-            string? problem = RemoteConfigDocument.Read(body, out Dictionary<string, string> values);
-            if (problem != null) return RemoteFetchResult.Failed(RemoteFetchFailure.Invalid, problem);
-
-            DateTime fetchTime = _now();
-            string? cacheProblem = RemoteConfigCache.Save(_dataDir, url, values, fetchTime);
-            return RemoteFetchResult.Succeeded(values, fetchTime, cacheProblem);
+                if (IsRedirect(response.StatusCode))
+                {
+                    string? problem = NextHop(target, response, hop, out Uri? next);
+                    if (problem != null) return RemoteFetchResult.Failed(RemoteFetchFailure.Error, problem);
+                    target = next!;
+                    continue;
+                }
+                return await Answer(url, response, cancellationToken).ConfigureAwait(false);
+            }
         }
         catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
         {
@@ -122,6 +134,41 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         {
             return RemoteFetchResult.Failed(RemoteFetchFailure.Error, $"the request failed ({e.GetBaseException().Message})");
         }
+    }
+
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    /// <summary>Null with the next address when the redirect may be followed, else why not (nothing is sent then).</summary>
+    private static string? NextHop(Uri from, HttpResponseMessage response, int hop, out Uri? next)
+    {
+        next = null;
+        int status = (int)response.StatusCode;
+        Uri? location = response.Headers.Location;
+        if (location == null) return $"{from} answered {status} (a redirect) without a Location; nothing more was asked";
+        next = location.IsAbsoluteUri ? location : new Uri(from, location);
+        if (hop >= MaxRedirects) return $"more than {MaxRedirects} redirects; the last one, to {next}, was not followed";
+        if (RemoteConfigUrl.Refusal(next) is string refusal)
+            return $"{from} redirected to {next}, which is refused and was not asked: {refusal}";
+        if (from.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps)
+            return $"{from} redirected from https to the plain http address {next}, which is refused and was not asked";
+        return null;
+    }
+
+    private async Task<RemoteFetchResult> Answer(Uri url, HttpResponseMessage response, CancellationToken cancellationToken)
+    {
+        if (response.StatusCode is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable)
+            return RemoteFetchResult.Failed(RemoteFetchFailure.Throttled, $"the server answered {(int)response.StatusCode}", _now() + RetryAfter(response));
+        if (!response.IsSuccessStatusCode)
+            return RemoteFetchResult.Failed(RemoteFetchFailure.Error, $"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+
+        string body = await response.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+        string? problem = RemoteConfigDocument.Read(body, out Dictionary<string, string> values);
+        if (problem != null) return RemoteFetchResult.Failed(RemoteFetchFailure.Invalid, problem);
+
+        DateTime fetchTime = _now();
+        string? cacheProblem = RemoteConfigCache.Save(_dataDir, url, values, fetchTime);
+        return RemoteFetchResult.Succeeded(values, fetchTime, cacheProblem);
     }
 
     private static TimeSpan RetryAfter(HttpResponseMessage response)

@@ -118,6 +118,74 @@ public sealed class HttpRemoteConfigServiceTests : IDisposable
         Assert.Equal(throttleSeconds == 0 ? null : FetchTime.AddSeconds(throttleSeconds), result.ThrottledUntil);
     }
 
+    [Theory]
+    [InlineData("http://config.example.com/c.json", "is refused")]
+    [InlineData("ftp://127.0.0.1/c.json", "is refused")]
+    [InlineData("", "without a Location")]
+    public async Task A_redirect_to_a_refused_address_is_refused_before_anything_is_sent_there(string location, string problem)
+    {
+        using var server = new CannedHttpServer(302, "", extraHeaders: location.Length == 0 ? "" : $"Location: {location}\r\n");
+        var connectedTo = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var service = new HttpRemoteConfigService(server.Url.ToString(), _dir, RecordingHandler(connectedTo), () => FetchTime);
+
+        RemoteFetchResult result = await service.FetchAsync(default).WaitAsync(Patience);
+
+        Assert.Equal(RemoteFetchFailure.Error, result.Failure);
+        Assert.Contains(problem, result.Message);
+        Assert.All(connectedTo, host => Assert.Equal("127.0.0.1", host));
+        Assert.Equal(1, server.Requests);
+        Assert.False(File.Exists(CachePath));
+    }
+
+    [Fact]
+    public async Task A_redirect_to_an_accepted_address_is_followed_and_cached_under_the_address_asked()
+    {
+        using var target = CannedHttpServer.Json("""{"Popup_Rate": 1}""");
+        using var server = new CannedHttpServer(307, "", extraHeaders: $"Location: {target.Url}\r\n");
+        using var service = Service(server.Url.ToString());
+
+        RemoteFetchResult result = await service.FetchAsync(default).WaitAsync(Patience);
+
+        Assert.Equal(RemoteFetchStatus.Success, result.Status);
+        Assert.Equal("1", result.Values["Popup_Rate"]);
+        using var nextLaunch = Service(server.Url.ToString());
+        Assert.Equal("1", nextLaunch.ActiveValues["Popup_Rate"]);
+    }
+
+    [Fact]
+    public async Task A_redirect_loop_stops_after_the_most_redirects()
+    {
+        using var server = new CannedHttpServer(301, "");
+        server.ExtraHeaders = $"Location: {server.Url}\r\n";
+        using var service = Service(server.Url.ToString());
+
+        RemoteFetchResult result = await service.FetchAsync(default).WaitAsync(Patience);
+
+        Assert.Equal(RemoteFetchFailure.Error, result.Failure);
+        Assert.Contains("more than 5 redirects", result.Message);
+        Assert.Equal(HttpRemoteConfigService.MaxRedirects + 1, server.Requests);
+    }
+
+    // Records every host a connection is opened to, so a test sees whether a request went out.
+    private static SocketsHttpHandler RecordingHandler(System.Collections.Concurrent.ConcurrentQueue<string> hosts) => new()
+    {
+        ConnectCallback = async (context, cancellationToken) =>
+        {
+            hosts.Enqueue(context.DnsEndPoint.Host);
+            var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                await socket.ConnectAsync(context.DnsEndPoint, cancellationToken);
+                return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    };
+
     [Fact]
     public async Task No_server_listening_is_an_error_not_an_exception()
     {

@@ -6,7 +6,11 @@ namespace Brawnix.Tests.Remote;
 
 public class RemoteLoaderTests : RemoteFixture
 {
-    private const string OneIdleRow = """{"data": [{"level": 1, "incomeArm": 77}]}""";
+    private const string OneIdleRow = """
+        {"data": [{"level": 1, "weightCostArm": 10, "weightCostLeg": 10, "weightCostBody": 10, "incomeArm": 77,
+                   "speedCostArm": 10, "speedCostLeg": 10, "speedCostBody": 10, "speed": 1.5,
+                   "exerciseCostArm": 10, "exerciseCostLeg": 10, "exerciseCostBody": 10}]}
+        """;
 
     [Fact]
     public void An_answer_is_applied_into_the_holder_and_the_saved_keys_and_releases_the_loading_screen_once()
@@ -32,13 +36,15 @@ public class RemoteLoaderTests : RemoteFixture
         Assert.Equal(1, AppliedCount);
         Assert.Equal(1, Sent("loading_firebase"));
         Assert.Equal(120, Data.Booster_Speed.Time_incremental);
-        Assert.Equal(0, Data.Booster_Speed.Time_Maximum_earning); // absent member
+        Assert.Equal(1, Data.Booster_Speed.Activate);
+        Assert.Equal(0, Data.Booster_Speed.position);
         Assert.Equal(1800, Data.Booster_Money.Time_Maximum_earning); // default record
         Assert.False(Data.Config_SagaMap.SagaMap_Feature);
         Assert.True(Data.Config_SagaMap.SagaMap_Fog);
         Assert.True(Data.Tolpit_Intro); // absent on the server
         Assert.Equal((1, "1"), (Data.popupRate, Data.DebugMAX));
-        Assert.Equal(77, Assert.Single(Data.idleData).incomeArm);
+        DataIdle idleRow = Assert.Single(Data.idleData);
+        Assert.Equal((77d, 0f), (idleRow.incomeArm, idleRow.multiply)); // a row without "multiply" pays nothing
         // Tournament and client looks stay local whatever the server sends.
         Assert.Equal(65, Data.tournamentData.Length);
         Assert.Equal(13, Data.costumeCharData.Length);
@@ -85,9 +91,9 @@ public class RemoteLoaderTests : RemoteFixture
     }
 
     [Theory]
-    [InlineData(RemoteFetchFailure.Invalid, "the answer is unusable")]
-    [InlineData(RemoteFetchFailure.Throttled, "Fetch throttled until")]
-    [InlineData(RemoteFetchFailure.Error, "Fetch failed for unknown reason")]
+    [InlineData(RemoteFetchFailure.Invalid, "the answer is unusable (test failure); the active values are applied")]
+    [InlineData(RemoteFetchFailure.Throttled, "Fetch throttled until 03/10/2024 13:00:00 (test failure)")]
+    [InlineData(RemoteFetchFailure.Error, "the fetch failed (test failure); the active values are applied")]
     public void A_failed_fetch_is_logged_and_the_active_values_apply_at_once(RemoteFetchFailure failure, string logged)
     {
         var service = new FakeRemoteConfig { Active = new() { ["Popup_Rate"] = "1" } };
@@ -97,6 +103,8 @@ public class RemoteLoaderTests : RemoteFixture
 
         Assert.True(RemoteConfigLoader.isApplied);
         Assert.True(Warned(logged));
+        Assert.False(LoggedInfo("Fetch completed successfully!"));
+        Assert.True(LoggedInfo("1 remote values are applied over the local defaults"));
         Assert.Equal(1, Data.popupRate);
         Assert.Empty(service.Activated);
     }
@@ -123,8 +131,8 @@ public class RemoteLoaderTests : RemoteFixture
     [InlineData(false, "0", 0)]
     [InlineData(true, "0", 1)]
     [InlineData(false, "1", 1)]
-    [InlineData(false, "7.9", 7)]
-    [InlineData(false, "-1.5", -1)]
+    [InlineData(false, "0.9", 0)]
+    [InlineData(false, "1.9", 1)]
     public void The_fight_switch_follows_the_server_unless_the_new_flow_is_forced(bool testNewData, string fightFlow, int expected)
     {
         Launch(new() { ["Fight_Flow"] = fightFlow }, loader => loader.testNewData = testNewData);
@@ -166,7 +174,7 @@ public class RemoteLoaderTests : RemoteFixture
         });
         Assert.Equal(10800, Data.Offline_Earning.Maxium_Offline);
         Assert.Equal(3600, Data.Push_Notification.Time_Notification_1);
-        Assert.Equal((0, 45), (Data.Instant_Money.ConstantRewardMoney, Data.Instant_Money.TimeloopInstantMoney));
+        Assert.Equal((60, 45), (Data.Instant_Money.ConstantRewardMoney, Data.Instant_Money.TimeloopInstantMoney));
         Assert.True(Warned("Offline_Earning: the text is not valid JSON"));
         Assert.True(Warned("Push_Notification: the text is a JSON Array"));
         Assert.True(Warned("\"ConstantRewardMoney\" is not a number"));

@@ -47,7 +47,8 @@ public sealed class CurrencyManagerTests : SavedStateFixture
     public void Amounts_past_the_last_suffix_stay_short_and_are_logged(double input, string expected)
     {
         Assert.Equal(expected, CurrencyManager.Convert(input));
-        Assert.Contains(Lines, l => l.Text.StartsWith("offline: ", StringComparison.Ordinal));
+        Assert.Contains(Lines, l => l.Text.StartsWith("money: ", StringComparison.Ordinal) && l.Text.Contains("beyond the last suffix"));
+        Assert.DoesNotContain(Lines, l => l.Text.StartsWith("offline: ", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -124,6 +125,6 @@ public sealed class CurrencyManagerTests : SavedStateFixture
     public void Offline_clamps_spans_beyond_an_int()
     {
         Assert.Equal(int.MaxValue, CurrencyManager.Offline(DateText.Format(new DateTime(1900, 1, 1))));
-        Assert.True(Logged("does not fit"));
+        Assert.True(Logged("is beyond a 32-bit count"));
     }
 }
