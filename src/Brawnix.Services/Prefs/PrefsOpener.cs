@@ -52,7 +52,7 @@ internal static class PrefsOpener
                 healthy.Dispose();
                 throw;
             }
-            if (health == PrefsHealth.Ok) TryBackup(healthy, dataDir, clock);
+            if (health == PrefsHealth.Ok) TryBackup(healthy, dataDir);
             return healthy;
         }
 
@@ -104,11 +104,11 @@ internal static class PrefsOpener
         }
     }
 
-    private static void TryBackup(SqliteConnection connection, string dataDir, IClock clock)
+    private static void TryBackup(SqliteConnection connection, string dataDir)
     {
         try
         {
-            PrefsBackups.Take(connection, dataDir, clock.UtcNow);
+            PrefsBackups.Take(connection, dataDir);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
