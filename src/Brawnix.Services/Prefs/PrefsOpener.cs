@@ -16,6 +16,8 @@ internal static class PrefsOpener
     {
         Directory.CreateDirectory(dataDir);
         string path = Path.Combine(dataDir, SqlitePrefsStore.FileName);
+        // Not "no save": whatever the folder holds is left alone, and the caller falls back.
+        if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a save file");
         // SQLite drops a -wal it cannot use when it opens the file; a copy keeps it as evidence.
         string walCopy = path + "-wal.opening";
         File.Delete(walCopy);
