@@ -32,44 +32,44 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly FrameStats _stats = new();
     private readonly ScreenNudge _nudge = new();
     private readonly SqliteAnalyticsSink _analytics;
+    // What the player must be told on screen; the save's line stays up for the whole run.
+    private readonly List<string> _notices = [];
+    private readonly bool _saveReadOnly;
+    private readonly bool _folderWritable;
     private Renderer? _renderer;
     private ScriptRunner? _script;
     private bool _quit, _scriptMinimized;
 
-    public App(Options options)
+    public App(Launch launch)
     {
-        _options = options;
-        _dataDir = DataPaths.Resolve(options.DataDir);
-        _log = new FileLog(_dataDir);
+        _options = launch.Options;
+        _dataDir = launch.DataDir;
+        string? folderProblem = DataPaths.WriteProblem(_dataDir);
+        _folderWritable = folderProblem == null;
+        _log = new FileLog(_dataDir, _folderWritable);
         Log.Sink = _log.Write;
         Log.Info($"Brawnix starting; data folder {_dataDir}");
-        _store = OpenStore(_dataDir);
+        if (folderProblem != null)
+            Log.Error($"data folder {_dataDir} cannot be written ({folderProblem}); nothing is written there in this run");
+        if (_log.Problem != null) _notices.Add($"No log file: {_log.Problem}.");
+
+        var save = SaveOpener.Open(_dataDir, folderProblem);
+        _store = save.Store;
+        _saveReadOnly = save.ReadOnly;
+        if (save.Notice != null) _notices.Insert(0, save.Notice);
         PlayerPrefs.Store = _store;
         _analytics = new SqliteAnalyticsSink(_dataDir);
         AnalyticsSinks.Current = _analytics;
-        string installId = InstallId.Load(_dataDir);
+        string installId = InstallId.Load(_dataDir, _folderWritable, out string? idProblem);
+        if (idProblem != null && _folderWritable) _notices.Add($"Device id: {idProblem}.");
         DeviceIdentity.UniqueIdentifier = () => installId;
-        _remoteConfig = HttpRemoteConfigService.FromSettings(options.RemoteConfigUrl, _dataDir);
+        _remoteConfig = HttpRemoteConfigService.FromSettings(_options.RemoteConfigUrl, _dataDir);
         RemoteConfigLoader.Service = _remoteConfig;
         _world = new World(new SystemClock());
-        Rng.Seed(options.Seed ?? Environment.TickCount);
+        Rng.Seed(_options.Seed ?? Environment.TickCount);
         RewardedAds.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
         Vibration.requested += OnVibrate;
-        if (options.ScriptFile != null)
-            _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptFile)), this);
-    }
-
-    private static IPrefsStore OpenStore(string dataDir)
-    {
-        try
-        {
-            return SqlitePrefsStore.Open(dataDir);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"save: cannot open the save in {dataDir} ({e.Message}); this run keeps progress in memory only");
-            return new MemoryPrefsStore();
-        }
+        if (launch.Script != null) _script = new ScriptRunner(launch.Script, this);
     }
 
     private string WindowFile => Path.Combine(_dataDir, "window.json");
@@ -81,6 +81,7 @@ internal sealed class App : IScriptHost, IDisposable
         _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
         _renderer = new Renderer(AssetsDir, LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese));
         if (!RegisterScenes()) return 2;
+        StartupNotice.Show(_notices, persistent: _saveReadOnly);
         _world.Scenes.LoadScene(0);
 
         var clock = Stopwatch.StartNew();
@@ -122,7 +123,7 @@ internal sealed class App : IScriptHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(w, h, "Brawnix");
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key
         Log.Info($"window {w}x{h}, frame cap {_options.FrameCap}");
     }
@@ -163,10 +164,22 @@ internal sealed class App : IScriptHost, IDisposable
     {
         _world.Quit();
         _store.Flush();
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
+        if (_folderWritable && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
             new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(WindowFile);
-        if (_options.StatsFile != null) _stats.Write(_options.StatsFile);
+        if (_options.StatsFile != null) WriteStats(_options.StatsFile);
         Log.Info($"Brawnix quit after {_stats.frames} frames");
+    }
+
+    private void WriteStats(string path)
+    {
+        try
+        {
+            _stats.Write(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"stats: cannot write {path} ({e.Message})");
+        }
     }
 
     public void PressKey(string key)
@@ -191,7 +204,17 @@ internal sealed class App : IScriptHost, IDisposable
         Raylib.RestoreWindow();
     }
 
-    public void Screenshot(string path) => _renderer?.Screenshot(path);
+    public void Screenshot(string path)
+    {
+        try
+        {
+            _renderer?.Screenshot(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot: cannot write {path} ({e.Message})");
+        }
+    }
     public void Quit() => _quit = true;
     public void ResetStats() => _stats.Reset();
 

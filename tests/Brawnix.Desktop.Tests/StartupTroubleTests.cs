@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace Brawnix.Desktop.Tests;
+
+/// <summary>The real program when its start-up goes wrong or it is told to stop.</summary>
+[Collection("window")]
+public sealed class StartupTroubleTests(Display display) : IDisposable
+{
+    private readonly GameRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData("--size", "0x0")]
+    [InlineData("--fps", "-5")]
+    [InlineData("--script", "{bad}")]
+    public void ABadOption_EndsWithOneLineAndCode2_BeforeAnythingIsWritten(string option, string value)
+    {
+        string bad = Path.Combine(_run.DataDir, "bad.script");
+        File.WriteAllText(bad, "wait 1\nwait NaN\n");
+        string data = Path.Combine(_run.DataDir, "data");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brawnix.dll"), "--data-dir", data, option, value.Replace("{bad}", bad) })
+            psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        using var p = Process.Start(psi)!;
+        string stderr = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+
+        Assert.Equal(2, p.ExitCode);
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(option == "--script" ? "'wait NaN'" : value, line);
+        Assert.False(Directory.Exists(data), "the data folder was made");
+    }
+
+    [Fact]
+    public void AnUnwritableDataFolder_IsNamedOnScreenAndOnStderr_AndTheGameRuns()
+    {
+        string? cleanup = null;
+        string folder;
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows())
+        {
+            folder = "/sys/kernel"; // permissions do not stop root; nobody may make files here
+        }
+        else
+        {
+            folder = cleanup = Path.Combine(_run.DataDir, "locked");
+            Directory.CreateDirectory(folder);
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        try
+        {
+            int code = _run.Run(display, "wait 1.5\nscreenshot {shots}/notice.png\nquit\n", "--data-dir", folder);
+
+            Assert.True(code == 0, _run.Output);
+            Assert.Contains($"cannot write the save in {folder}", _run.Output);
+            var shot = new Png(_run.Shot("notice"));
+            int red = 0, samples = 0;
+            for (float x = 40; x < 1040; x += 20, samples++)
+            {
+                var c = shot.At(x, 957);
+                if (c.R > 110 && c.G < 70 && c.B < 90) red++;
+            }
+            Assert.True(red > samples * 9 / 10, $"no notice banner on screen ({red} of {samples} samples)");
+        }
+        finally
+        {
+            if (cleanup != null && !OperatingSystem.IsWindows()) File.SetUnixFileMode(cleanup, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    [Fact]
+    public void ASaveThatIsAFolder_PlaysItsBackupAndLeavesItAlone()
+    {
+        Assert.Equal(0, _run.Run(display, "wait 0.5\nquit\n"));
+        Assert.Equal(0, _run.Run(display, "wait 0.5\nquit\n")); // the second launch backs the save up
+        string save = Path.Combine(_run.DataDir, "prefs.db");
+        foreach (string suffix in (string[])["", "-wal", "-shm"]) File.Delete(save + suffix);
+        Directory.CreateDirectory(save);
+        string[] backups = Directory.GetFiles(Path.Combine(_run.DataDir, "backups"));
+
+        int code = _run.Run(display, "wait 0.5\nquit\n");
+
+        Assert.True(code == 0, _run.Output);
+        Assert.Contains("Progress is NOT saved", _run.Output);
+        Assert.Contains($"Playing the backup {Path.GetFileName(Assert.Single(backups))}", _run.Output);
+        Assert.True(Directory.Exists(save));
+        Assert.Equal(backups, Directory.GetFiles(Path.Combine(_run.DataDir, "backups")));
+    }
+}
