@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Brawnix.Desktop.Audio;
 using Brawnix.Desktop.Automation;
 using Brawnix.Desktop.Platform;
@@ -32,6 +33,7 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly FrameStats _stats = new();
     private readonly ScreenNudge _nudge = new();
     private readonly SqliteAnalyticsSink _analytics;
+    private readonly List<PosixSignalRegistration> _signals = [];
     // What the player must be told on screen; the save's line stays up for the whole run.
     private readonly List<string> _notices = [];
     private readonly bool _saveReadOnly;
@@ -39,11 +41,13 @@ internal sealed class App : IScriptHost, IDisposable
     private Renderer? _renderer;
     private ScriptRunner? _script;
     private bool _quit, _scriptMinimized;
+    private volatile bool _signalled;
 
     public App(Launch launch)
     {
         _options = launch.Options;
         _dataDir = launch.DataDir;
+        ListenForSignals();
         string? folderProblem = DataPaths.WriteProblem(_dataDir);
         _folderWritable = folderProblem == null;
         _log = new FileLog(_dataDir, _folderWritable);
@@ -72,6 +76,30 @@ internal sealed class App : IScriptHost, IDisposable
         if (launch.Script != null) _script = new ScriptRunner(launch.Script, this);
     }
 
+    /// <summary>
+    /// A logout, shutdown, kill or Ctrl+C closes the game the way closing its window does: the
+    /// loop ends and the quit path saves. A second signal is let through, so a stuck game can still be ended.
+    /// </summary>
+    private void ListenForSignals()
+    {
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+        {
+            try
+            {
+                _signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    if (_signalled) return;
+                    _signalled = true;
+                    context.Cancel = true;
+                }));
+            }
+            catch (Exception e) when (e is PlatformNotSupportedException or IOException)
+            {
+                // The platform does not deliver this signal; nothing to handle.
+            }
+        }
+    }
+
     private string WindowFile => Path.Combine(_dataDir, "window.json");
     private static string AssetsDir => Path.Combine(AppContext.BaseDirectory, "assets");
 
@@ -87,7 +115,7 @@ internal sealed class App : IScriptHost, IDisposable
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         bool paused = false;
-        while (!_quit && !_world.QuitRequested && !Raylib.WindowShouldClose())
+        while (!_quit && !_signalled && !_world.QuitRequested && !Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             float dt = (float)(frameStart - last);
@@ -112,6 +140,7 @@ internal sealed class App : IScriptHost, IDisposable
             _stats.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
             Pace(clock, frameStart);
         }
+        if (_signalled) Log.Info("signal received: quitting as if the window was closed");
         Shutdown();
         return 0;
     }
@@ -229,6 +258,7 @@ internal sealed class App : IScriptHost, IDisposable
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         (_store as IDisposable)?.Dispose();
         _remoteConfig.Dispose();
+        foreach (var registration in _signals) registration.Dispose();
         _log.Dispose();
     }
 }

@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
 
 namespace Brawnix.Desktop.Tests;
 
 /// <summary>The real program when its start-up goes wrong or it is told to stop.</summary>
 [Collection("window")]
-public sealed class StartupTroubleTests(Display display) : IDisposable
+public sealed partial class StartupTroubleTests(Display display) : IDisposable
 {
     private readonly GameRun _run = new();
 
@@ -31,6 +33,30 @@ public sealed class StartupTroubleTests(Display display) : IDisposable
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(option == "--script" ? "'wait NaN'" : value, line);
         Assert.False(Directory.Exists(data), "the data folder was made");
+    }
+
+    [Fact]
+    public void SigTerm_QuitsThroughTheQuitPath_AndSaves()
+    {
+        using var p = _run.Start(display, "wait 100\nquit\n");
+        string log = Path.Combine(_run.DataDir, "brawnix.log");
+        var waited = Stopwatch.StartNew();
+        while (!(File.Exists(log) && ReadShared(log).Contains("scene 1 'Main' loaded")))
+        {
+            Assert.False(p.HasExited, "the game quit by itself");
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the gym never loaded");
+            Thread.Sleep(200);
+        }
+        // Only the quit path's save writes the cardio level; it is not there yet.
+        Assert.False(HasKey("levelCardioExercise0"));
+
+        Assert.Equal(0, Kill(p.Id, 15));
+        int code = _run.WaitForExit(p);
+
+        Assert.True(code == 0, _run.Output);
+        Assert.True(HasKey("levelCardioExercise0"), "the quit path did not save");
+        Assert.Contains("Brawnix quit after", File.ReadAllText(log));
+        Assert.True(File.Exists(Path.Combine(_run.DataDir, "window.json")));
     }
 
     [Fact]
@@ -87,4 +113,23 @@ public sealed class StartupTroubleTests(Display display) : IDisposable
         Assert.True(Directory.Exists(save));
         Assert.Equal(backups, Directory.GetFiles(Path.Combine(_run.DataDir, "backups")));
     }
+
+    private bool HasKey(string key)
+    {
+        using var c = new SqliteConnection($"Data Source={Path.Combine(_run.DataDir, "prefs.db")};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var command = c.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 }
