@@ -106,7 +106,9 @@ internal sealed class App : IScriptHost, IDisposable
     public int Run()
     {
         OpenWindow();
+        AlsaMessages.Silence();
         _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
+        if (AlsaMessages.Hidden > 0) Log.Info($"audio: {AlsaMessages.Hidden} messages of ALSA kept off stderr");
         _renderer = new Renderer(AssetsDir, LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese));
         if (!RegisterScenes()) return 2;
         StartupNotice.Show(_notices, persistent: _saveReadOnly);
