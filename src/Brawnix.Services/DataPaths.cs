@@ -54,9 +54,13 @@ public static class DataPaths
             }
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
         {
-            return e.Message;
+            return "no permission to make files in it";
+        }
+        catch (IOException e)
+        {
+            return e.Message.Replace(probe, dir, StringComparison.Ordinal);
         }
     }
 

@@ -33,13 +33,13 @@ public static class SaveOpener
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
                 why = e.Message;
+                Log.Error($"Save: cannot open {path} for writing ({why}).");
             }
         }
         else
         {
             why = folderProblem;
         }
-        Log.Error($"Save: cannot open {path} for writing ({why}).");
         return OpenReadOnly(dataDir, path, why);
     }
 
