@@ -26,8 +26,9 @@ public sealed record Options
                             screenshot, quit) against the window
           --stats FILE      write frame statistics as JSON at quit
           --scene NAME      start a developer scene instead of the game: demo, busy, sprites, ads, gym
-          --size WxH        window size in pixels (default: the last size, else 540x960)
-          --fps N           frame cap (default 60, 0 for none)
+          --size WxH        window size in pixels, W from 180 and H from 320 up to 8192
+                            (default: the last size, else 540x960)
+          --fps N           frame cap from 0 (none) to 1000 (default 60)
           --remote-config URL  remote configuration document (default $BRAWNIX_REMOTE_CONFIG_URL;
                             https, or http only to this computer)
           --help            this text
