@@ -105,7 +105,7 @@ internal sealed class App : IScriptHost, IDisposable
 
     public int Run()
     {
-        OpenWindow();
+        if (!OpenWindow()) return 1;
         AlsaMessages.Silence();
         _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
         if (AlsaMessages.Hidden > 0) Log.Info($"audio: {AlsaMessages.Hidden} messages of ALSA kept off stderr");
@@ -147,16 +147,23 @@ internal sealed class App : IScriptHost, IDisposable
         return 0;
     }
 
-    private void OpenWindow()
+    private bool OpenWindow()
     {
         var saved = WindowSettings.Load(WindowFile);
         int w = _options.Width ?? saved.width, h = _options.Height ?? saved.height;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(w, h, "Brawnix");
+        if (!Raylib.IsWindowReady())
+        {
+            // Nothing was played yet: the save is closed untouched on the way out.
+            Log.Error($"cannot open the game's window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'; the game needs a display");
+            return false;
+        }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key
         Log.Info($"window {w}x{h}, frame cap {_options.FrameCap}");
+        return true;
     }
 
     private bool RegisterScenes()

@@ -17,6 +17,11 @@ public static class Program
             }
             launch = LaunchChecks.Check(options);
         }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"brawnix: {e.Message}");
+            return 1;
+        }
         catch (ArgumentException e)
         {
             // One line a launcher or a shell shows whole; --help has the rest.

@@ -101,11 +101,13 @@ public sealed class LaunchCheckTests : IDisposable
         };
         foreach (var (args, says) in cases)
         {
-            var e = Assert.Throws<ArgumentException>(() => LaunchChecks.Check(Options.Parse(args)));
+            var e = Assert.Throws<ArgumentException>(() => LaunchChecks.Check(Options.Parse(args), () => null));
             Assert.Contains(says, e.Message);
             Assert.False(Directory.Exists(data), $"{string.Join(' ', args)} made the data folder");
         }
-        Assert.Equal(data, LaunchChecks.Check(Options.Parse(["--data-dir", data])).DataDir);
+        Assert.Throws<NoDisplayException>(() => LaunchChecks.Check(Options.Parse(["--data-dir", data]), () => "no display"));
+        Assert.False(Directory.Exists(data), "a run without a display made the data folder");
+        Assert.Equal(data, LaunchChecks.Check(Options.Parse(["--data-dir", data]), () => null).DataDir);
         Assert.True(Directory.Exists(data));
     }
 

@@ -20,19 +20,33 @@ public sealed partial class StartupTroubleTests(Display display) : IDisposable
     {
         string bad = Path.Combine(_run.DataDir, "bad.script");
         File.WriteAllText(bad, "wait 1\nwait NaN\n");
+        var (code, line) = RunWithoutDisplay(option, value.Replace("{bad}", bad));
+
+        Assert.Equal(2, code);
+        Assert.Contains(option == "--script" ? "'wait NaN'" : value, line);
+    }
+
+    [Fact]
+    public void NoDisplay_EndsWithOneLineAndCode1_BeforeAnythingIsWritten()
+    {
+        var (code, line) = RunWithoutDisplay("--fps", "30");
+        Assert.Equal(1, code);
+        Assert.Contains("DISPLAY is not set", line);
+    }
+
+    /// <summary>Runs the program without DISPLAY on a data folder that must not appear; returns its exit code and its one stderr line.</summary>
+    private (int Code, string Line) RunWithoutDisplay(params string[] args)
+    {
         string data = Path.Combine(_run.DataDir, "data");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brawnix.dll"), "--data-dir", data, option, value.Replace("{bad}", bad) })
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brawnix.dll"), "--data-dir", data }.Concat(args))
             psi.ArgumentList.Add(a);
         psi.Environment.Remove("DISPLAY");
         using var p = Process.Start(psi)!;
         string stderr = p.StandardError.ReadToEnd();
         Assert.True(p.WaitForExit(60_000));
-
-        Assert.Equal(2, p.ExitCode);
-        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(option == "--script" ? "'wait NaN'" : value, line);
         Assert.False(Directory.Exists(data), "the data folder was made");
+        return (p.ExitCode, Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]

@@ -7,6 +7,9 @@ namespace Brawnix.Desktop.Platform;
 /// <summary>Everything the command line asked for, checked; the script already parsed.</summary>
 internal sealed record Launch(Options Options, string DataDir, IReadOnlyList<ScriptCommand>? Script);
 
+/// <summary>The window cannot open here; not a bad option, so it ends with its own exit code.</summary>
+internal sealed class NoDisplayException(string message) : Exception(message);
+
 /// <summary>
 /// Checks every option against the disk before the game opens anything, so a bad value ends
 /// with one line and exit code 2 and leaves nothing written. Creating the data folder is the
@@ -15,7 +18,9 @@ internal sealed record Launch(Options Options, string DataDir, IReadOnlyList<Scr
 internal static class LaunchChecks
 {
     /// <summary>Throws <see cref="ArgumentException"/> with a one-line message naming the bad value.</summary>
-    public static Launch Check(Options options)
+    /// <param name="options">The parsed command line.</param>
+    /// <param name="displayProblem">Why no window can open, or null; <see cref="DisplayProbe.Problem"/> by default.</param>
+    public static Launch Check(Options options, Func<string?>? displayProblem = null)
     {
         if (options.Scene is { } scene && !DevScenes.DevScenes.Names.Contains(scene))
             throw new ArgumentException($"--scene '{scene}' is no scene (known: {string.Join(", ", DevScenes.DevScenes.Names)})");
@@ -23,6 +28,7 @@ internal static class LaunchChecks
             throw new ArgumentException($"--remote-config '{url}' is refused: {refusal}");
         if (options.StatsFile is { } stats) CheckOutputFile(stats, "--stats");
         var script = options.ScriptFile is { } file ? ScriptFile.Load(file) : null;
+        if ((displayProblem ?? DisplayProbe.Problem)() is { } display) throw new NoDisplayException(display);
         return new Launch(options, DataFolder(options.DataDir), script);
     }
 
