@@ -156,7 +156,7 @@ internal sealed class App : IScriptHost, IDisposable
         Raylib.InitWindow(w, h, "Brawnix");
         if (!Raylib.IsWindowReady())
         {
-            // Nothing was played yet: the save is closed untouched on the way out.
+            // Nothing was played yet, so there is nothing to save on the way out.
             Log.Error($"cannot open the game's window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'; the game needs a display");
             return false;
         }
