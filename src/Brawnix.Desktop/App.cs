@@ -32,7 +32,7 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly World _world;
     private readonly FrameStats _stats = new();
     private readonly ScreenNudge _nudge = new();
-    private readonly SqliteAnalyticsSink _analytics;
+    private readonly SqliteAnalyticsSink? _analytics;
     private readonly List<PosixSignalRegistration> _signals = [];
     // What the player must be told on screen; the save's line stays up for the whole run.
     private readonly List<string> _notices = [];
@@ -62,8 +62,15 @@ internal sealed class App : IScriptHost, IDisposable
         _saveReadOnly = save.ReadOnly;
         if (save.Notice != null) _notices.Insert(0, save.Notice);
         PlayerPrefs.Store = _store;
-        _analytics = new SqliteAnalyticsSink(_dataDir);
-        AnalyticsSinks.Current = _analytics;
+        if (_folderWritable)
+        {
+            _analytics = new SqliteAnalyticsSink(_dataDir);
+            AnalyticsSinks.Current = _analytics;
+        }
+        else
+        {
+            Log.Warning("analytics: events of this run are not recorded (the data folder cannot be written)");
+        }
         string installId = InstallId.Load(_dataDir, _folderWritable, out string? idProblem);
         if (idProblem != null && _folderWritable) _notices.Add($"Device id: {idProblem}.");
         DeviceIdentity.UniqueIdentifier = () => installId;
@@ -263,7 +270,7 @@ internal sealed class App : IScriptHost, IDisposable
         Vibration.requested -= OnVibrate;
         _renderer?.Dispose();
         (_world.Audio as IDisposable)?.Dispose();
-        _analytics.Dispose();
+        _analytics?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         (_store as IDisposable)?.Dispose();
         _remoteConfig.Dispose();
