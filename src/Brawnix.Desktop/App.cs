@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Brawnix.Desktop.Audio;
 using Brawnix.Desktop.Automation;
 using Brawnix.Desktop.Platform;
@@ -31,44 +32,78 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly World _world;
     private readonly FrameStats _stats = new();
     private readonly ScreenNudge _nudge = new();
-    private readonly SqliteAnalyticsSink _analytics;
+    private readonly SqliteAnalyticsSink? _analytics;
+    private readonly List<PosixSignalRegistration> _signals = [];
+    // What the player must be told on screen; the save's line stays up for the whole run.
+    private readonly List<string> _notices = [];
+    private readonly bool _saveReadOnly;
+    private readonly bool _folderWritable;
     private Renderer? _renderer;
     private ScriptRunner? _script;
     private bool _quit, _scriptMinimized;
+    private volatile bool _signalled;
 
-    public App(Options options)
+    public App(Launch launch)
     {
-        _options = options;
-        _dataDir = DataPaths.Resolve(options.DataDir);
-        _log = new FileLog(_dataDir);
+        _options = launch.Options;
+        _dataDir = launch.DataDir;
+        ListenForSignals();
+        string? folderProblem = DataPaths.WriteProblem(_dataDir);
+        _folderWritable = folderProblem == null;
+        _log = new FileLog(_dataDir, _folderWritable);
         Log.Sink = _log.Write;
         Log.Info($"Brawnix starting; data folder {_dataDir}");
-        _store = OpenStore(_dataDir);
+        if (folderProblem != null)
+            Log.Error($"data folder {_dataDir} cannot be written ({folderProblem}); nothing is written there in this run");
+        if (_log.Problem != null) _notices.Add($"No log file: {_log.Problem}.");
+
+        var save = SaveOpener.Open(_dataDir, folderProblem);
+        _store = save.Store;
+        _saveReadOnly = save.ReadOnly;
+        if (save.Notice != null) _notices.Insert(0, save.Notice);
         PlayerPrefs.Store = _store;
-        _analytics = new SqliteAnalyticsSink(_dataDir);
-        AnalyticsSinks.Current = _analytics;
-        string installId = InstallId.Load(_dataDir);
+        if (_folderWritable)
+        {
+            _analytics = new SqliteAnalyticsSink(_dataDir);
+            AnalyticsSinks.Current = _analytics;
+        }
+        else
+        {
+            Log.Warning("analytics: events of this run are not recorded (the data folder cannot be written)");
+        }
+        string installId = InstallId.Load(_dataDir, _folderWritable, out string? idProblem);
+        if (idProblem != null && _folderWritable) _notices.Add($"Device id: {idProblem}.");
         DeviceIdentity.UniqueIdentifier = () => installId;
-        _remoteConfig = HttpRemoteConfigService.FromSettings(options.RemoteConfigUrl, _dataDir);
+        _remoteConfig = HttpRemoteConfigService.FromSettings(_options.RemoteConfigUrl, _dataDir);
         RemoteConfigLoader.Service = _remoteConfig;
         _world = new World(new SystemClock());
-        Rng.Seed(options.Seed ?? Environment.TickCount);
+        Rng.Seed(_options.Seed ?? Environment.TickCount);
         RewardedAds.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
         Vibration.requested += OnVibrate;
-        if (options.ScriptFile != null)
-            _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptFile)), this);
+        if (launch.Script != null) _script = new ScriptRunner(launch.Script, this);
     }
 
-    private static IPrefsStore OpenStore(string dataDir)
+    /// <summary>
+    /// A logout, shutdown, kill or Ctrl+C closes the game the way closing its window does: the
+    /// loop ends and the quit path saves. A second signal is let through, so a stuck game can still be ended.
+    /// </summary>
+    private void ListenForSignals()
     {
-        try
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
         {
-            return SqlitePrefsStore.Open(dataDir);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"save: cannot open the save in {dataDir} ({e.Message}); this run keeps progress in memory only");
-            return new MemoryPrefsStore();
+            try
+            {
+                _signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    if (_signalled) return;
+                    _signalled = true;
+                    context.Cancel = true;
+                }));
+            }
+            catch (Exception e) when (e is PlatformNotSupportedException or IOException)
+            {
+                // The platform does not deliver this signal; nothing to handle.
+            }
         }
     }
 
@@ -77,16 +112,19 @@ internal sealed class App : IScriptHost, IDisposable
 
     public int Run()
     {
-        OpenWindow();
+        if (!OpenWindow()) return 1;
+        AlsaMessages.Silence();
         _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
+        if (AlsaMessages.Hidden > 0) Log.Info($"audio: {AlsaMessages.Hidden} messages of ALSA kept off stderr");
         _renderer = new Renderer(AssetsDir, LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese));
         if (!RegisterScenes()) return 2;
+        StartupNotice.Show(_notices, persistent: _saveReadOnly);
         _world.Scenes.LoadScene(0);
 
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         bool paused = false;
-        while (!_quit && !_world.QuitRequested && !Raylib.WindowShouldClose())
+        while (!_quit && !_signalled && !_world.QuitRequested && !Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             float dt = (float)(frameStart - last);
@@ -111,20 +149,28 @@ internal sealed class App : IScriptHost, IDisposable
             _stats.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
             Pace(clock, frameStart);
         }
+        if (_signalled) Log.Info("signal received: quitting as if the window was closed");
         Shutdown();
         return 0;
     }
 
-    private void OpenWindow()
+    private bool OpenWindow()
     {
         var saved = WindowSettings.Load(WindowFile);
         int w = _options.Width ?? saved.width, h = _options.Height ?? saved.height;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(w, h, "Brawnix");
-        Raylib.SetWindowMinSize(180, 320);
+        if (!Raylib.IsWindowReady())
+        {
+            // Nothing was played yet, so there is nothing to save on the way out.
+            Log.Error($"cannot open the game's window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'; the game needs a display");
+            return false;
+        }
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key
         Log.Info($"window {w}x{h}, frame cap {_options.FrameCap}");
+        return true;
     }
 
     private bool RegisterScenes()
@@ -163,10 +209,22 @@ internal sealed class App : IScriptHost, IDisposable
     {
         _world.Quit();
         _store.Flush();
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
+        if (_folderWritable && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
             new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(WindowFile);
-        if (_options.StatsFile != null) _stats.Write(_options.StatsFile);
+        if (_options.StatsFile != null) WriteStats(_options.StatsFile);
         Log.Info($"Brawnix quit after {_stats.frames} frames");
+    }
+
+    private void WriteStats(string path)
+    {
+        try
+        {
+            _stats.Write(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"stats: cannot write {path} ({e.Message})");
+        }
     }
 
     public void PressKey(string key)
@@ -191,7 +249,17 @@ internal sealed class App : IScriptHost, IDisposable
         Raylib.RestoreWindow();
     }
 
-    public void Screenshot(string path) => _renderer?.Screenshot(path);
+    public void Screenshot(string path)
+    {
+        try
+        {
+            _renderer?.Screenshot(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot: cannot write {path} ({e.Message})");
+        }
+    }
     public void Quit() => _quit = true;
     public void ResetStats() => _stats.Reset();
 
@@ -202,10 +270,11 @@ internal sealed class App : IScriptHost, IDisposable
         Vibration.requested -= OnVibrate;
         _renderer?.Dispose();
         (_world.Audio as IDisposable)?.Dispose();
-        _analytics.Dispose();
+        _analytics?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         (_store as IDisposable)?.Dispose();
         _remoteConfig.Dispose();
+        foreach (var registration in _signals) registration.Dispose();
         _log.Dispose();
     }
 }

@@ -6,23 +6,29 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Options options;
+        Launch launch;
         try
         {
-            options = Options.Parse(args);
+            var options = Options.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(Options.Usage);
+                return 0;
+            }
+            launch = LaunchChecks.Check(options);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"brawnix: {e.Message}");
+            return 1;
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(Options.Usage);
+            // One line a launcher or a shell shows whole; --help has the rest.
+            Console.Error.WriteLine($"brawnix: {e.Message.ReplaceLineEndings(" ")} (see --help)");
             return 2;
         }
-        if (options.Help)
-        {
-            Console.WriteLine(Options.Usage);
-            return 0;
-        }
-        using var app = new App(options);
+        using var app = new App(launch);
         return app.Run();
     }
 }

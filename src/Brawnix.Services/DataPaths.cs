@@ -6,8 +6,11 @@ public static class DataPaths
     public const string EnvVariable = "BRAWNIX_DATA_DIR";
 
     /// <summary>Resolves the data folder from the process environment and creates it.</summary>
-    public static string Resolve(string? overrideDir) =>
-        Ensure(Choose(overrideDir, Environment.GetEnvironmentVariable, HomeDirectory()));
+    public static string Resolve(string? overrideDir) => Ensure(Choose(overrideDir));
+
+    /// <summary>The data folder chosen from the process environment, without touching the disk.</summary>
+    public static string Choose(string? overrideDir) =>
+        Choose(overrideDir, Environment.GetEnvironmentVariable, HomeDirectory());
 
     /// <summary>
     /// The data folder without touching the disk: the explicit override (<c>--data-dir</c>),
@@ -33,6 +36,32 @@ public static class DataPaths
     {
         Directory.CreateDirectory(dir);
         return dir;
+    }
+
+    /// <summary>
+    /// Null when files can be made in <paramref name="dir"/>, else why not. Tried with a real file,
+    /// since permissions, read-only mounts and a file where the folder should be all look different.
+    /// </summary>
+    public static string? WriteProblem(string dir)
+    {
+        if (File.Exists(dir)) return $"{dir} is a file, not a folder";
+        if (!Directory.Exists(dir)) return $"the folder {dir} does not exist";
+        string probe = Path.Combine(dir, $".write-check-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "no permission to make files in it";
+        }
+        catch (IOException e)
+        {
+            return e.Message.Replace(probe, dir, StringComparison.Ordinal);
+        }
     }
 
     private static string HomeDirectory()

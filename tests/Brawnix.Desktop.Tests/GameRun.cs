@@ -18,6 +18,13 @@ public sealed class GameRun : IDisposable
     /// <summary>Starts the program, waits for it to quit by itself, and returns its exit code.</summary>
     public int Run(Display display, string script, params string[] args)
     {
+        using var p = Start(display, script, args);
+        return WaitForExit(p);
+    }
+
+    /// <summary>Starts the program with a script and leaves it running; <see cref="WaitForExit"/> collects its output.</summary>
+    public Process Start(Display display, string script, params string[] args)
+    {
         var scriptFile = Path.Combine(DataDir, "test.script");
         File.WriteAllText(scriptFile, script.Replace("{shots}", Path.Combine(DataDir, "shots")));
         var dll = Path.Combine(AppContext.BaseDirectory, "Brawnix.dll");
@@ -30,17 +37,24 @@ public sealed class GameRun : IDisposable
             psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display.Name;
         foreach (var (name, value) in Environment) psi.Environment[name] = value;
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
+        var p = Process.Start(psi)!;
+        _stderr = p.StandardError.ReadToEndAsync();
+        _stdout = p.StandardOutput.ReadToEndAsync();
+        return p;
+    }
+
+    public int WaitForExit(Process p)
+    {
         if (!p.WaitForExit(120_000))
         {
             p.Kill(entireProcessTree: true);
             throw new TimeoutException("the program did not quit within 120 s");
         }
-        Output = stdout.Result + stderr.Result;
+        Output = _stdout!.Result + _stderr!.Result;
         return p.ExitCode;
     }
+
+    private Task<string>? _stdout, _stderr;
 
     public JsonElement Stats() => JsonDocument.Parse(File.ReadAllText(StatsFile)).RootElement;
 

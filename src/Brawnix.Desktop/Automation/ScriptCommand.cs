@@ -20,7 +20,7 @@ public sealed record ScriptCommand(ScriptVerb verb, int line, float seconds = 0,
         {
             string line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
-            list.Add(Parse(line, i + 1));
+            list.Add(ScriptChecks.Checked(Parse(line, i + 1), line));
         }
         return list;
     }
@@ -28,7 +28,7 @@ public sealed record ScriptCommand(ScriptVerb verb, int line, float seconds = 0,
     public static ScriptCommand Parse(string line, int number)
     {
         var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        float F(int i) => i < w.Length && float.TryParse(w[i], NumberStyles.Float, CultureInfo.InvariantCulture, out float v)
+        float F(int i) => i < w.Length && float.TryParse(w[i], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v : throw new FormatException($"script line {number}: '{line}' needs a number at word {i + 1}");
         string Rest() => w.Length > 1 ? line[(line.IndexOf(w[1], StringComparison.Ordinal))..] : throw new FormatException($"script line {number}: '{line}' needs an argument");
         return w[0].ToLowerInvariant() switch

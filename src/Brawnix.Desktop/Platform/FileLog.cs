@@ -8,21 +8,30 @@ public sealed class FileLog : IDisposable
     private readonly StreamWriter? _writer;
     private readonly object _lock = new();
 
-    public FileLog(string dataDir)
+    /// <param name="dataDir">The data folder.</param>
+    /// <param name="write">False when the folder must not be written: the log then goes to stderr only.</param>
+    public FileLog(string dataDir, bool write = true)
     {
         Path = System.IO.Path.Combine(dataDir, "brawnix.log");
+        if (!write) return;
         try
         {
             if (File.Exists(Path)) File.Copy(Path, Path + ".1", overwrite: true);
             _writer = new StreamWriter(Path, append: false) { AutoFlush = true };
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"log: cannot write {Path}: {e.Message}");
+            Problem = $"cannot write the log {Path} ({e.Message}); it goes to stderr only";
+            Console.Error.WriteLine($"log: {Problem}");
         }
     }
 
     public string Path { get; }
+
+    /// <summary>Why the log file could not be written, or null.</summary>
+    public string? Problem { get; }
+
+    public bool ToFile => _writer != null;
 
     public void Write(LogLevel level, string line)
     {
@@ -30,7 +39,7 @@ public sealed class FileLog : IDisposable
         lock (_lock)
         {
             _writer?.WriteLine(stamped);
-            if (level != LogLevel.Info || Environment.GetEnvironmentVariable("BRAWNIX_VERBOSE") == "1")
+            if (level != LogLevel.Info || _writer == null || Environment.GetEnvironmentVariable("BRAWNIX_VERBOSE") == "1")
                 Console.Error.WriteLine(stamped);
         }
     }

@@ -5,8 +5,12 @@ namespace Brawnix.Desktop.Platform;
 /// <summary>A random id made at the first launch and kept in the data folder: the desktop's device id.</summary>
 internal static class InstallId
 {
-    public static string Load(string dataDir)
+    /// <param name="dataDir">The data folder.</param>
+    /// <param name="write">False when the folder must not be written: an id is only read.</param>
+    /// <param name="problem">Why the id could not be kept, or null.</param>
+    public static string Load(string dataDir, bool write, out string? problem)
     {
+        problem = null;
         var path = Path.Combine(dataDir, "install-id");
         try
         {
@@ -17,12 +21,13 @@ internal static class InstallId
                 Log.Warning($"install id in {path} is unreadable; making a new one");
             }
             var id = Guid.NewGuid().ToString();
-            File.WriteAllText(path, id);
+            if (write) File.WriteAllText(path, id);
             return id;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"install id: cannot use {path} ({e.Message}); this run uses a temporary id");
+            problem = $"cannot keep the install id in {path} ({e.Message}); this run uses a temporary id";
+            Log.Warning($"install id: {problem}");
             return Guid.NewGuid().ToString();
         }
     }

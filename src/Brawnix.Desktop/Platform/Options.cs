@@ -26,8 +26,9 @@ public sealed record Options
                             screenshot, quit) against the window
           --stats FILE      write frame statistics as JSON at quit
           --scene NAME      start a developer scene instead of the game: demo, busy, sprites, ads, gym
-          --size WxH        window size in pixels (default: the last size, else 540x960)
-          --fps N           frame cap (default 60, 0 for none)
+          --size WxH        window size in pixels, W from 180 and H from 320 up to 8192
+                            (default: the last size, else 540x960)
+          --fps N           frame cap from 0 (none) to 1000 (default 60)
           --remote-config URL  remote configuration document (default $BRAWNIX_REMOTE_CONFIG_URL;
                             https, or http only to this computer)
           --help            this text
@@ -41,17 +42,16 @@ public sealed record Options
             string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
             switch (args[i])
             {
-                case "--data-dir": o = o with { DataDir = Next() }; break;
+                case "--data-dir": o = o with { DataDir = NotBlank(Next(), "--data-dir") }; break;
                 case "--seed": o = o with { Seed = ParseInt(Next(), "--seed") }; break;
-                case "--script": o = o with { ScriptFile = Next() }; break;
-                case "--stats": o = o with { StatsFile = Next() }; break;
+                case "--script": o = o with { ScriptFile = NotBlank(Next(), "--script") }; break;
+                case "--stats": o = o with { StatsFile = NotBlank(Next(), "--stats") }; break;
                 case "--scene": o = o with { Scene = Next() }; break;
-                case "--remote-config": o = o with { RemoteConfigUrl = Next() }; break;
-                case "--fps": o = o with { FrameCap = Math.Max(0, ParseInt(Next(), "--fps")) }; break;
+                case "--remote-config": o = o with { RemoteConfigUrl = NotBlank(Next(), "--remote-config") }; break;
+                case "--fps": o = o with { FrameCap = ParseFrameCap(Next()) }; break;
                 case "--size":
-                    var parts = Next().Split('x');
-                    if (parts.Length != 2) throw new ArgumentException("--size takes WxH, e.g. 540x960");
-                    o = o with { Width = ParseInt(parts[0], "--size"), Height = ParseInt(parts[1], "--size") };
+                    var (width, height) = ParseSize(Next());
+                    o = o with { Width = width, Height = height };
                     break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
@@ -59,6 +59,33 @@ public sealed record Options
         }
         return o;
     }
+
+    /// <summary>Frame caps above this are no cap a screen could show.</summary>
+    public const int MaxFrameCap = 1000;
+
+    private static int ParseFrameCap(string text)
+    {
+        int? cap = TryInt(text);
+        return cap is >= 0 and <= MaxFrameCap
+            ? cap.Value
+            : throw new ArgumentException($"--fps takes a whole number from 0 (no cap) to {MaxFrameCap}, not '{text}'");
+    }
+
+    private static (int width, int height) ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        int? w = parts.Length == 2 ? TryInt(parts[0]) : null, h = parts.Length == 2 ? TryInt(parts[1]) : null;
+        if (w is >= WindowSettings.MinWidth and <= WindowSettings.MaxSide && h is >= WindowSettings.MinHeight and <= WindowSettings.MaxSide)
+            return (w.Value, h.Value);
+        throw new ArgumentException(
+            $"--size takes WxH in pixels, W from {WindowSettings.MinWidth} and H from {WindowSettings.MinHeight} up to {WindowSettings.MaxSide}, not '{text}'");
+    }
+
+    private static string NotBlank(string text, string option) =>
+        string.IsNullOrWhiteSpace(text) ? throw new ArgumentException($"{option} needs a value, not an empty text") : text;
+
+    private static int? TryInt(string text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int v) ? v : null;
 
     private static int ParseInt(string text, string option) =>
         int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v)

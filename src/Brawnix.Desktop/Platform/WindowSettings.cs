@@ -7,13 +7,17 @@ public sealed record WindowSettings(int width, int height)
 {
     public static readonly WindowSettings Default = new(540, 960);
 
+    // The smallest window keeps the interface legible; the largest stays well inside what X and
+    // the GL render targets accept.
+    public const int MinWidth = 180, MinHeight = 320, MaxSide = 8192;
+
     public static WindowSettings Load(string path)
     {
         try
         {
             if (!File.Exists(path)) return Default;
             var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path));
-            if (s is { width: >= 180 and <= 10000, height: >= 320 and <= 10000 }) return s;
+            if (s is { width: >= MinWidth and <= MaxSide, height: >= MinHeight and <= MaxSide }) return s;
             Brawnix.Engine.Log.Warning($"window: ignoring odd saved size in {path}");
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)

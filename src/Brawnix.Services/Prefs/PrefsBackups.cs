@@ -5,31 +5,35 @@ using Microsoft.Data.Sqlite;
 namespace Brawnix.Services.Prefs;
 
 /// <summary>
-/// Rolling copies of a healthy save in <c>backups/prefs-&lt;yyyyMMdd-HHmmss-fff&gt;.db</c> (UTC, so
-/// the names sort in time order across daylight-saving changes).
+/// Rolling copies of a healthy save in <c>backups/prefs-&lt;sequence&gt;.db</c>. The sequence counts
+/// launches, not the clock: a clock set ahead or back must never make an old backup look newest
+/// or get a new one pruned. Clock-stamped backups of older versions (<c>prefs-yyyyMMdd-HHmmss-fff.db</c>)
+/// still count, as older than every numbered one.
 /// </summary>
 internal static class PrefsBackups
 {
     public const int Keep = 3;
     public const string StampFormat = "yyyyMMdd-HHmmss-fff";
+    private const string Prefix = "prefs-";
+    private const string Extension = ".db";
 
     public static string Folder(string dataDir) => Path.Combine(dataDir, "backups");
 
-    /// <summary>Backups, newest first.</summary>
-    public static IReadOnlyList<string> List(string dataDir)
-    {
-        string folder = Folder(dataDir);
-        if (!Directory.Exists(folder)) return [];
-        return Directory.GetFiles(folder, "prefs-*.db")
-            .OrderByDescending(Path.GetFileName, StringComparer.Ordinal)
+    /// <summary>Backups, newest first: numbered ones by sequence, then clock-stamped ones by stamp, then any other.</summary>
+    public static IReadOnlyList<string> List(string dataDir) =>
+        Entries(dataDir)
+            .OrderBy(e => e.Tier)
+            .ThenByDescending(e => e.Sequence)
+            .ThenByDescending(e => e.Name, StringComparer.Ordinal)
+            .Select(e => e.Path)
             .ToList();
-    }
 
     /// <summary>Copies the open database with SQLite's online backup, then drops all but the newest few.</summary>
-    public static string Take(SqliteConnection source, string dataDir, DateTime utcNow)
+    public static string Take(SqliteConnection source, string dataDir)
     {
         string folder = Directory.CreateDirectory(Folder(dataDir)).FullName;
-        string path = Path.Combine(folder, $"prefs-{utcNow.ToString(StampFormat, CultureInfo.InvariantCulture)}.db");
+        long next = Entries(dataDir).Where(e => e.Tier == 0).Select(e => e.Sequence).DefaultIfEmpty(0).Max() + 1;
+        string path = Path.Combine(folder, $"{Prefix}{next.ToString("D6", CultureInfo.InvariantCulture)}{Extension}");
         // Written under a temporary name so a crash mid-copy never leaves a half backup that looks whole.
         string temp = path + ".tmp";
         File.Delete(temp);
@@ -70,6 +74,27 @@ internal static class PrefsBackups
             }
         }
         return null;
+    }
+
+    private readonly record struct Entry(string Path, string Name, int Tier, long Sequence);
+
+    private static IEnumerable<Entry> Entries(string dataDir)
+    {
+        string folder = Folder(dataDir);
+        if (!Directory.Exists(folder)) return [];
+        return Directory.GetFiles(folder, Prefix + "*" + Extension).Select(Classify);
+    }
+
+    private static Entry Classify(string path)
+    {
+        string name = Path.GetFileName(path);
+        string middle = name.Length > Prefix.Length + Extension.Length
+            ? name[Prefix.Length..^Extension.Length]
+            : "";
+        if (middle.All(char.IsAsciiDigit) && long.TryParse(middle, NumberStyles.None, CultureInfo.InvariantCulture, out long sequence))
+            return new Entry(path, name, 0, sequence);
+        bool stamped = DateTime.TryParseExact(middle, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+        return new Entry(path, name, stamped ? 1 : 2, 0);
     }
 
     private static void Prune(string dataDir)

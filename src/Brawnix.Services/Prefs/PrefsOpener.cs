@@ -16,6 +16,8 @@ internal static class PrefsOpener
     {
         Directory.CreateDirectory(dataDir);
         string path = Path.Combine(dataDir, SqlitePrefsStore.FileName);
+        // Not "no save": whatever the folder holds is left alone, and the caller falls back.
+        if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a save file");
         // SQLite drops a -wal it cannot use when it opens the file; a copy keeps it as evidence.
         string walCopy = path + "-wal.opening";
         File.Delete(walCopy);
@@ -52,7 +54,7 @@ internal static class PrefsOpener
                 healthy.Dispose();
                 throw;
             }
-            if (health == PrefsHealth.Ok) TryBackup(healthy, dataDir, clock);
+            if (health == PrefsHealth.Ok) TryBackup(healthy, dataDir);
             return healthy;
         }
 
@@ -104,11 +106,11 @@ internal static class PrefsOpener
         }
     }
 
-    private static void TryBackup(SqliteConnection connection, string dataDir, IClock clock)
+    private static void TryBackup(SqliteConnection connection, string dataDir)
     {
         try
         {
-            PrefsBackups.Take(connection, dataDir, clock.UtcNow);
+            PrefsBackups.Take(connection, dataDir);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {

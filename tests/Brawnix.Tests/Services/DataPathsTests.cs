@@ -1,4 +1,3 @@
-
 using Brawnix.Services;
 
 namespace Brawnix.Tests.Services;
@@ -32,6 +31,45 @@ public sealed class DataPathsTests
         finally
         {
             Directory.Delete(Path.GetDirectoryName(dir)!, recursive: true);
+        }
+    }
+}
+
+public sealed class DataFolderWriteTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "brawnix-test-" + Guid.NewGuid().ToString("N"));
+
+    public DataFolderWriteTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void AWritableFolder_HasNoProblem_AndKeepsNoTraceOfTheCheck()
+    {
+        Assert.Null(DataPaths.WriteProblem(_dir));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void AFileWhereTheFolderShouldBe_OrNoFolder_IsAProblemNamingThePath()
+    {
+        string file = Path.Combine(_dir, "data");
+        File.WriteAllText(file, "");
+        Assert.Contains(file + " is a file", DataPaths.WriteProblem(file));
+        Assert.Contains("does not exist", DataPaths.WriteProblem(Path.Combine(_dir, "missing")));
+    }
+
+    [Fact]
+    public void AFolderThatRefusesNewFiles_IsAProblem()
+    {
+        string dir = UnwritableFolder.Make(out string? cleanup);
+        try
+        {
+            Assert.NotNull(DataPaths.WriteProblem(dir));
+        }
+        finally
+        {
+            UnwritableFolder.Remove(cleanup);
         }
     }
 }

@@ -86,11 +86,74 @@ public sealed class PrefsRecoveryTests : IDisposable
         Assert.Empty(_folder.Logged(LogLevel.Warning));
         Assert.Empty(_folder.Logged(LogLevel.Error));
         string[] backups = _folder.Backups();
-        // Opens 3, 4 and 5 (clock 12:00:03..05) saw the values written by opens 2, 3 and 4.
-        Assert.Equal(
-            ["prefs-20250301-120003-000.db", "prefs-20250301-120004-000.db", "prefs-20250301-120005-000.db"],
-            backups.Select(Path.GetFileName));
+        // Opens 2 to 5 took backups 1 to 4; opens 3, 4 and 5 saw the values written by opens 2, 3 and 4.
+        Assert.Equal(["prefs-000002.db", "prefs-000003.db", "prefs-000004.db"], backups.Select(Path.GetFileName));
         Assert.Equal(["2", "3", "4"], backups.Select(ReadMoney));
+    }
+
+    public static TheoryData<int[]> ClockJumps => new()
+    {
+        // Hours the clock stands away from the true time at each launch.
+        new[] { 0, 24 * 7, 0, 0, 0 },   // one launch a week ahead
+        new[] { 0, 0, -24 * 30, -24 * 30, -24 * 30 }, // the clock set back a month
+        new[] { 0, 24 * 7, -24 * 365, 24 * 2, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockJumps))]
+    public void ClockChanges_NeitherReorderNorPruneBackups(int[] hoursOff)
+    {
+        var trueTime = _folder.Clock.UtcNow;
+        for (int launch = 0; launch < hoursOff.Length; launch++)
+        {
+            trueTime += TimeSpan.FromMinutes(10);
+            _folder.Clock.Now = trueTime + TimeSpan.FromHours(hoursOff[launch]);
+            using var store = _folder.Open();
+            store.SetString(Money, (launch + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        // The three kept are the three latest launches' (they saw the values of launches 2, 3 and 4).
+        Assert.Equal(["2", "3", "4"], _folder.Backups().Select(ReadMoney));
+        DamageFile(_folder.DbPath, Damage.GarbageBytes);
+        using var restored = _folder.Open();
+        Assert.True(restored.TryGetString(Money, out string money));
+        Assert.Equal("4", money);
+    }
+
+    [Fact]
+    public void ClockStampedBackupsOfOlderVersions_CountAsOlder_AndArePrunedFirst()
+    {
+        SaveMoney("1");
+        string first = SaveMoney("2"); // a numbered backup of "1"
+        Directory.CreateDirectory(_folder.BackupDir);
+        // Stamped in the future, as a clock set ahead under an older version would have left them.
+        File.Copy(first, Path.Combine(_folder.BackupDir, "prefs-20990101-000000-000.db"));
+        File.Copy(first, Path.Combine(_folder.BackupDir, "prefs-20980101-000000-000.db"));
+        File.Delete(first);
+        using (var older = new SqliteConnection($"Data Source={Path.Combine(_folder.BackupDir, "prefs-20980101-000000-000.db")};Pooling=False"))
+        {
+            older.Open();
+            using var command = older.CreateCommand();
+            command.CommandText = $"UPDATE prefs SET sval = 'older' WHERE key = '{Money}'";
+            command.ExecuteNonQuery();
+        }
+
+        // With only stamped backups the newest stamp wins.
+        DamageFile(_folder.DbPath, Damage.GarbageBytes);
+        using (var restored = _folder.Open())
+        {
+            Assert.True(restored.TryGetString(Money, out string money));
+            Assert.Equal("1", money);
+            restored.SetString(Money, "3");
+        }
+        SaveMoney("4");
+        SaveMoney("5");
+        // Numbered backups rank above stamped ones, so the older stamp went first...
+        Assert.Equal(["prefs-000001.db", "prefs-000002.db", "prefs-20990101-000000-000.db"], _folder.Backups().Select(Path.GetFileName));
+        SaveMoney("6");
+        // ...and the future stamp next, though it sorts after every numbered name.
+        Assert.Equal(["prefs-000001.db", "prefs-000002.db", "prefs-000003.db"], _folder.Backups().Select(Path.GetFileName));
+        Assert.Equal(["3", "4", "5"], _folder.Backups().Select(ReadMoney));
     }
 
     /// <summary>Opens the store, writes the money text and closes it; returns the backup this open took, if any.</summary>
