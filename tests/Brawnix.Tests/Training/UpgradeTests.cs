@@ -52,15 +52,17 @@ public class UpgradeTests
         using var scene = new TrackScene(armLock: 2); // arm requirement 3
         TrackScene.SetLevels("Arm", 2, 1, 1);
         scene.Build();
-        scene.Screen.energyCurrent = 250;
+        scene.Screen.energyCurrent = 1000;
 
         scene.Arm.OnClickArmExercise(); // 200 → level 3, the cap
-        scene.Arm.OnClickArmExercise();
+        scene.Arm.OnClickArmExercise(); // 300 is affordable: only the cap refuses it
         Assert.Equal(3, PlayerPrefSave.levelArmExercise);
-        Assert.Equal(50, scene.Screen.energyCurrent);
+        Assert.Equal(800, scene.Screen.energyCurrent);
 
-        scene.Arm.OnClickArmWeight(); // 120 > 50
+        scene.Screen.energyCurrent = 100;
+        scene.Arm.OnClickArmWeight(); // 120 > 100
         Assert.Equal(1, PlayerPrefSave.levelArmWeight);
+        Assert.Equal(100, scene.Screen.energyCurrent);
 
         scene.Screen.energyCurrent = 1e9;
         scene.Frame();
