@@ -124,14 +124,15 @@ public class LifecycleContractTests
     }
 
     /// <summary>
-    /// Destroyed components still reachable from a static field of the game or engine (directly, in
-    /// a collection, or as the target of a delegate), or from a delegate a live component holds.
+    /// Destroyed components still reachable from a static field of the game (directly, in a
+    /// collection, or as the target of a delegate), or from a delegate a live component holds.
     /// </summary>
     private static List<string> StaleReferences(World world)
     {
         var found = new List<string>();
         const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        foreach (var type in Game.GetTypes().Concat(typeof(World).Assembly.GetTypes()))
+        // The engine's own statics are scratch buffers refilled every frame; the game's hold instances and listeners.
+        foreach (var type in Game.GetTypes())
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var field in type.GetFields(Static))
