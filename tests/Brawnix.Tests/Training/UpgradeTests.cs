@@ -211,6 +211,35 @@ public class UpgradeTests
         Assert.Equal(expected, scene.Screen.CheckOutOfMoney());
     }
 
+    [Theory]
+    // part, track, that track's price per level in the test table
+    [InlineData("Arm", TypeUpgrade.Exercise, 100)]
+    [InlineData("Arm", TypeUpgrade.Speed, 110)]
+    [InlineData("Arm", TypeUpgrade.Weight, 120)]
+    [InlineData("Leg", TypeUpgrade.Exercise, 200)]
+    [InlineData("Leg", TypeUpgrade.Speed, 210)]
+    [InlineData("Leg", TypeUpgrade.Weight, 220)]
+    [InlineData("Body", TypeUpgrade.Exercise, 300)]
+    [InlineData("Body", TypeUpgrade.Speed, 310)]
+    [InlineData("Body", TypeUpgrade.Weight, 320)]
+    public void Every_track_is_priced_from_its_own_column_on_the_panel_and_the_screen(string part, TypeUpgrade track, double price)
+    {
+        using var scene = new TrackScene();
+        // The track under test is the cheapest, so the out-of-money line falls on its price.
+        int Level(TypeUpgrade t) => t == track ? 2 : 20;
+        TrackScene.SetLevels(part, Level(TypeUpgrade.Exercise), Level(TypeUpgrade.Speed), Level(TypeUpgrade.Weight));
+        scene.Build();
+        BodyPartTracks panel = part switch { "Arm" => scene.Arm, "Leg" => scene.Leg, _ => scene.Body };
+        scene.Data.numPartOpening = (int)panel.config.part;
+        double expected = 2 * price;
+
+        Assert.Equal(expected, panel.cost[(int)track]);
+        scene.Screen.energyCurrent = expected;
+        Assert.True(scene.Screen.CheckOutOfMoney());
+        scene.Screen.energyCurrent = expected + 0.5;
+        Assert.False(scene.Screen.CheckOutOfMoney());
+    }
+
     [Fact]
     public void The_cardio_speed_track_raises_the_rate_and_prices_on_the_cardio_curve()
     {
