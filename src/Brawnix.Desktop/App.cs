@@ -79,6 +79,7 @@ internal sealed class App : IScriptHost, IDisposable
     {
         OpenWindow();
         _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
+        ShippedTexts.Apply(AssetsDir);
         _renderer = new Renderer(AssetsDir, LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese));
         if (!RegisterScenes()) return 2;
         _world.Scenes.LoadScene(0);
