@@ -116,6 +116,7 @@ internal sealed class App : IScriptHost, IDisposable
         AlsaMessages.Silence();
         _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
         if (AlsaMessages.Hidden > 0) Log.Info($"audio: {AlsaMessages.Hidden} messages of ALSA kept off stderr");
+        ShippedTexts.Apply(AssetsDir);
         _renderer = new Renderer(AssetsDir, LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese));
         if (!RegisterScenes()) return 2;
         StartupNotice.Show(_notices, persistent: _saveReadOnly);

@@ -99,8 +99,12 @@ public sealed class World
         Lifecycle.Broadcast(b => b.RunQuit(), "OnApplicationQuit");
     }
 
+    /// <summary>Sees every lifecycle call (behaviour, operation) just before it runs; tests record the order with it.</summary>
+    internal Action<Behaviour, string>? LifecycleObserver { get; set; }
+
     internal void Guard(Behaviour b, string what, Action call)
     {
+        LifecycleObserver?.Invoke(b, what);
         try { call(); }
         catch (Exception e) when (!RethrowExceptions) { ReportException(b, what, e); }
     }

@@ -10,8 +10,11 @@ public interface IClock
 
 public sealed class SystemClock : IClock
 {
+    // The one place the system clock is read; everything else asks a world's clock.
+#pragma warning disable RS0030
     public DateTime Now => DateTime.Now;
     public DateTime UtcNow => DateTime.UtcNow;
+#pragma warning restore RS0030
 }
 
 public sealed class ManualClock(DateTime start) : IClock

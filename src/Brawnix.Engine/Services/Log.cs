@@ -11,7 +11,10 @@ public static class Log
     private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
 
     /// <summary>Receives every line. Defaults to standard error.</summary>
+    // Standard error until the program or a test sets a sink, so early lines are never lost.
+#pragma warning disable RS0030
     public static Action<LogLevel, string> Sink { get; set; } = (level, line) => Console.Error.WriteLine($"[{level}] {line}");
+#pragma warning restore RS0030
 
     public static void Info(string message) => Sink(LogLevel.Info, message);
     public static void Warning(string message) => Sink(LogLevel.Warning, message);

@@ -35,6 +35,4 @@ public sealed class ObjectPool(Func<Node> create)
         _all.RemoveAll(n => n.destroyed);
         foreach (var n in _all) Release(n);
     }
-
-    public int activeCount => _all.Count(n => !n.destroyed && n.activeSelf);
 }

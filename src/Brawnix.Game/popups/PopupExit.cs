@@ -18,8 +18,6 @@ public sealed class PopupExit : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    public bool isShown => panel is { activeSelf: true };
-
     public void Show()
     {
         if (panel == null || panel.activeSelf) return;

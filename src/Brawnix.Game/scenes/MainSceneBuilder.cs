@@ -22,7 +22,7 @@ public static class MainSceneBuilder
         // Order matters where one start reads another's state: clients before the screen.
         root.AddComponent<ClientsController>();
         var data = root.AddComponent<DataManager>();
-        data.config = Configuration.Load(LocalTables.DefaultDataDir);
+        data.config = Configuration.Shipped;
         root.AddComponent<GameManager>();
         root.AddComponent<DataLanguage>();
         var language = root.AddComponent<ChangeLanguage>();

@@ -11,17 +11,17 @@ namespace Brawnix.Game.Shell;
 /// </summary>
 public sealed class LanguageTable : IReadOnlyList<ItemLanguage>
 {
-    private static readonly Lazy<LanguageTable> ShippedTable = new(() => LoadFile(DefaultPath));
     private readonly List<ItemLanguage> _rows;
 
     private LanguageTable(List<ItemLanguage> rows) => _rows = rows;
 
     public static LanguageTable Empty { get; } = new([]);
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "lang", "language.json");
-
-    /// <summary>The table shipped with the game, read once on first use.</summary>
-    public static LanguageTable Shipped => ShippedTable.Value;
+    /// <summary>
+    /// The table shipped with the game. The program reads its file and sets it before the first
+    /// scene; until then every text shows blank.
+    /// </summary>
+    public static LanguageTable Shipped { get; set; } = Empty;
 
     public int Count => _rows.Count;
     public ItemLanguage this[int index] => _rows[index];
@@ -51,21 +51,6 @@ public sealed class LanguageTable : IReadOnlyList<ItemLanguage>
             }
         }
         return [.. set];
-    }
-
-    public static LanguageTable LoadFile(string path)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"language table '{path}' could not be read ({e.Message}); every text shows blank");
-            return Empty;
-        }
-        return Load(json);
     }
 
     /// <summary>

@@ -59,17 +59,8 @@ public sealed class Configuration
         };
     }
 
-    /// <summary>Reads <see cref="FileName"/> from <paramref name="dataDir"/>; a missing file gives the fallback.</summary>
-    public static Configuration Load(string dataDir)
-    {
-        string path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path))
-        {
-            Log.Warning($"configuration: {path} not found; built-in values are used");
-            return Fallback();
-        }
-        return Parse(File.ReadAllText(path));
-    }
+    /// <summary>The shipped values: the program parses <see cref="FileName"/> and sets them before the first scene.</summary>
+    public static Configuration Shipped { get; set; } = Fallback();
 
     private static float Positive(JsonRow row, string member, float fallback)
     {

@@ -36,10 +36,10 @@ public class ConfigurationTests
     }
 
     [Fact]
-    public void A_missing_file_gives_the_built_in_values()
+    public void A_missing_text_gives_the_built_in_values()
     {
         using var log = new LogCapture();
-        Configuration config = Configuration.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")));
+        Configuration config = Configuration.Parse("");
 
         Assert.Equal(Configuration.Fallback().baseEnergy, config.baseEnergy);
         Assert.Single(log.Of(LogLevel.Warning));

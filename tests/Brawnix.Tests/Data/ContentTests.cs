@@ -1,6 +1,7 @@
 using Brawnix.Game.Remote;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
+using Brawnix.Tests.Support;
 
 namespace Brawnix.Tests.Data;
 
@@ -143,7 +144,7 @@ public class ContentTests
     public void The_configuration_file_reads_without_fallbacks()
     {
         using var log = new LogCapture();
-        Configuration config = Configuration.Load(LocalTables.DefaultDataDir);
+        Configuration config = Configuration.Parse(ShippedTextFiles.ConfigurationJson);
 
         Assert.Empty(log.Lines);
         Assert.True(config.baseEnergy > 0 && config.baseExp > 0 && config.costBaseCardio > 0);

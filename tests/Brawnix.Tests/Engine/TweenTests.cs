@@ -23,6 +23,34 @@ public class TweenTests
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
     }
 
+    // Each starts a tween from 0 to 1 over a second without choosing an ease, and reads its value.
+    private static readonly Dictionary<string, Func<Func<float>>> UnsetEaseTweens = new()
+    {
+        ["value"] = () => { float v = 0; Tween.To(() => v, x => v = x, 1f, 1f); return () => v; },
+        ["move"] = () => { var n = Node.Create("n"); n.transform.DOLocalMoveX(1f, 1f); return () => n.transform.localPosition.X; },
+        ["scale"] = () => { var n = Node.Create("n"); n.transform.localScale = Vector3.Zero; n.transform.DOScale(1f, 1f); return () => n.transform.localScale.Y; },
+        ["fill"] = () => { var i = Node.Create("n").AddComponent<Image>(); i.fillAmount = 0f; i.DOFillAmount(1f, 1f); return () => i.fillAmount; },
+        ["fade"] = () => { var g = Node.Create("n").AddComponent<CanvasGroup>(); g.alpha = 0f; g.DOFade(1f, 1f); return () => g.alpha; },
+    };
+
+    public static IEnumerable<object[]> UnsetEaseKinds() => UnsetEaseTweens.Keys.Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(UnsetEaseKinds))]
+    public void A_tween_without_an_ease_follows_out_quad(string kind)
+    {
+        var host = new HeadlessHost(frameTime: 0.125f);
+        var value = UnsetEaseTweens[kind]();
+        var seen = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            host.Frames(2);
+            seen.Add(value());
+        }
+        // t(2 − t) at a quarter, half, three quarters and the end; linear, in-out or cubic differ at each.
+        Assert.Equal(new[] { 0.4375f, 0.75f, 0.9375f, 1f }, seen);
+    }
+
     [Fact]
     public void Kill_stops_the_tween_without_its_completion_and_kill_by_target_finds_it()
     {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Brawnix.Game.Shell;
+using Brawnix.Tests.Support;
 
 namespace Brawnix.Tests.Shell;
 
@@ -15,7 +16,7 @@ public class LanguageContentTests : LanguageFixture
 
     public LanguageContentTests()
     {
-        _table = LanguageTable.LoadFile(LanguageTable.DefaultPath);
+        _table = LanguageTable.Load(ShippedTextFiles.LanguageJson);
     }
 
     private static List<(string Name, int Entry)> NamedEntries()

@@ -47,15 +47,6 @@ public class LanguageTableTests : LanguageFixture
     }
 
     [Fact]
-    public void A_missing_file_logs_and_reads_blank()
-    {
-        var table = LanguageTable.LoadFile(Path.Combine(Path.GetTempPath(), $"no-such-{Guid.NewGuid():N}.json"));
-
-        Assert.Empty(table);
-        Assert.True(Logged("could not be read"));
-    }
-
-    [Fact]
     public void Damaged_rows_and_fields_read_blank_and_keep_later_positions()
     {
         var table = LanguageTable.Load("""

@@ -32,6 +32,8 @@ public static class StaticSeams
         private readonly IRemoteConfigService _remote = RemoteConfigLoader.Service;
         private readonly IRewardedVideoService? _ads = RewardedAds.Service;
         private readonly IAnalyticsSink _analytics = AnalyticsSinks.Current;
+        private readonly LanguageTable _language = LanguageTable.Shipped;
+        private readonly Configuration _configuration = Configuration.Shipped;
 
         /// <summary>Forgets what the fixture's worlds left behind and puts the seams back.</summary>
         public void Restore()
@@ -42,6 +44,8 @@ public static class StaticSeams
             RemoteConfigLoader.Service = _remote;
             RewardedAds.Service = _ads;
             AnalyticsSinks.Current = _analytics;
+            LanguageTable.Shipped = _language;
+            Configuration.Shipped = _configuration;
         }
     }
 

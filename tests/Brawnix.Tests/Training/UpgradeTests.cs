@@ -52,15 +52,17 @@ public class UpgradeTests
         using var scene = new TrackScene(armLock: 2); // arm requirement 3
         TrackScene.SetLevels("Arm", 2, 1, 1);
         scene.Build();
-        scene.Screen.energyCurrent = 250;
+        scene.Screen.energyCurrent = 1000;
 
         scene.Arm.OnClickArmExercise(); // 200 → level 3, the cap
-        scene.Arm.OnClickArmExercise();
+        scene.Arm.OnClickArmExercise(); // 300 is affordable: only the cap refuses it
         Assert.Equal(3, PlayerPrefSave.levelArmExercise);
-        Assert.Equal(50, scene.Screen.energyCurrent);
+        Assert.Equal(800, scene.Screen.energyCurrent);
 
-        scene.Arm.OnClickArmWeight(); // 120 > 50
+        scene.Screen.energyCurrent = 100;
+        scene.Arm.OnClickArmWeight(); // 120 > 100
         Assert.Equal(1, PlayerPrefSave.levelArmWeight);
+        Assert.Equal(100, scene.Screen.energyCurrent);
 
         scene.Screen.energyCurrent = 1e9;
         scene.Frame();
@@ -207,6 +209,35 @@ public class UpgradeTests
         scene.Screen.energyCurrent = energy;
 
         Assert.Equal(expected, scene.Screen.CheckOutOfMoney());
+    }
+
+    [Theory]
+    // part, track, that track's price per level in the test table
+    [InlineData("Arm", TypeUpgrade.Exercise, 100)]
+    [InlineData("Arm", TypeUpgrade.Speed, 110)]
+    [InlineData("Arm", TypeUpgrade.Weight, 120)]
+    [InlineData("Leg", TypeUpgrade.Exercise, 200)]
+    [InlineData("Leg", TypeUpgrade.Speed, 210)]
+    [InlineData("Leg", TypeUpgrade.Weight, 220)]
+    [InlineData("Body", TypeUpgrade.Exercise, 300)]
+    [InlineData("Body", TypeUpgrade.Speed, 310)]
+    [InlineData("Body", TypeUpgrade.Weight, 320)]
+    public void Every_track_is_priced_from_its_own_column_on_the_panel_and_the_screen(string part, TypeUpgrade track, double price)
+    {
+        using var scene = new TrackScene();
+        // The track under test is the cheapest, so the out-of-money line falls on its price.
+        int Level(TypeUpgrade t) => t == track ? 2 : 20;
+        TrackScene.SetLevels(part, Level(TypeUpgrade.Exercise), Level(TypeUpgrade.Speed), Level(TypeUpgrade.Weight));
+        scene.Build();
+        BodyPartTracks panel = part switch { "Arm" => scene.Arm, "Leg" => scene.Leg, _ => scene.Body };
+        scene.Data.numPartOpening = (int)panel.config.part;
+        double expected = 2 * price;
+
+        Assert.Equal(expected, panel.cost[(int)track]);
+        scene.Screen.energyCurrent = expected;
+        Assert.True(scene.Screen.CheckOutOfMoney());
+        scene.Screen.energyCurrent = expected + 0.5;
+        Assert.False(scene.Screen.CheckOutOfMoney());
     }
 
     [Fact]

@@ -1,0 +1,34 @@
+using System.Text;
+using Brawnix.Engine;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
+
+namespace Brawnix.Desktop;
+
+/// <summary>
+/// Reads the texts shipped under assets/ that the game parses but never opens itself: the
+/// language table and the tuning constants. A missing or unreadable file is logged and the game
+/// falls back as for a damaged text.
+/// </summary>
+internal static class ShippedTexts
+{
+    public static void Apply(string assetsDir)
+    {
+        LanguageTable.Shipped = LanguageTable.Load(Read(Path.Combine(assetsDir, "lang", "language.json")));
+        Configuration.Shipped = Configuration.Parse(Read(Path.Combine(assetsDir, "data", Configuration.FileName)));
+    }
+
+    /// <summary>The file's text, or "" (logged) when it cannot be read.</summary>
+    internal static string Read(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"shipped file '{path}' could not be read ({e.Message}); its built-in fallback is used");
+            return "";
+        }
+    }
+}
