@@ -3,7 +3,6 @@ using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Boosters;
-using Brawnix.Game.Clients;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -155,9 +154,7 @@ public sealed partial class GameUIManager
     public void ShowCocaAndMoneyFly()
     {
         if (isFly || !canShowAds) return;
-        int part = DataManager.instance?.numPartOpening ?? 0;
-        if (part is < 0 or > 2) return;
-        var (exercise, speed, weight) = CurrentCosts(part);
+        if (!OpenPartCosts(out double exercise, out double speed, out double weight)) return;
         if (energyCurrent < exercise && energyCurrent < speed && energyCurrent < weight)
         {
             StopCoroutine(loopNew);
@@ -166,33 +163,33 @@ public sealed partial class GameUIManager
         }
     }
 
-    /// <summary>The three upgrade costs of a body part at its saved levels (idle table rows).</summary>
-    public static (double exercise, double speed, double weight) CurrentCosts(int part)
-    {
-        var rows = Remote?.idleData;
-        if (rows == null || rows.Length == 0) return (double.MaxValue, double.MaxValue, double.MaxValue);
-        var c = PlayerPrefSave.Client(ClientsController.ActiveClientId);
-        return part switch
-        {
-            0 => (TableRow.At(rows, c.levelArmExercise - 1, "idleData").exerciseCostArm,
-                  TableRow.At(rows, c.levelArmSpeed - 1, "idleData").speedCostArm,
-                  TableRow.At(rows, c.levelArmWeight - 1, "idleData").weightCostArm),
-            1 => (TableRow.At(rows, c.levelLegExercise - 1, "idleData").exerciseCostLeg,
-                  TableRow.At(rows, c.levelLegSpeed - 1, "idleData").speedCostLeg,
-                  TableRow.At(rows, c.levelLegWeight - 1, "idleData").weightCostLeg),
-            _ => (TableRow.At(rows, c.levelBodyExercise - 1, "idleData").exerciseCostBody,
-                  TableRow.At(rows, c.levelBodySpeed - 1, "idleData").speedCostBody,
-                  TableRow.At(rows, c.levelBodyWeight - 1, "idleData").weightCostBody),
-        };
-    }
-
     /// <summary>The player cannot buy anything on the open body part (costs equal to the balance count as unaffordable).</summary>
     public bool CheckOutOfMoney()
     {
-        int part = DataManager.instance?.numPartOpening ?? 0;
-        if (part is < 0 or > 2) return false;
-        var (exercise, speed, weight) = CurrentCosts(part);
+        if (!OpenPartCosts(out double exercise, out double speed, out double weight)) return false;
         return exercise >= energyCurrent && speed >= energyCurrent && weight >= energyCurrent;
+    }
+
+    /// <summary>
+    /// The next-level prices of the open arm, leg or body panel, as the panel itself charges them;
+    /// false on cardio. A missing panel prices everything out of reach.
+    /// </summary>
+    public static bool OpenPartCosts(out double exercise, out double speed, out double weight)
+    {
+        BodyPartTracks? panel;
+        switch (DataManager.instance?.numPartOpening ?? 0)
+        {
+            case 0: panel = ArmManager.Instance; break;
+            case 1: panel = LegManager.Instance; break;
+            case 2: panel = BodyManager.Instance; break;
+            default:
+                exercise = speed = weight = 0;
+                return false;
+        }
+        exercise = panel?.CostOf(TypeUpgrade.Exercise) ?? double.MaxValue;
+        speed = panel?.CostOf(TypeUpgrade.Speed) ?? double.MaxValue;
+        weight = panel?.CostOf(TypeUpgrade.Weight) ?? double.MaxValue;
+        return true;
     }
 
     // The auto-tap popup, opened by tapping the floating offer.

@@ -12,20 +12,26 @@ using Brawnix.Game.Training;
 namespace Brawnix.Game.MainScreen;
 
 /// <summary>
-/// The main (gym) screen: owner of the in-memory balances. Every payment and charge goes through
-/// <see cref="AddEnergy"/> and <see cref="SpendEnergy"/>, which write the balance through at once.
+/// The main (gym) screen. Every payment and charge goes through <see cref="AddEnergy"/> and
+/// <see cref="SpendEnergy"/>; the balances themselves belong to the state holder's owners
+/// (<see cref="EnergyBalance"/>, <see cref="DiamondBalance"/>, <see cref="PlayerLevel"/>).
 /// </summary>
 public sealed partial class GameUIManager : Behaviour
 {
     public static GameUIManager? Instance;
 
-    public double energyCurrent;
     public double energyPerSec;
     public double energyMax;
-    public int totalDiamond;
-    public int levelPlayer = 1;
-    public double expCurrent;
-    public double expMax;
+
+    private DataManager? _data;
+    private DataManager? Data => _data ??= DataManager.instance;
+
+    /// <summary>The energy balance (<see cref="EnergyBalance"/>); 0 before the state holder exists.</summary>
+    public double energyCurrent => Data?.energy.Current ?? 0;
+    public int totalDiamond => Data?.diamonds.Current ?? 0;
+    public int levelPlayer => Data?.level.Level ?? 1;
+    public double expCurrent => Data?.level.Experience ?? 0;
+    public double expMax => Data?.level.ExperienceMax ?? 0;
     /// <summary>The offline check ran in this scene; only then does a save write the exit time.</summary>
     public bool ShowOffLine;
     /// <summary>Debug switch of the screen: every amount added is multiplied by 666.</summary>
@@ -66,14 +72,10 @@ public sealed partial class GameUIManager : Behaviour
     {
         var data = DataManager.instance;
         if (data == null) return;
+        _data = data;
         data.LoadData();
-        levelPlayer = data.levelPlayer;
-        expCurrent = data.expCurrent;
-        expMax = data.expMax;
-        energyCurrent = data.energyCurrent;
         energyMax = data.energyMax;
         energyPerSec = data.energyPerSec;
-        totalDiamond = data.totalDiamond;
         LoadTracks();
         PlayerController.Instance?.LoadDataPart();
         var tables = RemoteDataController.instance;
@@ -87,19 +89,17 @@ public sealed partial class GameUIManager : Behaviour
     public void AddEnergy(double energy)
     {
         if (hack) energy *= 666;
-        energyCurrent = MoneyText.Sanitize(energyCurrent + energy);
-        PlayerPrefSave.energyCurrent = energyCurrent;
+        Data?.energy.Add(energy);
     }
 
+    /// <summary>Charges a purchase; the purchase has moved a track level, so the player level catches up.</summary>
     public void SpendEnergy(double energy)
     {
-        energyCurrent = MoneyText.Sanitize(energyCurrent - energy);
-        int level = PlayerPrefSave.PlayerLevelOf(PlayerPrefSave.CharacterCurrent);
-        if (level > levelPlayer) levelPlayer = level;
-        PlayerPrefSave.energyCurrent = energyCurrent;
+        if (Data is not { } data) return;
+        data.energy.Spend(energy);
+        data.level.CatchUpWithTracks(PlayerPrefSave.CharacterCurrent);
     }
 
-    /// <summary>The notice that no video is available right now.</summary>
     /// <summary>The notice that no video is available.</summary>
     public Node? noVideoNotice;
 
@@ -208,6 +208,6 @@ public sealed partial class GameUIManager : Behaviour
         AnalyticsEvents.SendEvent_open_setting();
     }
 
-    public void AddDiamond(int diamond) => totalDiamond += diamond;
-    public void SpendDiamond(int diamond) => totalDiamond -= diamond;
+    public void AddDiamond(int diamond) => Data?.diamonds.Add(diamond);
+    public void SpendDiamond(int diamond) => Data?.diamonds.Spend(diamond);
 }

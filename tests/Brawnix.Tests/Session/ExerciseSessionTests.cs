@@ -13,7 +13,7 @@ public class ExerciseSessionTests
     /// <summary>A player of the first client with four matches won: the fifth asks arm 12, leg 7, body 4.</summary>
     private static void FourMatchesWon()
     {
-        PlayerPrefSave.energyCurrent = 50_000;
+        EnergyBalance.WriteSaved(50_000);
         for (int match = 0; match < 4; match++) PlayerPrefSave.CompletedEnemy(match);
         PlayerPrefSave.lastUnlockedMatch = 4;
         TrackScene.SetLevels("Arm", 10, 5, 5); // part level 6, training the second arm exercise

@@ -221,6 +221,14 @@ public sealed class TrackScene : IDisposable
 
     public void Frame() => Host.Step();
 
+    /// <summary>Puts the balance at <paramref name="amount"/> through the owner's own operations.</summary>
+    public void SetEnergy(double amount)
+    {
+        var energy = Data.energy;
+        if (amount >= energy.Current) energy.Add(amount - energy.Current);
+        else energy.Spend(energy.Current - amount);
+    }
+
     /// <summary>Starts the video gateway on a service the test drives, with one video loaded.</summary>
     public FakeRewardedVideoService StartAds()
     {

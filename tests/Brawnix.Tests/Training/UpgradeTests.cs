@@ -13,13 +13,13 @@ public class UpgradeTests
     {
         using var scene = new TrackScene();
         scene.Build();
-        scene.Screen.energyCurrent = 1000;
+        scene.SetEnergy(1000);
         scene.Frame();
 
         Track(scene.Arm, TypeUpgrade.Speed).buyButton!.Click();
 
         Assert.Equal(890, scene.Screen.energyCurrent);
-        Assert.Equal(890, PlayerPrefSave.energyCurrent);
+        Assert.Equal(890, PrefAccess.GetMoney(EnergyBalance.Key, 0));
         Assert.Equal(2, PlayerPrefSave.levelArmSpeed);
         Assert.Equal(220, scene.Arm.costArmSpeed);
         Assert.Equal(1.2f, scene.Arm.animSpeed, 5);
@@ -38,7 +38,7 @@ public class UpgradeTests
     {
         using var scene = new TrackScene();
         scene.Build();
-        scene.Screen.energyCurrent = 1000;
+        scene.SetEnergy(1000);
         scene.Player.isCoca = true;
 
         scene.Arm.OnClickArmSpeed();
@@ -52,7 +52,7 @@ public class UpgradeTests
         using var scene = new TrackScene(armLock: 2); // arm requirement 3
         TrackScene.SetLevels("Arm", 2, 1, 1);
         scene.Build();
-        scene.Screen.energyCurrent = 250;
+        scene.SetEnergy(250);
 
         scene.Arm.OnClickArmExercise(); // 200 → level 3, the cap
         scene.Arm.OnClickArmExercise();
@@ -62,7 +62,7 @@ public class UpgradeTests
         scene.Arm.OnClickArmWeight(); // 120 > 50
         Assert.Equal(1, PlayerPrefSave.levelArmWeight);
 
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
         scene.Frame();
         var exercise = Track(scene.Arm, TypeUpgrade.Exercise);
         Assert.False(exercise.buyButton!.interactable);
@@ -80,7 +80,7 @@ public class UpgradeTests
         using var scene = new TrackScene(armLock: 20);
         TrackScene.SetLevels("Arm", 2, 1, 1);
         scene.Build();
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
 
         PlayerPrefSave.Selected = 7;
         scene.Arm.OnClickArmExercise();
@@ -107,7 +107,7 @@ public class UpgradeTests
         TrackScene.SetLevels("Arm", 1, 1, 2);
         scene.Build();
         var body = scene.Player.body = scene.Player.node.AddComponent<SkinnedBody>();
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
         var fill = Track(scene.Arm, TypeUpgrade.Weight).progressFill!;
 
         scene.Arm.OnClickArmWeight(); // level 3 completes a step of 3
@@ -135,7 +135,7 @@ public class UpgradeTests
         TrackScene.SetLevels("Arm", 1, 1, 2);
         scene.Build();
         var body = scene.Player.body = scene.Player.node.AddComponent<SkinnedBody>();
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
 
         scene.Arm.OnClickArmWeight(); // level 3 fills the bar...
         scene.Host.Seconds(0.1);
@@ -158,7 +158,7 @@ public class UpgradeTests
         TrackTutorial.StartTutorial = () => started++;
         PlayerPrefs.SetInt("tutorialStep", 1);
         scene.Build();
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
 
         scene.Arm.OnClickArmWeight();  // step 1 → 2
         scene.Arm.OnClickArmWeight();  // past its step
@@ -182,7 +182,7 @@ public class UpgradeTests
         PlayerPrefs.SetInt("failStack", 3);
         scene.Build();
         GameManager.Instance!.lastWinMilestone = 1; // an older milestone than the one the levels give now
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
         Assert.Equal(1, scene.Arm.lastArmLevel);
 
         scene.Arm.OnClickArmWeight();
@@ -204,7 +204,7 @@ public class UpgradeTests
         using var scene = new TrackScene();
         scene.Build();
         scene.Data.numPartOpening = open;
-        scene.Screen.energyCurrent = energy;
+        scene.SetEnergy(energy);
 
         Assert.Equal(expected, scene.Screen.CheckOutOfMoney());
     }
@@ -215,7 +215,7 @@ public class UpgradeTests
         using var scene = new TrackScene();
         var cardio = Node.Create("Cardio").AddComponent<CardioManager>();
         scene.Build();
-        scene.Screen.energyCurrent = 25000;
+        scene.SetEnergy(25000);
         scene.Screen.energyPerSec = 0;
         Assert.Equal(10000, cardio.costCardioSpeed);
 
