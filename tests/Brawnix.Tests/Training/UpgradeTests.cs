@@ -90,7 +90,7 @@ public class UpgradeTests
         Assert.Equal("Arm2", scene.Player.nameAnim);
         Assert.Equal(10, PlayerPrefSave.Selected);
         Assert.True(scene.Popup.dialog!.activeSelf);
-        Assert.Equal("arm2", scene.Popup.iconExercise!.sprite);
+        Assert.Equal(scene.Player.listExerciseArm[1].iconNewExercise, scene.Popup.iconExercise!.sprite);
         Assert.Equal("Arm Lv. 10 - 19", scene.Popup.detailExercise!.text);
         Assert.Same(scene.Player.posEmojiArm2, scene.Player.posEmoji);
 
@@ -213,8 +213,8 @@ public class UpgradeTests
     public void The_cardio_speed_track_raises_the_rate_and_prices_on_the_cardio_curve()
     {
         using var scene = new TrackScene();
-        var cardio = Node.Create("Cardio").AddComponent<CardioManager>();
         scene.Build();
+        var cardio = CardioManager.Instance!;
         scene.SetEnergy(25000);
         scene.Screen.energyPerSec = 0;
         Assert.Equal(10000, cardio.costCardioSpeed);
