@@ -21,18 +21,21 @@ public class ScreenBalanceTests
         // The charge comes before the new level is written: 35 + 3 + 3 = 41 levels, overall level 4.
         scene.Arm.tracks[(int)TypeUpgrade.Weight].buyButton!.Click();
         Assert.Equal(4, scene.Screen.levelPlayer);
+        Assert.Equal("Level 4", scene.Screen.topBar!.levelText!.text);
 
         scene.Data.SaveData();
         Assert.Equal(4, PlayerPrefs.GetInt(PlayerLevel.Key));
     }
 
     [Fact]
-    public void The_bulk_save_writes_the_diamonds_and_the_balance()
+    public void The_top_bar_shows_the_balances_as_they_change_and_the_bulk_save_writes_them()
     {
         using var scene = new TrackScene();
         scene.Build();
         scene.Screen.AddDiamond(12);
         scene.Screen.AddEnergy(50);
+        Assert.Equal("12", scene.Screen.topBar!.diamondText!.text);
+        Assert.Equal(CurrencyManager.Convert(DataManager.StartBalance + 50), scene.Screen.topBar.energyText!.text);
         PlayerPrefs.DeleteKey(EnergyBalance.Key);
 
         scene.Data.SaveData();
