@@ -28,7 +28,6 @@ public sealed class GameUIManager : Behaviour
 {
     public const int DefaultLevelUp = 10;
     public const int DefaultLevelUpWeight = 3;
-    public const int CardioPanel = PanelSwitcher.CardioPanel;
 
     public static GameUIManager? Instance;
 

@@ -15,6 +15,7 @@ namespace Brawnix.Game.Offers;
 public sealed class InstantMoneyOffer : Behaviour
 {
     public const float InstantMoneyShown = 10f;
+    public const int DefaultLoopSeconds = 120;
 
     public float timeTemp;
     public bool instantMoneyShow;
@@ -38,7 +39,7 @@ public sealed class InstantMoneyOffer : Behaviour
 
     private IEnumerator<object?> InstantMoneyDelay()
     {
-        yield return Wait.Seconds(Remote?.Instant_Money.TimeloopInstantMoney ?? 120);
+        yield return Wait.Seconds(OfferTiming.Seconds(Remote?.Instant_Money.TimeloopInstantMoney, DefaultLoopSeconds, "Instant_Money.TimeloopInstantMoney"));
         ShowBtnVideoReward();
     }
 

@@ -39,7 +39,9 @@ public sealed class OfferLoop : Behaviour
 
     private static RemoteDataController? Remote => RemoteDataController.instance;
     private static bool NewLoopVariant => (Remote?.Floating_Ads.ABTest_TimingADSFly ?? 0) == 1;
-    private static float LoopSeconds => Remote?.Floating_Ads.TimeloopBoosterMoney ?? 60;
+    public const int DefaultLoopSeconds = 60;
+
+    private static float LoopSeconds => OfferTiming.Seconds(Remote?.Floating_Ads.TimeloopBoosterMoney, DefaultLoopSeconds, "Floating_Ads.TimeloopBoosterMoney");
 
     /// <summary>Starts the loop unless a booster runs, and pays an auto tap owed after a lost fight.</summary>
     public void Begin()
