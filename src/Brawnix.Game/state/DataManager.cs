@@ -19,6 +19,7 @@ public sealed class DataManager : Behaviour
     public readonly EnergyBalance energy = new();
     public readonly DiamondBalance diamonds = new();
     public readonly PlayerLevel level = new();
+    private bool _loaded;
     public float energyMax, energyPerSec;
     public int levelCardioExercise, levelCardioSpeed, levelCardioWeight;
     public int numPartUnlock;
@@ -39,6 +40,7 @@ public sealed class DataManager : Behaviour
 
     public void LoadData()
     {
+        _loaded = true;
         var client = PlayerPrefSave.Client(ClientsController.ActiveClientId);
         level.Load(config.baseExp);
         energy.Load(StartBalance);
@@ -60,7 +62,8 @@ public sealed class DataManager : Behaviour
 
     public void SaveData()
     {
-        var screen = GameUIManager.Instance;
+        // Before the screen has loaded, its values and the owners' are only defaults: writing them would lose the save.
+        var screen = _loaded ? GameUIManager.Instance : null;
         var client = PlayerPrefSave.Client(ClientsController.ActiveClientId);
         if (screen != null)
         {

@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.MainScreen;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
 
@@ -42,6 +43,27 @@ public class ScreenBalanceTests
 
         Assert.Equal(12, PlayerPrefs.GetInt(DiamondBalance.Key));
         Assert.Equal(DataManager.StartBalance + 50, PrefAccess.GetMoney(EnergyBalance.Key, -1));
+    }
+
+    [Fact]
+    public void A_save_before_the_screen_has_loaded_keeps_what_is_saved()
+    {
+        using var scene = new TrackScene();
+        EnergyBalance.WriteSaved(5000);
+        PlayerPrefs.SetInt(PlayerLevel.Key, 6);
+        PlayerPrefs.SetInt(DiamondBalance.Key, 40);
+        DataManager data;
+        using (scene.Host.World.Build())
+        {
+            data = Node.Create("State").AddComponent<DataManager>();
+            Node.Create("Screen").AddComponent<GameUIManager>();
+        }
+
+        data.SaveData(); // the game went to the background before the first frame
+
+        Assert.Equal(5000, PrefAccess.GetMoney(EnergyBalance.Key, -1));
+        Assert.Equal(6, PlayerPrefs.GetInt(PlayerLevel.Key));
+        Assert.Equal(40, PlayerPrefs.GetInt(DiamondBalance.Key));
     }
 
     // The cheapest track of each part at level 1, the other two at 5, so only that track's own
