@@ -16,7 +16,7 @@ bool late = args.Length == 2;
 using (var store = SqlitePrefsStore.Open(args[0]))
 {
     PlayerPrefs.Store = store;
-    PlayerPrefSave.energyCurrent = 5e6;
+    EnergyBalance.WriteSaved(5e6);
     PlayerPrefSave.tutorialStep = 6;
     PlayerPrefSave.justNew = 1;
     PlayerPrefSave.Time_Remaining_AutoTap = 3600;

@@ -53,7 +53,7 @@ public static partial class AnalyticsEvents
     private static EventParameter IdCustomer => new("idCustomer", PlayerPrefSave.CharacterCurrent);
     private static EventParameter IdEnemy => new("idEnemy", FightContext.CurrentMatchIndex());
     private static EventParameter Time => new("time", PlayerPrefSave.Timer);
-    private static EventParameter Money => new("money", PlayerPrefSave.moneyText);
+    private static EventParameter Money => new("money", EnergyBalance.SavedText);
     private static EventParameter UserDeviceId => new("user_device_id", DeviceIdentity.UniqueIdentifier());
 
     private static EventParameter LevelArm => new("levelArm", PartLevel(PlayerPrefSave.levelArmExercise, PlayerPrefSave.levelArmSpeed, PlayerPrefSave.levelArmWeight));

@@ -21,19 +21,21 @@ public static class CustomerBoardBuilder
     public static void Build(Node popups, GameUIManager screen, ChangeLanguage language)
     {
         var (layer, card) = PopupsBuilder.Modal("CustomerPanel", popups, new Vector2(1000, 1500));
-        screen.customerPanel = layer;
+        var boards = screen.node.AddComponent<ClientBoards>();
+        screen.boards = boards;
+        boards.customerPanel = layer;
         var close = UiKit.Button("Close", card, new(1, 0), new(-30, 30), new(110, 110), GamePalette.Fight, 55);
         UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 60);
         close.onClick += screen.HideCustomerPanel;
 
-        screen.tabExercise = Tab(card, "ExerciseTab", new(-230, 0), LangEntry.Exercise, language, screen.ShowExercisePanel);
-        screen.tabExercise.sprite = TabSelected;
-        screen.tabChampion = Tab(card, "ClientTab", new(230, 0), LangEntry.Clients, language, screen.ShowChampionPanel);
-        screen.selectedPanel = TabSelected;
-        screen.notSelectedPanel = TabIdle;
+        boards.tabExercise = Tab(card, "ExerciseTab", new(-230, 0), LangEntry.Exercise, language, screen.ShowExercisePanel);
+        boards.tabExercise.sprite = TabSelected;
+        boards.tabChampion = Tab(card, "ClientTab", new(230, 0), LangEntry.Clients, language, screen.ShowChampionPanel);
+        boards.selectedPanel = TabSelected;
+        boards.notSelectedPanel = TabIdle;
 
         var exercises = UiKit.Panel("ExerciseList", card, new(0.5f, 0), new(0, 790), new(940, 1260), Color.Hex(0xEDE8FF), 30, 0);
-        screen.exercisePanel = exercises.node;
+        boards.exercisePanel = exercises.node;
         var view = UiKit.Group("View", exercises.node, new(0.5f, 0), new(0, 560), new(920, 1100));
         var scroll = view.AddComponent<ScrollRect>();
         var content = UiKit.Group("Content", view, new(0.5f, 0), Vector2.Zero, new(900, 0));
@@ -70,7 +72,7 @@ public static class CustomerBoardBuilder
         clientTitle.node.rect!.Place(new(0.5f, 0.5f), new(0, 60), new(800, 90), new Vector2(0.5f, 0.5f));
         clientTitle.color = GamePalette.PanelBorder;
         clientTitle.outlineWidth = 0;
-        screen.championPanel = champion.node;
+        boards.championPanel = champion.node;
         champion.node.SetActive(false);
         layer.SetActive(false);
     }

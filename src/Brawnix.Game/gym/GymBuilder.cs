@@ -52,10 +52,10 @@ public static class GymBuilder
         var effects = root.AddComponent<PlayerEffects>();
         effects.layer = effectsLayer;
         effects.moneyOrigin = parts.posEmojiArm1;
-        effects.moneyTarget = screen.energyIcon;
-        effects.moneyCounter = screen.energyText;
-        effects.workoutIconTarget = screen.levelBar?.node.rect;
-        effects.statsInfoButton = screen.levelBar?.node.rect;
+        effects.moneyTarget = screen.topBar?.energyIcon;
+        effects.moneyCounter = screen.topBar?.energyText;
+        effects.workoutIconTarget = screen.topBar?.levelBar?.node.rect;
+        effects.statsInfoButton = screen.topBar?.levelBar?.node.rect;
         for (int i = 0; i < 3; i++) effects.statOrigins[i] = panels.tabs.imgIcon[i]?.node.rect;
         player.effects = effects;
 

@@ -1,8 +1,13 @@
+using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Boosters;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Content;
+using Brawnix.Game.Effects;
+using Brawnix.Game.Offers;
+using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
@@ -12,35 +17,70 @@ using Brawnix.Game.Training;
 namespace Brawnix.Game.MainScreen;
 
 /// <summary>
-/// The main (gym) screen: owner of the in-memory balances. Every payment and charge goes through
-/// <see cref="AddEnergy"/> and <see cref="SpendEnergy"/>, which write the balance through at once.
+/// The main (gym) screen: the operations the other features call, each handed to the component
+/// that does that job (<see cref="TopBarView"/>, <see cref="PanelSwitcher"/>, <see cref="OfferLoop"/>,
+/// <see cref="InstantMoneyOffer"/>, <see cref="OfflineCheck"/>, <see cref="ClientBoards"/>). Every
+/// payment and charge goes through <see cref="AddEnergy"/> and <see cref="SpendEnergy"/>; the
+/// balances themselves belong to the state holder's owners (<see cref="EnergyBalance"/>,
+/// <see cref="DiamondBalance"/>, <see cref="PlayerLevel"/>).
 /// </summary>
-public sealed partial class GameUIManager : Behaviour
+public sealed class GameUIManager : Behaviour
 {
+    public const int DefaultLevelUp = 10;
+    public const int DefaultLevelUpWeight = 3;
+
     public static GameUIManager? Instance;
 
-    public double energyCurrent;
     public double energyPerSec;
     public double energyMax;
-    public int totalDiamond;
-    public int levelPlayer = 1;
-    public double expCurrent;
-    public double expMax;
     /// <summary>The offline check ran in this scene; only then does a save write the exit time.</summary>
     public bool ShowOffLine;
     /// <summary>Debug switch of the screen: every amount added is multiplied by 666.</summary>
     public bool hack;
     /// <summary>What the video now requested pays for; set by the offer before it asks for the video.</summary>
     public TypeRewardVideo typeReward;
+    /// <summary>A reward event was sent for the video now requested; cleared when it ends.</summary>
+    public bool isSendEventReward;
+    /// <summary>Exercise levels per exercise stage; the exercise list's unlock levels rest on 10.</summary>
+    public int levelUp = DefaultLevelUp;
+    /// <summary>Weight levels per dumbbell and muscle step.</summary>
+    public int levelUpWeight = DefaultLevelUpWeight;
 
-    // Top bar
-    public Text? energyText, rateText, levelText, diamondText;
-    public RectTransform? energyIcon;
-    public Image? levelBar;
-    public Node? levelUpImage;
-    /// <summary>The income-multiplier badge ("x4"), shown whenever the multiplier is not 1.</summary>
-    public Text? multiplierBadge;
-    public Node? multiplierBadgeRoot;
+    /// <summary>All three parts reached the client's maxima in this scene (never cleared while it lives).</summary>
+    public bool canFight;
+    /// <summary>Unlocked body-part tabs: 1, then 2 and 3 as the arm and the leg reach part level 5.</summary>
+    public int countUnlock = 1;
+    /// <summary>The fight button, scaled in when the fight becomes possible for the newest client.</summary>
+    public Node? fightButton;
+    /// <summary>The match button's exclamation mark.</summary>
+    public Node? exclamationMark;
+    /// <summary>The notice that no video is available.</summary>
+    public Node? noVideoNotice;
+    /// <summary>Parent of the money-spent effects.</summary>
+    public Node? poolHolder;
+
+    // The screen's parts, set by the scene's builders.
+    public TopBarView? topBar;
+    public PanelSwitcher? panels;
+    public OfferLoop? offers;
+    public InstantMoneyOffer? instantMoney;
+    public OfflineCheck? offline;
+    public ClientBoards? boards;
+
+    private DataManager? _data;
+    private ObjectPool? _moneySpent;
+
+    private DataManager? Data => _data ??= DataManager.instance;
+
+    /// <summary>The energy balance (<see cref="EnergyBalance"/>); 0 before the state holder exists.</summary>
+    public double energyCurrent => Data?.energy.Current ?? 0;
+    public int totalDiamond => Data?.diamonds.Current ?? 0;
+    public int levelPlayer => Data?.level.Level ?? 1;
+    public double expCurrent => Data?.level.Experience ?? 0;
+    public double expMax => Data?.level.ExperienceMax ?? 0;
+
+    internal static string WatchSprite(bool ready) => ready ? "video" : "lock";
+    internal static bool VideoReady => RewardedAds.Instance?.CheckRewardReady() ?? false;
 
     protected override void Awake() => Instance = this;
 
@@ -66,114 +106,61 @@ public sealed partial class GameUIManager : Behaviour
     {
         var data = DataManager.instance;
         if (data == null) return;
+        _data = data;
         data.LoadData();
-        levelPlayer = data.levelPlayer;
-        expCurrent = data.expCurrent;
-        expMax = data.expMax;
-        energyCurrent = data.energyCurrent;
         energyMax = data.energyMax;
         energyPerSec = data.energyPerSec;
-        totalDiamond = data.totalDiamond;
-        LoadTracks();
+        topBar?.Bind(data.energy, data.diamonds, data.level);
+        PanelSwitcher.LoadTracks();
         PlayerController.Instance?.LoadDataPart();
         var tables = RemoteDataController.instance;
         int opponent = ClientsController.instance?.GetOpponentLevel() ?? 0;
         if (GameManager.Instance != null && tables != null && opponent > 0 && tables.playerFightData.Length > 0)
             GameManager.Instance.CalculateLastWinChance(GameManager.CalculateWinChance(tables, opponent,
                 ArmManager.Instance?.GetCurrentLevel() ?? 1, LegManager.Instance?.GetCurrentLevel() ?? 1, BodyManager.Instance?.GetCurrentLevel() ?? 1));
-        OpenSavedPart();
+        panels?.OpenSavedPart();
     }
 
+    // Balances.
     public void AddEnergy(double energy)
     {
         if (hack) energy *= 666;
-        energyCurrent = MoneyText.Sanitize(energyCurrent + energy);
-        PlayerPrefSave.energyCurrent = energyCurrent;
+        Data?.energy.Add(energy);
     }
 
+    /// <summary>Charges a purchase; the purchase has moved a track level, so the player level catches up.</summary>
     public void SpendEnergy(double energy)
     {
-        energyCurrent = MoneyText.Sanitize(energyCurrent - energy);
-        int level = PlayerPrefSave.PlayerLevelOf(PlayerPrefSave.CharacterCurrent);
-        if (level > levelPlayer) levelPlayer = level;
-        PlayerPrefSave.energyCurrent = energyCurrent;
+        if (Data is not { } data) return;
+        data.energy.Spend(energy);
+        data.level.CatchUpWithTracks(PlayerPrefSave.CharacterCurrent);
     }
 
-    /// <summary>The notice that no video is available right now.</summary>
-    /// <summary>The notice that no video is available.</summary>
-    public Node? noVideoNotice;
+    public void AddDiamond(int diamond) => Data?.diamonds.Add(diamond);
+    public void SpendDiamond(int diamond) => Data?.diamonds.Spend(diamond);
 
-    public void ShowNotice()
+    /// <summary>The player cannot buy anything on the open body part (costs equal to the balance count as unaffordable).</summary>
+    public bool CheckOutOfMoney()
     {
-        Log.Info("No video is available right now.");
-        if (noVideoNotice == null || noVideoNotice.activeSelf) return;
-        noVideoNotice.SetActive(true);
-        noVideoNotice.transform.localScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
-        noVideoNotice.transform.DOScale(1f, 0.2f).SetEase(Ease.OutBack).SetUpdate(true);
-        Tween.DelayedCall(2f, () => noVideoNotice.SetActive(false), ignoreTimeScale: true);
-    }
-
-    /// <summary>The fight button: the match panel of the tournament takes it from here.</summary>
-    public void OnClickFight()
-    {
-        AudioManager.Instance?.PlayNewSound(1);
-        Log.Info("fight button pressed: the client is ready for the next match");
-    }
-
-    public void ShowMultiplier(int multiplier)
-    {
-        if (multiplierBadge == null) return;
-        (multiplierBadgeRoot ?? multiplierBadge.node).SetActive(multiplier != 1);
-        multiplierBadge.text = "x" + multiplier;
+        if (!PanelSwitcher.OpenPartCosts(out double exercise, out double speed, out double weight)) return false;
+        double energy = energyCurrent;
+        return exercise >= energy && speed >= energy && weight >= energy;
     }
 
     protected override void Update()
     {
-        CheckInstantMoney();
+        instantMoney?.CheckInstantMoney();
         RefreshUI();
         if (Input.backKeyDown) PopupExit.Instance?.Show();
     }
 
-    /// <summary>The top bar from the balances; the panels and the fight button follow.</summary>
+    /// <summary>The top bar's rate (the balances show themselves as they change); the panels and the fight button follow.</summary>
     public void RefreshUI()
     {
-        // The texts are only rebuilt when their value changed: the top bar refreshes every frame.
-        if (energyCurrent != _shownEnergy)
-        {
-            _shownEnergy = energyCurrent;
-            SetText(energyText, CurrencyManager.Convert(energyCurrent));
-        }
-        if (energyPerSec != _shownRate)
-        {
-            _shownRate = energyPerSec;
-            SetText(rateText, "+" + CurrencyManager.Convert(energyPerSec) + "/s");
-        }
-        if (totalDiamond != _shownDiamonds)
-        {
-            _shownDiamonds = totalDiamond;
-            SetText(diamondText, CurrencyManager.Convert(totalDiamond));
-        }
-        bool levelUpReady = expCurrent >= expMax;
-        int levelKey = levelUpReady ? -1 : levelPlayer;
-        if (levelKey != _shownLevel)
-        {
-            _shownLevel = levelKey;
-            SetText(levelText, levelUpReady ? "Level UP!" : "Level " + levelPlayer);
-        }
-        if (levelBar != null) levelBar.fillAmount = expMax > 0 ? (float)Math.Clamp(expCurrent / expMax, 0, 1) : 0;
-        levelUpImage?.SetActive(levelUpReady);
-        RefreshTracks();
+        topBar?.ShowRate(energyPerSec);
+        PanelSwitcher.RefreshTracks();
         CheckFight();
     }
-
-    /// <summary>All three parts reached the client's maxima in this scene (never cleared while it lives).</summary>
-    public bool canFight;
-    /// <summary>Unlocked body-part tabs: 1, then 2 and 3 as the arm and the leg reach part level 5.</summary>
-    public int countUnlock = 1;
-    /// <summary>The fight button, scaled in when the fight becomes possible for the newest client.</summary>
-    public Node? fightButton;
-    /// <summary>The match button's exclamation mark.</summary>
-    public Node? exclamationMark;
 
     private void CheckFight()
     {
@@ -189,25 +176,127 @@ public sealed partial class GameUIManager : Behaviour
         if (ClientsController.instance?.checkIfUnlockedCurrentClient() != true || fightButton == null) return;
         Log.Info("the client reached the requirement: the fight is ready");
         fightButton.SetActive(true);
-        fightButton.transform.localScale = System.Numerics.Vector3.Zero;
+        fightButton.transform.localScale = Vector3.Zero;
         fightButton.transform.DOScale(1f, 0.4f).SetEase(Ease.OutBack);
         AdsBooster.instance?.HideBooster();
     }
 
-    private double _shownEnergy = double.NaN, _shownRate = double.NaN;
-    private int _shownDiamonds = -1, _shownLevel = int.MinValue;
-
-    // Texts are only rewritten when they change, so an idle frame builds no strings twice.
-    private static void SetText(Text? label, string value)
+    /// <summary>The fight button: the match panel of the tournament takes it from here.</summary>
+    public void OnClickFight()
     {
-        if (label != null && label.text != value) label.text = value;
+        AudioManager.Instance?.PlayNewSound(1);
+        Log.Info("fight button pressed: the client is ready for the next match");
     }
 
-    public void OnClickButtonSetting()
+    public void OnClickButtonSetting() => AnalyticsEvents.SendEvent_open_setting();
+
+    public void ShowNotice()
     {
-        AnalyticsEvents.SendEvent_open_setting();
+        Log.Info("No video is available right now.");
+        if (noVideoNotice == null || noVideoNotice.activeSelf) return;
+        noVideoNotice.SetActive(true);
+        noVideoNotice.transform.localScale = new Vector3(0.7f, 0.7f, 1f);
+        noVideoNotice.transform.DOScale(1f, 0.2f).SetEase(Ease.OutBack).SetUpdate(true);
+        Tween.DelayedCall(2f, () => noVideoNotice.SetActive(false), ignoreTimeScale: true);
     }
 
-    public void AddDiamond(int diamond) => totalDiamond += diamond;
-    public void SpendDiamond(int diamond) => totalDiamond -= diamond;
+    public void ShowMultiplier(int multiplier) => topBar?.ShowMultiplier(multiplier);
+
+    /// <summary>A diamond reward flies from <paramref name="start"/> to the counter, then is added.</summary>
+    public void ItemTextDiamondFly(Vector2 start, Node parent, int sl)
+    {
+        if (topBar != null) topBar.FlyDiamond(start, parent, sl, () => AddDiamond(sl));
+        else AddDiamond(sl);
+    }
+
+    /// <summary>The spend visual at an upgrade button.</summary>
+    public void SpawnFxMoneyPurchase(Node target)
+    {
+        if (poolHolder == null || target.rect == null) return;
+        _moneySpent ??= new ObjectPool(MakeMoneySpent);
+        var fx = _moneySpent.Spawn();
+        fx.rect!.Place(Vector2.Zero, target.rect.worldRect.center, fx.rect.sizeDelta, new Vector2(0.5f, 0.5f));
+        fx.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        fx.transform.DOScale(1.3f, 0.5f).SetEase(Ease.OutBack);
+        var image = fx.GetComponent<Image>()!;
+        image.color = GamePalette.Gold;
+        image.DOFade(0f, 0.3f).SetDelay(0.3f);
+        Invoke(() => _moneySpent.Release(fx), 0.6f);
+    }
+
+    private Node MakeMoneySpent()
+    {
+        var n = Node.CreateUI("MoneySpent", poolHolder);
+        n.rect!.sizeDelta = new Vector2(140, 140);
+        var image = n.AddComponent<Image>();
+        image.sprite = "star";
+        image.raycastTarget = false;
+        return n;
+    }
+
+    // Body-part panels.
+    public void OnClickButtonArm() => panels?.OnClickButtonArm();
+    public void OnClickButtonLeg() => panels?.OnClickButtonLeg();
+    public void OnClickButtonBody() => panels?.OnClickButtonBody();
+    public void OnClickButtonCardio() => panels?.OnClickButtonCardio();
+    public void selectPart(bool isArm, bool isLeg, bool isBody) => panels?.selectPart(isArm, isLeg, isBody);
+    public void DisplayButtonBodyPart(int num) => panels?.DisplayButtonBodyPart(num);
+
+    // Boards.
+    public void ShowCustomerPanel() => boards?.ShowCustomerPanel();
+    public void HideCustomerPanel() => boards?.HideCustomerPanel();
+    public void ShowExercisePanel() => boards?.ShowExercisePanel();
+    public void ShowChampionPanel() => boards?.ShowChampionPanel();
+    public void ShowNewCustomerPanel() => boards?.ShowNewCustomerPanel();
+    public void HideNewCustomerPanel() => boards?.HideNewCustomerPanel();
+    public void ShowWarning() => boards?.ShowWarning();
+    public void HideWarning() => boards?.HideWarning();
+
+    // Offers.
+    /// <summary>Starts the offers: the instant-money delay and, with no booster running, the offer loop.</summary>
+    public void ShowAdsReward()
+    {
+        instantMoney?.StartInstantMoneyDelay();
+        offers?.Begin();
+    }
+
+    public void LogicBooster() => offers?.LogicBooster();
+    public void ShowCocaAndMoneyFly() => offers?.ShowCocaAndMoneyFly(energyCurrent);
+
+    /// <summary>Asks for a video paying <paramref name="kind"/>; the notice shows when there is no video service.</summary>
+    public void RequestVideo(TypeRewardVideo kind, Action rewardEvent, string rewardName)
+    {
+        if (VideoReady && !isSendEventReward)
+        {
+            rewardEvent();
+            isSendEventReward = true;
+        }
+        typeReward = kind;
+        AnalyticsEvents.Send_VideoAds_Offer_Click(rewardName, "main_gameplay");
+        if (RewardedAds.Instance is { } ads) ads.ShowRewardedAd(OncompleteRewardVideo, OnFailRewardVideo, null);
+        else ShowNotice();
+    }
+
+    public void OncompleteRewardVideo()
+    {
+        isSendEventReward = false;
+        switch (typeReward)
+        {
+            case TypeRewardVideo.IncreaseMoney: instantMoney?.Rewarded(); break;
+            case TypeRewardVideo.IncreaseSpeedAnim: offers?.Rewarded(); break;
+        }
+    }
+
+    public void OnFailRewardVideo()
+    {
+        isSendEventReward = false;
+        if (typeReward == TypeRewardVideo.IncreaseMoney) instantMoney?.StartInstantMoneyDelay();
+        else if (typeReward == TypeRewardVideo.IncreaseSpeedAnim) LogicBooster();
+    }
+
+    // Offline earnings.
+    public double CalculateMoneyOffLine(int timeOff) => OfflineCheck.CalculateMoneyOffLine(energyPerSec, timeOff);
+    public void CallOffline() => ShowDialogOffline();
+    public void ShowDialogOffline() => offline?.ShowDialogOffline();
+    public void OpenOffline() => offline?.OpenOffline();
 }

@@ -11,24 +11,26 @@ public static class TopBarBuilder
 {
     public static void Build(Node canvas, GameUIManager screen, ChangeLanguage language)
     {
+        var view = screen.node.AddComponent<TopBarView>();
+        screen.topBar = view;
         var bar = UiKit.Group("TopBar", canvas, new(0.5f, 0), new(0, 24), new(1040, 250));
         bar.rect!.pivot = new Vector2(0.5f, 0);
 
         var energy = UiKit.Panel("Energy", bar, new(0, 0), new(0, 0), new(520, 130), GamePalette.PanelDark, 65, 8);
         energy.node.rect!.pivot = Vector2.Zero;
         var bolt = UiKit.Sprite("Bolt", energy.node, "energy", new(0, 0.5f), new(70, 0), 120);
-        screen.energyIcon = bolt.node.rect;
-        screen.energyText = UiKit.Label("Amount", energy.node, "0", 70, TextAnchor.MiddleLeft);
-        screen.energyText.node.rect!.Stretch(140, 4, 20, 44);
-        screen.rateText = UiKit.Label("Rate", energy.node, "+0/s", 40, TextAnchor.MiddleLeft);
-        screen.rateText.node.rect!.Stretch(144, 82, 20, 6);
-        screen.rateText.color = Color.Hex(0xB8F27C);
+        view.energyIcon = bolt.node.rect;
+        view.energyText = UiKit.Label("Amount", energy.node, "0", 70, TextAnchor.MiddleLeft);
+        view.energyText.node.rect!.Stretch(140, 4, 20, 44);
+        view.rateText = UiKit.Label("Rate", energy.node, "+0/s", 40, TextAnchor.MiddleLeft);
+        view.rateText.node.rect!.Stretch(144, 82, 20, 6);
+        view.rateText.color = Color.Hex(0xB8F27C);
 
         var gems = UiKit.Panel("Gems", bar, new(1, 0), new(-150, 0), new(300, 110), GamePalette.PanelDark, 55, 8);
         gems.node.rect!.pivot = new Vector2(1, 0);
-        screen.diamondTarget = UiKit.Sprite("Gem", gems.node, "gem", new(0, 0.5f), new(56, 0), 96).node.rect;
-        screen.diamondText = UiKit.Label("Count", gems.node, "0", 56, TextAnchor.MiddleLeft);
-        screen.diamondText.node.rect!.Stretch(116, 0, 16, 0);
+        view.diamondTarget = UiKit.Sprite("Gem", gems.node, "gem", new(0, 0.5f), new(56, 0), 96).node.rect;
+        view.diamondText = UiKit.Label("Count", gems.node, "0", 56, TextAnchor.MiddleLeft);
+        view.diamondText.node.rect!.Stretch(116, 0, 16, 0);
 
         var settings = UiKit.Button("Settings", bar, new(1, 0), new(0, 0), new(130, 110), GamePalette.Tab, 40);
         settings.node.rect!.pivot = new Vector2(1, 0);
@@ -37,19 +39,19 @@ public static class TopBarBuilder
 
         var level = UiKit.Panel("Level", bar, new(0, 0), new(0, 146), new(600, 88), GamePalette.PanelDark, 44, 6);
         level.node.rect!.pivot = Vector2.Zero;
-        screen.levelText = UiKit.Label("Label", level.node, "Level 1", 42, TextAnchor.MiddleLeft);
-        screen.levelText.node.rect!.Stretch(30, 0, 300, 0);
-        screen.levelBar = UiKit.Bar("ExpBar", level.node, new(1, 0.5f), new(-150, 0), new(270, 40), GamePalette.Gold, 5);
-        screen.levelUpImage = UiKit.Sprite("LevelUp", level.node, "star", new(1, 0.5f), new(-20, -30), 70).node;
-        screen.levelUpImage.SetActive(false);
+        view.levelText = UiKit.Label("Label", level.node, "Level 1", 42, TextAnchor.MiddleLeft);
+        view.levelText.node.rect!.Stretch(30, 0, 300, 0);
+        view.levelBar = UiKit.Bar("ExpBar", level.node, new(1, 0.5f), new(-150, 0), new(270, 40), GamePalette.Gold, 5);
+        view.levelUpImage = UiKit.Sprite("LevelUp", level.node, "star", new(1, 0.5f), new(-20, -30), 70).node;
+        view.levelUpImage.SetActive(false);
 
         var badge = UiKit.Panel("Multiplier", bar, new(0, 0), new(620, 146), new(150, 88), GamePalette.Fight, 44, 6);
         badge.node.rect!.pivot = Vector2.Zero;
-        screen.multiplierBadge = UiKit.Label("Text", badge.node, "x4", 54);
-        screen.multiplierBadge.color = Color.white;
+        view.multiplierBadge = UiKit.Label("Text", badge.node, "x4", 54);
+        view.multiplierBadge.color = Color.white;
         badge.node.SetActive(false);
-        screen.multiplierBadgeRoot = badge.node;
-        screen.animatedItems.AddRange([energy.node, gems.node, settings.node, level.node]);
+        view.multiplierBadgeRoot = badge.node;
+        view.animatedItems.AddRange([energy.node, gems.node, settings.node, level.node]);
         BuildNameTag(bar.parent!);
     }
 

@@ -27,7 +27,7 @@ public static class PopupsBuilder
     public static void BuildBoards(Node popups, GameUIManager screen, ChangeLanguage language)
     {
         var (board, card) = Modal("NewCustomerPanel", popups, new Vector2(900, 1100));
-        screen.newCustomerPanel = board;
+        screen.boards!.newCustomerPanel = board;
         UiKit.Sprite("People", card, "people", new(0.5f, 0.5f), new(0, -180), 300);
         var title = UiKit.Localized(language, "Title", card, LangEntry.Clients, 80);
         title.node.rect!.Stretch(30, 50, 30, 900);
@@ -43,7 +43,7 @@ public static class PopupsBuilder
         ok.onClick += screen.HideNewCustomerPanel;
 
         var (warning, warnCard) = Modal("Warning", popups, new Vector2(860, 620));
-        screen.warningDialog = warning;
+        screen.boards!.warningDialog = warning;
         UiKit.Sprite("Fist", warnCard, "fist", new(0.5f, 0), new(0, 150), 160);
         var text = UiKit.Localized(language, "Text", warnCard, LangEntry.LowWinChanceWarning, 46);
         text.node.rect!.Stretch(40, 250, 40, 190);

@@ -142,7 +142,7 @@ public sealed partial class RemoteConfigLoader
         PlayerPrefSave.ABTest_Music = gameMusic;
         PlayerPrefSave.ABTest_Reduce_Match_Champion1 = PlayerPrefSave.ABTest_Feature_Gem == 1 ? 1 : 0;
 
-        if (!PlayerPrefSave.HasEnergyCurrent)
+        if (!EnergyBalance.HasSaved)
         {
             if (PlayerPrefSave.ABTest_Music != 0) AnalyticsEvents.SendEvent_ab_test_music(PlayerPrefSave.ABTest_Music);
             PlayerPrefSave.isNewUser = 1;

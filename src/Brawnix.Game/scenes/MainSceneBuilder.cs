@@ -1,7 +1,10 @@
 using Brawnix.Engine;
+using Brawnix.Game.Boosters;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Gym;
 using Brawnix.Game.MainScreen;
+using Brawnix.Game.Offers;
+using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -29,6 +32,8 @@ public static class MainSceneBuilder
         root.AddComponent<OpenDialogSequentially>();
         root.AddComponent<AudioManager>();
         var screen = root.AddComponent<GameUIManager>();
+        screen.panels = root.AddComponent<PanelSwitcher>();
+        screen.offline = root.AddComponent<OfflineCheck>();
 
         var canvas = UiKit.Canvas("Canvas");
         canvas.SetParent(root);
@@ -37,12 +42,15 @@ public static class MainSceneBuilder
 
         var popups = UiKit.Canvas("Popups", 50);
         popups.SetParent(root);
-        GymOverlayBuilder.Build(canvas, popups, root, screen, language);
+        BoostersBuilder.Build(canvas, root, language);
+        OffersBuilder.Build(canvas, popups, root, screen, language);
+        GymOverlayBuilder.Build(canvas, popups, screen, language);
+        NewExercisePopupBuilder.Build(popups, root, language);
         var effects = UiKit.Fill("Effects", canvas);
         GymBuilder.Build(root, effects, screen, panels);
         CustomerBoardBuilder.Build(popups, screen, language);
         PopupsBuilder.BuildBoards(popups, screen, language);
-        screen.mainCanvas = canvas;
+        screen.boards!.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
     }
 }

@@ -5,9 +5,9 @@ using Brawnix.Game.MainScreen;
 namespace Brawnix.Game.State;
 
 /// <summary>
-/// Holds the player's level, experience, balance and the current client's muscle sizes in memory,
-/// and writes them back in one block when the game goes to the background, quits, or before the
-/// main scene reloads.
+/// Holds the player's balances, level and the current client's muscle sizes in memory, and writes
+/// them back in one block when the game goes to the background, quits, or before the main scene
+/// reloads. The balances and the level have one owner each, kept here for the scene's life.
 /// </summary>
 public sealed class DataManager : Behaviour
 {
@@ -16,15 +16,15 @@ public sealed class DataManager : Behaviour
     public static DataManager? instance;
 
     public Configuration config = Configuration.Fallback();
-    public int levelPlayer;
-    public float expCurrent, expMax;
-    public double energyCurrent;
+    public readonly EnergyBalance energy = new();
+    public readonly DiamondBalance diamonds = new();
+    public readonly PlayerLevel level = new();
+    private bool _loaded;
     public float energyMax, energyPerSec;
     public int levelCardioExercise, levelCardioSpeed, levelCardioWeight;
     public int numPartUnlock;
     public int numPartOpening;
     public string dateTimeExit = "";
-    public int totalDiamond;
     public float armPart, legPart, chestPart;
     public int tutorialStep;
 
@@ -40,15 +40,10 @@ public sealed class DataManager : Behaviour
 
     public void LoadData()
     {
+        _loaded = true;
         var client = PlayerPrefSave.Client(ClientsController.ActiveClientId);
-        levelPlayer = PlayerPrefSave.levelPlayer;
-        if (levelPlayer == 0) levelPlayer = 1;
-        expCurrent = PlayerPrefSave.expCurrent;
-        expMax = PlayerPrefs.GetFloat("expMax", config.baseExp);
-        if (expMax == 0) expMax = config.baseExp;
-        double start = StartBalance;
-        energyCurrent = PrefAccess.GetMoney("energyCurrent", start);
-        if (energyCurrent == 0) energyCurrent = start;
+        level.Load(config.baseExp);
+        energy.Load(StartBalance);
         energyMax = PlayerPrefs.GetFloat("energyMax", config.baseEnergy);
         if (energyMax == 0) energyMax = config.baseEnergy;
         energyPerSec = PlayerPrefSave.energyPerSec;
@@ -58,7 +53,7 @@ public sealed class DataManager : Behaviour
         numPartUnlock = 3;
         numPartOpening = client.numPartOpening;
         dateTimeExit = PlayerPrefSave.dateTimeExit;
-        totalDiamond = PlayerPrefSave.totalDiamond;
+        diamonds.Load();
         armPart = client.armPart;
         legPart = client.legPart;
         chestPart = client.chestPart;
@@ -67,14 +62,13 @@ public sealed class DataManager : Behaviour
 
     public void SaveData()
     {
-        var screen = GameUIManager.Instance;
+        // Before the screen has loaded, its values and the owners' are only defaults: writing them would lose the save.
+        var screen = _loaded ? GameUIManager.Instance : null;
         var client = PlayerPrefSave.Client(ClientsController.ActiveClientId);
         if (screen != null)
         {
-            PlayerPrefSave.levelPlayer = screen.levelPlayer;
-            PlayerPrefSave.expCurrent = (float)screen.expCurrent;
-            PlayerPrefSave.expMax = (float)screen.expMax;
-            PlayerPrefSave.energyCurrent = screen.energyCurrent;
+            level.Save();
+            energy.Save();
             PlayerPrefSave.energyMax = (float)screen.energyMax;
             PlayerPrefSave.energyPerSec = (float)screen.energyPerSec;
             client.energyPerSec = (float)screen.energyPerSec;
@@ -88,7 +82,7 @@ public sealed class DataManager : Behaviour
             dateTimeExit = DateText.Format(GameClock.Now());
             PlayerPrefSave.dateTimeExit = dateTimeExit;
         }
-        if (screen != null) PlayerPrefSave.totalDiamond = screen.totalDiamond;
+        if (screen != null) diamonds.Save();
         client.armPart = armPart;
         client.legPart = legPart;
         client.chestPart = chestPart;

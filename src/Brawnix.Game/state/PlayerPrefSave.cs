@@ -10,30 +10,10 @@ namespace Brawnix.Game.State;
 /// </summary>
 public static partial class PlayerPrefSave
 {
-    /// <summary>The energy balance; 0 when absent or unreadable (the caller substitutes the start balance).</summary>
-    public static double energyCurrent
-    {
-        get => GetMoney("energyCurrent", 0);
-        set => SetMoney("energyCurrent", value);
-    }
-
-    /// <summary>The energy balance as stored, "0" when absent.</summary>
-    public static double money => GetMoney("energyCurrent", 0);
-
-    /// <summary>False on a fresh install: the balance has never been written.</summary>
-    public static bool HasEnergyCurrent => PlayerPrefs.HasKey("energyCurrent");
-
-    public static int levelPlayer { get => PlayerPrefs.GetInt("levelPlayer", 1); set => PlayerPrefs.SetInt("levelPlayer", value); }
-    public static float expCurrent { get => PlayerPrefs.GetFloat("expCurrent"); set => PlayerPrefs.SetFloat("expCurrent", value); }
-
-    /// <summary>0 when absent; the caller substitutes <c>Configuration.baseExp</c> for 0.</summary>
-    public static float expMax { get => PlayerPrefs.GetFloat("expMax"); set => PlayerPrefs.SetFloat("expMax", value); }
-
     /// <summary>0 when absent; the caller substitutes <c>Configuration.baseEnergy</c> for 0.</summary>
     public static float energyMax { get => PlayerPrefs.GetFloat("energyMax"); set => PlayerPrefs.SetFloat("energyMax", value); }
 
     public static float energyPerSec { get => PlayerPrefs.GetFloat("energyPerSec"); set => PlayerPrefs.SetFloat("energyPerSec", value); }
-    public static int totalDiamond { get => PlayerPrefs.GetInt("totalDiamond"); set => PlayerPrefs.SetInt("totalDiamond", value); }
 
     /// <summary>Date-time text (<see cref="DateText"/>) of the last exit; empty when never written.</summary>
     public static string dateTimeExit { get => PlayerPrefs.GetString("dateTimeExit"); set => PlayerPrefs.SetString("dateTimeExit", value); }

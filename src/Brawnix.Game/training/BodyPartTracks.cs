@@ -60,6 +60,9 @@ public abstract partial class BodyPartTracks : Behaviour
 
     public int Level(TypeUpgrade track) => SavedLevel(config.name, track);
 
+    /// <summary>The price of the next level of <paramref name="track"/>; out of reach until the panel has loaded.</summary>
+    public double CostOf(TypeUpgrade track) => _loaded ? cost[(int)track] : double.MaxValue;
+
     /// <summary>Overall level: the three track levels added and divided by 3, fraction dropped.</summary>
     public int GetCurrentLevel() => OverallOf(config.name);
 

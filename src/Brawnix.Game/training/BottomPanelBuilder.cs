@@ -39,7 +39,7 @@ public static class BottomPanelBuilder
         frame.node.AddComponent<RectMask>();
         var bar = UiKit.Group("BottomBar", frame.node, new(0, 0), Vector2.Zero, new(1050, 500));
         bar.rect!.pivot = Vector2.Zero;
-        screen.bottomBar = bar.rect;
+        screen.panels!.bottomBar = bar.rect;
 
         var arm = host.AddComponent<ArmManager>();
         var leg = host.AddComponent<LegManager>();
@@ -161,8 +161,8 @@ public static class BottomPanelBuilder
         var control = host.AddComponent<ControlUI>();
         control.sprbgSelect = TabOn;
         control.sprbgUnSelect = TabOff;
-        screen.imgChoosing = TabOn;
-        screen.imgNotChoosing = TabOff;
+        screen.panels!.imgChoosing = TabOn;
+        screen.panels!.imgNotChoosing = TabOff;
         string[] icons = ["arm", "leg", "body"];
         int[] names = [LangEntry.Arm, LangEntry.Leg, LangEntry.Body];
         Action[] clicks = [screen.OnClickButtonArm, screen.OnClickButtonLeg, screen.OnClickButtonBody];
@@ -204,9 +204,9 @@ public static class BottomPanelBuilder
         }
         control.txtNoticeLeg = Notice(area, language, LangEntry.ArmLevelRange);
         control.txtNoticeBody = Notice(area, language, LangEntry.LegLevelRange);
-        screen.imgArm = control.btnExercise[0]!.node.GetComponent<Image>();
-        screen.imgLeg = control.btnExercise[1]!.node.GetComponent<Image>();
-        screen.imgBody = control.btnExercise[2]!.node.GetComponent<Image>();
+        screen.panels!.imgArm = control.btnExercise[0]!.node.GetComponent<Image>();
+        screen.panels!.imgLeg = control.btnExercise[1]!.node.GetComponent<Image>();
+        screen.panels!.imgBody = control.btnExercise[2]!.node.GetComponent<Image>();
         return control;
     }
 }

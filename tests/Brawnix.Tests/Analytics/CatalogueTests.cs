@@ -19,7 +19,7 @@ public sealed class CatalogueTests : AnalyticsFixture
         PlayerPrefSave.levelBodySpeed = 3;
         PlayerPrefSave.levelBodyWeight = 4;  // body 10 / 3 = 3
         PlayerPrefSave.Timer = 120;
-        PlayerPrefSave.energyCurrent = 1500;
+        EnergyBalance.WriteSaved(1500);
         PlayerPrefSave.CurrentMatch = 16;
         PlayerPrefSave.lastUnlockedMatch = 15;
         PlayerPrefSave.ABTest_Fight = 1;
@@ -107,7 +107,7 @@ public sealed class CatalogueTests : AnalyticsFixture
     {
         PlayerPrefs.DeleteKey("energyCurrent");
         AnalyticsEvents.SendEvent_exit_game();
-        PlayerPrefSave.energyCurrent = 1.23456789012345678E+17;
+        EnergyBalance.WriteSaved(1.23456789012345678E+17);
         AnalyticsEvents.SendEvent_exit_game();
 
         Assert.Equal(["0", "1.23456789012346E+17"], Sink.Events.Select(e => e.Parameters.Single(p => p.Name == "money").Value));

@@ -52,7 +52,7 @@ public class FirstLaunchTests : RemoteFixture
     [Fact]
     public void A_player_with_a_balance_is_not_a_new_user()
     {
-        PlayerPrefSave.energyCurrent = 500;
+        EnergyBalance.WriteSaved(500);
         Launch(new() { ["Game_Music"] = "1" });
         Assert.Equal(0, Sent("ab_test_music"));
         Assert.Equal(0, PlayerPrefSave.isNewUser);

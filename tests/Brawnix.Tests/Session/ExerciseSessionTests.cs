@@ -13,7 +13,7 @@ public class ExerciseSessionTests
     /// <summary>A player of the first client with four matches won: the fifth asks arm 12, leg 7, body 4.</summary>
     private static void FourMatchesWon()
     {
-        PlayerPrefSave.energyCurrent = 50_000;
+        EnergyBalance.WriteSaved(50_000);
         for (int match = 0; match < 4; match++) PlayerPrefSave.CompletedEnemy(match);
         PlayerPrefSave.lastUnlockedMatch = 4;
         TrackScene.SetLevels("Arm", 10, 5, 5); // part level 6, training the second arm exercise
@@ -36,9 +36,9 @@ public class ExerciseSessionTests
         Assert.Equal("Leg1", session.Animator.currentStateName);
         Assert.Equal(session.Leg.animSpeed, session.Animator.speed);
         Assert.Equal(1, session.Data.numPartOpening);
-        Assert.Equal(-1500, session.Screen.bottomBar!.anchoredPosition.X);
-        Assert.Equal(BottomPanelBuilder.TabOn, session.Screen.imgLeg!.sprite);
-        Assert.Equal(BottomPanelBuilder.TabOff, session.Screen.imgArm!.sprite);
+        Assert.Equal(-1500, session.Screen.panels!.bottomBar!.anchoredPosition.X);
+        Assert.Equal(BottomPanelBuilder.TabOn, session.Screen.panels!.imgLeg!.sprite);
+        Assert.Equal(BottomPanelBuilder.TabOff, session.Screen.panels!.imgArm!.sprite);
         Assert.Equal(1, PlayerPrefSave.Selected);
         // The leg press with one plate per three weight levels; no dumbbells in the hands.
         Assert.Equal([true, false, false, false, false], session.Trainer.legEquipment.Select(n => n.activeSelf));
@@ -49,8 +49,8 @@ public class ExerciseSessionTests
 
         Assert.Equal(1, session.Data.numPartOpening);
         Assert.Equal("Leg1", session.Trainer.nameAnim);
-        Assert.Equal(-1500, session.Screen.bottomBar!.anchoredPosition.X);
-        Assert.Equal(BottomPanelBuilder.TabOn, session.Screen.imgLeg!.sprite);
+        Assert.Equal(-1500, session.Screen.panels!.bottomBar!.anchoredPosition.X);
+        Assert.Equal(BottomPanelBuilder.TabOn, session.Screen.panels!.imgLeg!.sprite);
         Assert.Equal(session.Leg.animSpeed, session.Animator.speed);
     }
 
@@ -78,9 +78,9 @@ public class ExerciseSessionTests
         Assert.Equal(0, session.Data.numPartOpening);
         Assert.Equal(0, PlayerPrefSave.Selected);
         Assert.Equal(session.Arm.animSpeed, session.Animator.speed);
-        Assert.Equal(BottomPanelBuilder.TabOn, session.Screen.imgArm!.sprite);
+        Assert.Equal(BottomPanelBuilder.TabOn, session.Screen.panels!.imgArm!.sprite);
         session.Seconds(0.6);
-        Assert.Equal(0, session.Screen.bottomBar!.anchoredPosition.X);
+        Assert.Equal(0, session.Screen.panels!.bottomBar!.anchoredPosition.X);
         // Curls again: the dumbbells of weight 5 in both hands, the leg press put away.
         Assert.True(session.Arm.dumbbellLeft[1].activeSelf);
         Assert.True(session.Arm.dumbbellRight[1].activeSelf);

@@ -28,7 +28,7 @@ public class FirstClientSessionTests(ITestOutputHelper output)
         Assert.Equal(idle[1].speed, session.Animator.speed);
         Assert.Equal("Lv 2", session.Find(ArmPanel + "/Track1/Level").GetComponent<Text>()!.text);
         Assert.Equal(CurrencyManager.Convert(idle[1].speedCostArm), session.Find(ArmPanel + "/Track1/Buy/Cost").GetComponent<Text>()!.text);
-        Assert.Equal(CurrencyManager.Convert(session.Screen.energyCurrent), session.Screen.energyText!.text);
+        Assert.Equal(CurrencyManager.Convert(session.Screen.energyCurrent), session.Screen.topBar!.energyText!.text);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public class FirstClientSessionTests(ITestOutputHelper output)
 
         Assert.Equal(2, session.Launches);
         Assert.Equal(balance, session.Screen.energyCurrent);
-        Assert.Equal(CurrencyManager.Convert(balance), session.Screen.energyText!.text);
+        Assert.Equal(CurrencyManager.Convert(balance), session.Screen.topBar!.energyText!.text);
         Assert.Equal(levels, new[] { TypeUpgrade.Exercise, TypeUpgrade.Speed, TypeUpgrade.Weight }.Select(session.Arm.Level));
         Assert.Equal("Lv 3", session.Find(ArmPanel + "/Track2/Level").GetComponent<Text>()!.text);
         Assert.Equal(arm, session.Data.armPart);

@@ -17,8 +17,8 @@ public class NewPlayerSessionTests
         // The local remote defaults run the fight flow, whose start balance is 1750.
         Assert.Equal(1750, session.Screen.energyCurrent);
         Assert.Equal(DataManager.StartBalance, session.Screen.energyCurrent);
-        Assert.Equal("1,8K", session.Screen.energyText!.text);
-        Assert.Equal("Level 1", session.Screen.levelText!.text);
+        Assert.Equal("1,8K", session.Screen.topBar!.energyText!.text);
+        Assert.Equal("Level 1", session.Screen.topBar!.levelText!.text);
         foreach (var panel in new BodyPartTracks[] { session.Arm, session.Leg, session.Body })
             foreach (var track in new[] { TypeUpgrade.Exercise, TypeUpgrade.Speed, TypeUpgrade.Weight })
             {
@@ -28,9 +28,9 @@ public class NewPlayerSessionTests
         Assert.All(Parts, part => Assert.Equal(1, BodyPartTracks.OverallOf(part)));
 
         Assert.Equal(0, session.Data.numPartOpening);
-        Assert.Equal(0, session.Screen.bottomBar!.anchoredPosition.X);
-        Assert.Equal(BottomPanelBuilder.TabOn, session.Screen.imgArm!.sprite);
-        Assert.Equal(BottomPanelBuilder.TabOff, session.Screen.imgLeg!.sprite);
+        Assert.Equal(0, session.Screen.panels!.bottomBar!.anchoredPosition.X);
+        Assert.Equal(BottomPanelBuilder.TabOn, session.Screen.panels!.imgArm!.sprite);
+        Assert.Equal(BottomPanelBuilder.TabOff, session.Screen.panels!.imgLeg!.sprite);
         Assert.Equal("Arm1", session.Trainer.nameAnim);
         Assert.Equal("Arm1", session.Animator.currentStateName);
         Assert.Equal(session.Arm.animSpeed, session.Animator.speed);
@@ -89,10 +89,10 @@ public class NewPlayerSessionTests
         Assert.Equal(start + 20 * paid.Count, session.Screen.energyCurrent);
 
         Assert.Equal(session.Screen.energyCurrent, PrefAccess.GetMoney("energyCurrent", -1));
-        Assert.Equal(CurrencyManager.Convert(session.Screen.energyCurrent), session.Screen.energyText!.text);
-        Assert.Equal("+20/s", session.Screen.rateText!.text);
+        Assert.Equal(CurrencyManager.Convert(session.Screen.energyCurrent), session.Screen.topBar!.energyText!.text);
+        Assert.Equal("+20/s", session.Screen.topBar!.rateText!.text);
         Assert.True(session.Find("Multiplier").activeSelf);
-        Assert.Equal("x4", session.Screen.multiplierBadge!.text);
+        Assert.Equal("x4", session.Screen.topBar!.multiplierBadge!.text);
     }
 
     [Fact]

@@ -55,9 +55,9 @@ public sealed class CultureIndependenceTests : SavedStateFixture
 
         PlayerPrefSave.Client(-1).levelArmExercise = 5;
         results.Add(PlayerPrefs.HasKey("levelArmExercise-1").ToString());
-        PlayerPrefSave.energyCurrent = 1234.5;
+        EnergyBalance.WriteSaved(1234.5);
         results.Add(PlayerPrefs.GetString("energyCurrent"));
-        results.Add(PlayerPrefSave.energyCurrent.ToString("R", CultureInfo.InvariantCulture));
+        results.Add(PrefAccess.GetMoney(EnergyBalance.Key, 0).ToString("R", CultureInfo.InvariantCulture));
         return results;
     }
 }

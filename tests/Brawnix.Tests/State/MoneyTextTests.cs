@@ -23,17 +23,17 @@ public sealed class MoneyTextTests : SavedStateFixture
     [InlineData(0.1 + 0.2, 0.3)]
     public void The_balance_reads_back_as_written_to_15_digits(double written, double read)
     {
-        PlayerPrefSave.energyCurrent = written;
-        Assert.Equal(read, PlayerPrefSave.energyCurrent);
-        Assert.Equal(read, PlayerPrefSave.money);
+        EnergyBalance.WriteSaved(written);
+        Assert.Equal(read, PrefAccess.GetMoney(EnergyBalance.Key, 0));
+        Assert.Equal(read, PrefAccess.GetMoney(EnergyBalance.Key, 0));
     }
 
     [Fact]
     public void The_largest_amount_reads_back_finite()
     {
-        PlayerPrefSave.energyCurrent = double.MaxValue;
-        Assert.True(double.IsFinite(PlayerPrefSave.energyCurrent));
-        Assert.True(PlayerPrefSave.energyCurrent > 1.7976931348623e308);
+        EnergyBalance.WriteSaved(double.MaxValue);
+        Assert.True(double.IsFinite(PrefAccess.GetMoney(EnergyBalance.Key, 0)));
+        Assert.True(PrefAccess.GetMoney(EnergyBalance.Key, 0) > 1.7976931348623e308);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public sealed class MoneyTextTests : SavedStateFixture
     [InlineData(double.NaN, "0")]
     public void Nan_and_infinity_never_reach_the_store(double amount, string stored)
     {
-        PlayerPrefSave.energyCurrent = amount;
+        EnergyBalance.WriteSaved(amount);
         Assert.Equal(stored, PlayerPrefs.GetString("energyCurrent"));
         Assert.True(Logged("money amount was"));
     }
@@ -68,7 +68,7 @@ public sealed class MoneyTextTests : SavedStateFixture
     public void A_damaged_balance_reads_as_absent_and_is_logged()
     {
         PlayerPrefs.SetString("energyCurrent", "12,5 energy");
-        Assert.Equal(0, PlayerPrefSave.energyCurrent);
+        Assert.Equal(0, PrefAccess.GetMoney(EnergyBalance.Key, 0));
         Assert.True(Logged("\"energyCurrent\" holds \"12,5 energy\""));
     }
 

@@ -9,15 +9,15 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
     public void A_fresh_store_reads_the_new_player_defaults()
     {
         Assert.Equal(0, PlayerPrefSave.CharacterCurrent);
-        Assert.Equal(1, PlayerPrefSave.levelPlayer);
+        Assert.Equal(1, PlayerPrefs.GetInt(PlayerLevel.Key, 1));
         Assert.Equal(1, PlayerPrefSave.levelArmExercise);
         Assert.Equal(1, PlayerPrefSave.levelBodyWeight);
         Assert.Equal(1, PlayerPrefSave.levelCardioSpeed);
         Assert.Equal(1, PlayerPrefSave.musicStatus);
         Assert.Equal(1, PlayerPrefSave.soundStatus);
         Assert.Equal(2, PlayerPrefSave.ConstantMoneyInterAds);
-        Assert.Equal(0, PlayerPrefSave.money);
-        Assert.False(PlayerPrefSave.HasEnergyCurrent);
+        Assert.Equal(0, PrefAccess.GetMoney(EnergyBalance.Key, 0));
+        Assert.False(EnergyBalance.HasSaved);
         Assert.True(PlayerPrefSave.FirstOpen);
         Assert.Null(PlayerPrefSave.DayCurrent);
         Assert.Null(PlayerPrefSave.TimeXmas);
@@ -85,7 +85,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
         PlayerPrefs.SetString("energyCurrent", "2E+15");
         Assert.Equal(6, PlayerPrefSave.CharacterCurrent);
         Assert.Equal(1, PlayerPrefSave.ConsentRequest);
-        Assert.Equal(2e15, PlayerPrefSave.money);
+        Assert.Equal(2e15, PrefAccess.GetMoney(EnergyBalance.Key, 0));
     }
 
     public static TheoryData<int[], int> TrackLevels => new()
@@ -155,7 +155,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
     public void Only_the_first_open_and_analytics_counters_flush()
     {
         PlayerPrefSave.levelArmExercise = 4;
-        PlayerPrefSave.energyCurrent = 10;
+        EnergyBalance.WriteSaved(10);
         PlayerPrefSave.UnlockRoom(1);
         Assert.Equal(0, Store.Flushes);
 

@@ -1,34 +1,21 @@
-using System.Numerics;
 using Brawnix.Engine;
-using Brawnix.Game.Content;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
-using Brawnix.Game.Ui;
 
 namespace Brawnix.Tests.Training;
 
 public class ExerciseListTests
 {
-    private static ExerciseContentController Entry(TrackScene scene, int part, int levelUnlock, Button confirm)
+    /// <summary>Opens the client board on its exercise list and returns the list's entries.</summary>
+    private static List<ExerciseContentController> OpenList(TrackScene scene)
     {
-        var node = UiKit.Group("Entry" + part + "_" + levelUnlock, scene.Screen.exercisePanel!, new(0.5f, 0.5f), Vector2.Zero, new(800, 120));
-        node.SetActive(false);
-        var entry = node.AddComponent<ExerciseContentController>();
-        entry.bodyPart = part;
-        entry.levelUnlock = levelUnlock;
-        entry.button = node.AddComponent<Button>();
-        entry.imgBg = node.AddComponent<Image>();
-        entry.sprSelect = "select";
-        entry.sprunSelect = "unselect";
-        entry.nameExercise = UiKit.Label("Name", node, "", 40);
-        entry.levelRequiredTxt = UiKit.Label("Level", node, "", 30);
-        entry.lockImg = UiKit.Fill("Lock", node);
-        entry.imgTick = UiKit.Fill("Tick", node);
-        entry.btnOK = confirm;
-        entry.sprBlue = "blue";
-        node.SetActive(true);
-        return entry;
+        scene.Screen.ShowCustomerPanel();
+        scene.Screen.boards!.exercisePanel!.SetActive(true);
+        return scene.Screen.boards.exercisePanel.GetComponentsInChildren<ExerciseContentController>();
     }
+
+    private static ExerciseContentController Entry(List<ExerciseContentController> entries, int part, int levelUnlock) =>
+        entries.Single(e => e.bodyPart == part && e.levelUnlock == levelUnlock);
 
     [Theory]
     // client, leg max (leg lock + 1), arm levels E/S/W, leg exercise, entry unlock level, locked
@@ -46,9 +33,7 @@ public class ExerciseListTests
         TrackScene.SetLevels("Arm", e, s, w, client);
         TrackScene.SetLevels("Leg", legExercise, 1, 1, client);
         scene.Build();
-        scene.Screen.exercisePanel!.SetActive(true);
-
-        var entry = Entry(scene, 1, unlock, UiKit.Button("OK", scene.Canvas, new(0.5f, 0.5f), Vector2.Zero, new(200, 100), GamePalette.Tab));
+        var entry = Entry(OpenList(scene), 1, unlock);
         scene.Frame();
 
         Assert.Equal(locked, entry.checkIfLock);
@@ -63,25 +48,24 @@ public class ExerciseListTests
         TrackScene.SetLevels("Arm", 25, 1, 1);
         scene.Build();
         PlayerPrefSave.Selected = 10; // chosen from the list after the screen opened the arm stage
-        scene.Screen.exercisePanel!.SetActive(true);
-        var confirm = UiKit.Button("OK", scene.Canvas, new(0.5f, 0.5f), Vector2.Zero, new(200, 100), GamePalette.Tab);
-        var stage2 = Entry(scene, 0, 10, confirm);
-        var stage3 = Entry(scene, 0, 20, confirm);
-        var stage4 = Entry(scene, 0, 30, confirm);
+        var entries = OpenList(scene);
+        var stage2 = Entry(entries, 0, 10);
+        var stage3 = Entry(entries, 0, 20);
+        var stage4 = Entry(entries, 0, 30);
         scene.Frame();
         Assert.True(stage2.imgTick!.activeSelf);
-        Assert.Equal("select", stage2.imgBg!.sprite);
+        Assert.Equal(stage2.sprSelect, stage2.imgBg!.sprite);
         Assert.True(stage4.checkIfLock);
 
         stage4.button!.Click();          // locked: nothing
         stage3.button!.Click();
-        Assert.Equal("unselect", stage2.imgBg.sprite);
-        Assert.Equal("select", stage3.imgBg!.sprite);
+        Assert.Equal(stage2.sprunSelect, stage2.imgBg.sprite);
+        Assert.Equal(stage3.sprSelect, stage3.imgBg!.sprite);
 
-        confirm.Click();
+        stage3.btnOK!.Click();
         Assert.Equal("Arm3", scene.Player.nameAnim);
         Assert.Equal(20, PlayerPrefSave.Selected);
-        Assert.False(scene.Screen.customerPanel!.activeSelf);
+        Assert.False(scene.Screen.boards!.customerPanel!.activeSelf);
         Assert.Single(scene.Events("exercise_change"));
     }
 
@@ -90,13 +74,11 @@ public class ExerciseListTests
     {
         using var scene = new TrackScene();
         scene.Build();
-        scene.Screen.exercisePanel!.SetActive(true);
-        var confirm = UiKit.Button("OK", scene.Canvas, new(0.5f, 0.5f), Vector2.Zero, new(200, 100), GamePalette.Tab);
-        Entry(scene, 0, 0, confirm);
-        Entry(scene, 0, 10, confirm);
-        Assert.Equal(2, scene.Host.World.Events.ListenerCount(EventID.exerciseUI));
+        var entries = OpenList(scene);
+        Assert.NotEmpty(entries);
+        Assert.Equal(entries.Count, scene.Host.World.Events.ListenerCount(EventID.exerciseUI));
 
-        scene.Screen.exercisePanel.SetActive(false);
+        scene.Screen.boards!.exercisePanel!.SetActive(false);
 
         Assert.Equal(0, scene.Host.World.Events.ListenerCount(EventID.exerciseUI));
     }
@@ -106,7 +88,9 @@ public class ExerciseListTests
     {
         using var scene = new TrackScene();
         scene.Build();
-        scene.Screen.customerPanel!.SetActive(false);
+        scene.Screen.ShowCustomerPanel();
+        scene.Screen.ShowChampionPanel();
+        scene.Screen.HideCustomerPanel();
         scene.Popup.ShowDialog(1, 0);
         Assert.Equal(PopupNewExercise.IconStart, scene.Popup.iconExercise!.node.rect!.anchoredPosition);
         scene.Host.Seconds(1.05);
@@ -114,9 +98,9 @@ public class ExerciseListTests
 
         scene.Popup.ShowListExercise();
         Assert.False(scene.Popup.dialog!.activeSelf);
-        Assert.True(scene.Screen.customerPanel.activeSelf);
-        Assert.False(scene.Screen.exercisePanel!.activeSelf);
+        Assert.True(scene.Screen.boards!.customerPanel!.activeSelf);
+        Assert.False(scene.Screen.boards!.exercisePanel!.activeSelf);
         scene.Host.Seconds(0.55);
-        Assert.True(scene.Screen.exercisePanel.activeSelf);
+        Assert.True(scene.Screen.boards!.exercisePanel!.activeSelf);
     }
 }

@@ -65,8 +65,8 @@ public class ExerciseTabTests
         Assert.True(scene.Tabs.btnExercise[1]!.interactable);
         Assert.False(scene.Tabs.btnExercise[2]!.interactable);
         Assert.True(scene.Tabs.iconLock[2]!.activeSelf);
-        Assert.Equal("unlock1", scene.Tabs.imgIcon[1]!.sprite);
-        Assert.Equal("lock2", scene.Tabs.imgIcon[2]!.sprite);
+        Assert.Equal(scene.Tabs.sprUnlock[1], scene.Tabs.imgIcon[1]!.sprite);
+        Assert.Equal(scene.Tabs.sprLock[2], scene.Tabs.imgIcon[2]!.sprite);
         Assert.True(scene.Tabs.exclamationMarks[1]!.activeSelf);
         Assert.True(PlayerPrefSave.CheckUnlockLeg());
 
@@ -103,6 +103,6 @@ public class ExerciseTabTests
         scene.Host.Seconds(0.55);
 
         Assert.Equal(2, scene.Tabs.idButton);
-        Assert.Equal([false, false, true], scene.Tabs.iconCurrent.Select(n => n!.activeSelf));
+        Assert.Equal([false, false, true], scene.Tabs.btnExercise.Select(b => b!.node.GetComponent<Image>()!.sprite == scene.Tabs.sprbgSelect));
     }
 }

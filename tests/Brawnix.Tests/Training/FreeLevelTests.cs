@@ -15,7 +15,7 @@ public class FreeLevelTests
         PlayerPrefSave.TimesPlayGame = timesPlayed;
         scene.Build();
         PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now().AddSeconds(-secondsSinceOpen));
-        scene.Screen.energyCurrent = 0;
+        scene.SetEnergy(0);
         scene.Frame();
         return scene;
     }
@@ -49,9 +49,9 @@ public class FreeLevelTests
         using var scene = Offering(3, 20);
         Assert.True(Exercise(scene).freeButton!.node.activeSelf);
 
-        scene.Screen.energyCurrent = 300;
+        scene.SetEnergy(300);
         scene.Frame();
-        scene.Screen.energyCurrent = 0;
+        scene.SetEnergy(0);
         scene.Frame();
 
         Assert.False(Exercise(scene).freeButton!.node.activeSelf); // used up until the next rebuild
@@ -118,10 +118,10 @@ public class FreeLevelTests
         Vibration.requested += record;
         try
         {
-            scene.Screen.energyCurrent = 1e9;
+            scene.SetEnergy(1e9);
             scene.Frame(); // the buttons follow the balance
             panel.tracks[1].buyButton!.Click();
-            scene.Screen.energyCurrent = 0;
+            scene.SetEnergy(0);
             scene.Frame();
             panel.OnclickAdsUpgradeFree(0);
             ads.Shown!.Completed!(ads.Info);
@@ -143,7 +143,7 @@ public class FreeLevelTests
         Assert.Equal("+2lv free", Exercise(scene).freeLabel!.text);
 
         Exercise(scene).freeButton!.Click();
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
         scene.Arm.OnClickArmExercise();
         ads.Shown!.Completed!(ads.Info);
 

@@ -66,13 +66,13 @@ public class IncomeTests
             row.multiply = 1;
         }
         scene.Build();
-        scene.Screen.energyCurrent = 0;
+        scene.SetEnergy(0);
 
         scene.Player.AnimEnergy();
         scene.Host.Seconds(PlayerController.PayDelay + 0.05);
 
         Assert.Equal(paid, scene.Screen.energyCurrent);
-        Assert.Equal(paid, PlayerPrefSave.energyCurrent);
+        Assert.Equal(paid, PrefAccess.GetMoney(EnergyBalance.Key, 0));
     }
 
     [Fact]

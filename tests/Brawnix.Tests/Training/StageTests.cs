@@ -43,17 +43,18 @@ public class StageTests
         Assert.Same(scene.Player.posEmojiLeg, scene.Player.posEmoji);
 
         scene.Body.ChangeExerciseByLevel(); // "Body5": hand dumbbell for the body weight, left hand only
-        Assert.Equal([false, true, false, false], scene.Left.Select(d => d.activeSelf));
+        Assert.Equal(scene.Left.Select((_, i) => i == 1), scene.Left.Select(d => d.activeSelf));
         Assert.All(scene.Right, d => Assert.False(d.activeSelf));
         Assert.Same(scene.Player.posEmojiArm1, scene.Player.posEmoji);
         Assert.Equal(315f, (scene.Player.transform.localEulerAngles.Y + 360f) % 360f, 3); // facing -45
     }
 
     [Theory]
-    // weight level, animation, dumbbell shown (-1 none), right hand too
+    // weight level, animation, dumbbell shown (-1 none, 99 the last), right hand too
     [InlineData(5, "Arm2", 1, false)]
     [InlineData(2, "Arm1", 0, true)]
-    [InlineData(15, "Arm1", 3, true)]   // beyond the four dumbbells: the last
+    [InlineData(12, "Arm1", 4, true)]
+    [InlineData(60, "Arm1", 99, true)]  // beyond the set: the last
     [InlineData(6, "Leg4", 2, true)]
     [InlineData(0, "Arm1", -1, false)]
     public void Arm_dumbbells_follow_the_weight_step(int weight, string anim, int shown, bool rightToo)
@@ -65,7 +66,9 @@ public class StageTests
 
         scene.Arm.ChangeDumbbell(weight);
 
-        for (int i = 0; i < 4; i++)
+        Assert.True(scene.Left.Length > 4, "the trainer's dumbbell set");
+        if (shown == 99) shown = scene.Left.Length - 1;
+        for (int i = 0; i < scene.Left.Length; i++)
         {
             Assert.Equal(i == shown, scene.Left[i].activeSelf);
             Assert.Equal(i == shown && rightToo, scene.Right[i].activeSelf);
@@ -77,11 +80,13 @@ public class StageTests
     [InlineData(2, 1)]   // step 0: the plates stay as they were (one shown before)
     [InlineData(3, 1)]
     [InlineData(7, 2)]
-    [InlineData(30, 4)]
+    [InlineData(12, 4)]
+    [InlineData(60, 99)] // beyond the set: all of them
     public void Leg_plates_add_up_per_weight_step(int weight, int shown)
     {
         using var scene = new TrackScene();
         scene.Build();
+        if (shown == 99) shown = scene.Plates.Length;
         scene.Plates[0].SetActive(true);
 
         scene.Leg.ChangeDumbbell(weight);

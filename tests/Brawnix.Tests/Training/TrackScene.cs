@@ -1,15 +1,12 @@
-using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Clients;
-using Brawnix.Game.Content;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Remote;
-using Brawnix.Game.Shell;
+using Brawnix.Game.Scenes;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
-using Brawnix.Game.Ui;
 using Brawnix.Tests.Ads;
 using Brawnix.Tests.Analytics;
 using Brawnix.Tests.Support;
@@ -17,9 +14,8 @@ using Brawnix.Tests.Support;
 namespace Brawnix.Tests.Training;
 
 /// <summary>
-/// A small main scene as the scene builder would make it: state holder, client roster, main
-/// screen, trainer, the three panels with their widgets, tabs and the new-exercise popup, over a
-/// fresh store and hand-made tables. Everything static is put back on dispose.
+/// The main scene from the game's own builder over a fresh store and small hand-made tables, with
+/// handles on the controllers the training tests drive. Everything static is put back on dispose.
 /// </summary>
 public sealed class TrackScene : IDisposable
 {
@@ -41,10 +37,10 @@ public sealed class TrackScene : IDisposable
     public PopupNewExercise Popup { get; private set; } = null!;
     public Node Canvas { get; private set; } = null!;
 
-    /// <summary>Arm dumbbells per hand and leg plates, four each.</summary>
-    public Node[] Left { get; } = new Node[4];
-    public Node[] Right { get; } = new Node[4];
-    public Node[] Plates { get; } = new Node[4];
+    /// <summary>The trainer's arm dumbbells per hand and leg plates.</summary>
+    public Node[] Left { get; private set; } = [];
+    public Node[] Right { get; private set; } = [];
+    public Node[] Plates { get; private set; } = [];
 
     public TrackScene(int armLock = 9, int legLock = 9, int bodyLock = 9)
     {
@@ -99,127 +95,36 @@ public sealed class TrackScene : IDisposable
         PlayerPrefs.SetInt($"level{part}Weight{client}", weight);
     }
 
-    /// <summary>Builds the scene and runs its first frame (awake, start, loading).</summary>
+    /// <summary>Builds the main scene with the game's own builders and runs its first frame (awake, start, loading).</summary>
     public TrackScene Build()
     {
-        using (Host.World.Build())
-        {
-            Data = Node.Create("State").AddComponent<DataManager>();
-            Node.Create("Language").AddComponent<DataLanguage>();
-            Clients = Node.Create("Clients").AddComponent<ClientsController>();
-            Canvas = UiKit.Canvas("Canvas");
-            Screen = Canvas.AddComponent<GameUIManager>();
-            Screen.customerPanel = UiKit.Fill("CustomerPanel", Canvas);
-            Screen.exercisePanel = UiKit.Fill("ExercisePanel", Screen.customerPanel);
-            Screen.exercisePanel.SetActive(false);
-
-            var trainer = Node.Create("Trainer");
-            Player = trainer.AddComponent<PlayerController>();
-            Player.anim = trainer.AddComponent<Animator>();
-            Player.posEmojiArm1 = Node.Create("EmojiArm1", trainer);
-            Player.posEmojiArm2 = Node.Create("EmojiArm2", trainer);
-            Player.posEmojiLeg = Node.Create("EmojiLeg", trainer);
-            Player.posEmojiBody1 = Node.Create("EmojiBody1", trainer);
-            Player.listExerciseArm = Enumerable.Range(1, 4).Select(i => new ExerciseDescription { nameAnim = "Arm" + i, iconNewExercise = "arm" + i }).ToArray();
-            for (int i = 0; i < 4; i++)
-            {
-                Left[i] = Hidden("DumbbellL" + i, trainer);
-                Right[i] = Hidden("DumbbellR" + i, trainer);
-                Plates[i] = Hidden("Plate" + i, trainer);
-            }
-
-            Arm = Panel<ArmManager>("ArmPanel");
-            Arm.dumbbellLeft = Left;
-            Arm.dumbbellRight = Right;
-            Leg = Panel<LegManager>("LegPanel");
-            Leg.legPlates = Plates;
-            Body = Panel<BodyManager>("BodyPanel");
-            Tabs = MakeTabs();
-            Popup = MakePopup();
-        }
+        using (Host.World.Build()) MainSceneBuilder.Build();
+        Data = DataManager.instance ?? throw new InvalidOperationException("no state holder");
+        Clients = ClientsController.instance ?? throw new InvalidOperationException("no client roster");
+        Screen = GameUIManager.Instance ?? throw new InvalidOperationException("no main screen");
+        Player = PlayerController.Instance ?? throw new InvalidOperationException("no trainer");
+        Arm = ArmManager.Instance ?? throw new InvalidOperationException("no arm panel");
+        Leg = LegManager.Instance ?? throw new InvalidOperationException("no leg panel");
+        Body = BodyManager.Instance ?? throw new InvalidOperationException("no body panel");
+        Tabs = ControlUI.instance ?? throw new InvalidOperationException("no tabs");
+        Popup = PopupNewExercise.instance ?? throw new InvalidOperationException("no new-exercise popup");
+        Canvas = Screen.boards?.mainCanvas ?? throw new InvalidOperationException("no main canvas");
+        Left = Arm.dumbbellLeft;
+        Right = Arm.dumbbellRight;
+        Plates = Leg.legPlates;
         Host.Step();
         return this;
     }
 
-    private static Node Hidden(string name, Node parent)
-    {
-        var n = Node.Create(name, parent);
-        n.SetActive(false);
-        return n;
-    }
-
-    private T Panel<T>(string name) where T : BodyPartTracks, new()
-    {
-        var root = UiKit.Group(name, Canvas, new(0.5f, 1f), new(540, 1500), new(1000, 400));
-        var panel = root.AddComponent<T>();
-        for (int t = 0; t < 3; t++) panel.tracks[t] = MakeTrack(root, t);
-        panel.progressionLabel = UiKit.Label("Progress", root, "", 40);
-        panel.effectChangeExercise = UiKit.Fill("ChangeEffect", root);
-        return panel;
-    }
-
-    private static TrackButtonView MakeTrack(Node parent, int t)
-    {
-        var box = UiKit.Group("Track" + t, parent, new(0.5f, 0.5f), new(-300 + 300 * t, 0), new(280, 380));
-        var buy = UiKit.Button("Buy", box, new(0.5f, 0.5f), new(0, 80), new(260, 120), GamePalette.Affordable);
-        var free = UiKit.Button("Free", box, new(0.5f, 0.5f), new(0, -140), new(260, 80), GamePalette.Video);
-        free.node.SetActive(false);
-        return new TrackButtonView
-        {
-            buyButton = buy,
-            levelText = UiKit.Label("Level", box, "", 36),
-            costText = UiKit.Label("Cost", buy.node, "", 36),
-            maxLabel = UiKit.Label("Max", box, "MAX", 36).node,
-            disabledOverlay = UiKit.Fill("Overlay", buy.node),
-            emptyBar = new AffordLook { image = UiKit.Panel("EmptyBar", box, new(0.5f, 0.5f), new(0, -40), new(240, 30), GamePalette.BarBack), colorOn = GamePalette.Tab, colorOff = GamePalette.Unaffordable },
-            progressFill = UiKit.Bar("Bar", box, new(0.5f, 0.5f), new(0, -80), new(240, 30), GamePalette.BarFill),
-            freeButton = free,
-            freeLabel = UiKit.Label("FreeLabel", free.node, "", 32),
-        };
-    }
-
-    private ControlUI MakeTabs()
-    {
-        var strip = UiKit.Group("Tabs", Canvas, new(0.5f, 1f), new(540, 1250), new(1000, 160));
-        var tabs = strip.AddComponent<ControlUI>();
-        for (int i = 0; i < 3; i++)
-        {
-            var button = UiKit.Button("Tab" + i, strip, new(0.5f, 0.5f), new(-330 + 330 * i, 0), new(300, 150), GamePalette.Tab);
-            tabs.btnExercise[i] = button;
-            tabs.imgIcon[i] = UiKit.Sprite("Icon", button.node, "icon", new(0.5f, 0.5f), Vector2.Zero, 80);
-            tabs.iconCurrent[i] = Hidden2(UiKit.Fill("Current", button.node));
-            tabs.iconComplete[i] = Hidden2(UiKit.Fill("Complete", button.node));
-            tabs.exclamationMarks[i] = Hidden2(UiKit.Fill("ExclamationMark", button.node));
-            tabs.iconLock[i] = UiKit.Button("Lock", button.node, new(0.5f, 0.5f), Vector2.Zero, new(300, 150), GamePalette.Unaffordable).node;
-            tabs.txtProgress[i] = UiKit.Label("Progress", button.node, "", 30);
-            tabs.iconFill[i] = UiKit.Bar("Fill", button.node, new(0.5f, 0f), new(0, 20), new(260, 20), GamePalette.BarFill);
-            tabs.iconFill[i]!.fillAmount = 0f;
-            tabs.sprLock[i] = "lock" + i;
-            tabs.sprUnlock[i] = "unlock" + i;
-        }
-        tabs.txtNoticeLeg = Hidden2(UiKit.Fill("NoticeLeg", strip));
-        tabs.txtNoticeBody = Hidden2(UiKit.Fill("NoticeBody", strip));
-        return tabs;
-    }
-
-    private static Node Hidden2(Node n)
-    {
-        n.SetActive(false);
-        return n;
-    }
-
-    private PopupNewExercise MakePopup()
-    {
-        var holder = UiKit.Fill("NewExercise", Canvas);
-        var popup = holder.AddComponent<PopupNewExercise>();
-        popup.dialog = Hidden2(UiKit.Fill("Dialog", holder));
-        popup.iconExercise = UiKit.Sprite("Icon", popup.dialog, "", new(0.5f, 0.5f), Vector2.Zero, 300);
-        popup.nameExercise = UiKit.Label("Name", popup.dialog, "", 50);
-        popup.detailExercise = UiKit.Label("Detail", popup.dialog, "", 40);
-        return popup;
-    }
-
     public void Frame() => Host.Step();
+
+    /// <summary>Puts the balance at <paramref name="amount"/> through the owner's own operations.</summary>
+    public void SetEnergy(double amount)
+    {
+        var energy = Data.energy;
+        if (amount >= energy.Current) energy.Add(amount - energy.Current);
+        else energy.Spend(energy.Current - amount);
+    }
 
     /// <summary>Starts the video gateway on a service the test drives, with one video loaded.</summary>
     public FakeRewardedVideoService StartAds()

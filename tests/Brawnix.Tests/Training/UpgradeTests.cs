@@ -13,13 +13,13 @@ public class UpgradeTests
     {
         using var scene = new TrackScene();
         scene.Build();
-        scene.Screen.energyCurrent = 1000;
+        scene.SetEnergy(1000);
         scene.Frame();
 
         Track(scene.Arm, TypeUpgrade.Speed).buyButton!.Click();
 
         Assert.Equal(890, scene.Screen.energyCurrent);
-        Assert.Equal(890, PlayerPrefSave.energyCurrent);
+        Assert.Equal(890, PrefAccess.GetMoney(EnergyBalance.Key, 0));
         Assert.Equal(2, PlayerPrefSave.levelArmSpeed);
         Assert.Equal(220, scene.Arm.costArmSpeed);
         Assert.Equal(1.2f, scene.Arm.animSpeed, 5);
@@ -38,7 +38,7 @@ public class UpgradeTests
     {
         using var scene = new TrackScene();
         scene.Build();
-        scene.Screen.energyCurrent = 1000;
+        scene.SetEnergy(1000);
         scene.Player.isCoca = true;
 
         scene.Arm.OnClickArmSpeed();
@@ -52,19 +52,19 @@ public class UpgradeTests
         using var scene = new TrackScene(armLock: 2); // arm requirement 3
         TrackScene.SetLevels("Arm", 2, 1, 1);
         scene.Build();
-        scene.Screen.energyCurrent = 1000;
+        scene.SetEnergy(1000);
 
         scene.Arm.OnClickArmExercise(); // 200 → level 3, the cap
         scene.Arm.OnClickArmExercise(); // 300 is affordable: only the cap refuses it
         Assert.Equal(3, PlayerPrefSave.levelArmExercise);
         Assert.Equal(800, scene.Screen.energyCurrent);
 
-        scene.Screen.energyCurrent = 100;
+        scene.SetEnergy(100);
         scene.Arm.OnClickArmWeight(); // 120 > 100
         Assert.Equal(1, PlayerPrefSave.levelArmWeight);
         Assert.Equal(100, scene.Screen.energyCurrent);
 
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
         scene.Frame();
         var exercise = Track(scene.Arm, TypeUpgrade.Exercise);
         Assert.False(exercise.buyButton!.interactable);
@@ -82,7 +82,7 @@ public class UpgradeTests
         using var scene = new TrackScene(armLock: 20);
         TrackScene.SetLevels("Arm", 2, 1, 1);
         scene.Build();
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
 
         PlayerPrefSave.Selected = 7;
         scene.Arm.OnClickArmExercise();
@@ -92,7 +92,7 @@ public class UpgradeTests
         Assert.Equal("Arm2", scene.Player.nameAnim);
         Assert.Equal(10, PlayerPrefSave.Selected);
         Assert.True(scene.Popup.dialog!.activeSelf);
-        Assert.Equal("arm2", scene.Popup.iconExercise!.sprite);
+        Assert.Equal(scene.Player.listExerciseArm[1].iconNewExercise, scene.Popup.iconExercise!.sprite);
         Assert.Equal("Arm Lv. 10 - 19", scene.Popup.detailExercise!.text);
         Assert.Same(scene.Player.posEmojiArm2, scene.Player.posEmoji);
 
@@ -109,7 +109,7 @@ public class UpgradeTests
         TrackScene.SetLevels("Arm", 1, 1, 2);
         scene.Build();
         var body = scene.Player.body = scene.Player.node.AddComponent<SkinnedBody>();
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
         var fill = Track(scene.Arm, TypeUpgrade.Weight).progressFill!;
 
         scene.Arm.OnClickArmWeight(); // level 3 completes a step of 3
@@ -137,7 +137,7 @@ public class UpgradeTests
         TrackScene.SetLevels("Arm", 1, 1, 2);
         scene.Build();
         var body = scene.Player.body = scene.Player.node.AddComponent<SkinnedBody>();
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
 
         scene.Arm.OnClickArmWeight(); // level 3 fills the bar...
         scene.Host.Seconds(0.1);
@@ -160,7 +160,7 @@ public class UpgradeTests
         TrackTutorial.StartTutorial = () => started++;
         PlayerPrefs.SetInt("tutorialStep", 1);
         scene.Build();
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
 
         scene.Arm.OnClickArmWeight();  // step 1 → 2
         scene.Arm.OnClickArmWeight();  // past its step
@@ -184,7 +184,7 @@ public class UpgradeTests
         PlayerPrefs.SetInt("failStack", 3);
         scene.Build();
         GameManager.Instance!.lastWinMilestone = 1; // an older milestone than the one the levels give now
-        scene.Screen.energyCurrent = 1e9;
+        scene.SetEnergy(1e9);
         Assert.Equal(1, scene.Arm.lastArmLevel);
 
         scene.Arm.OnClickArmWeight();
@@ -206,7 +206,7 @@ public class UpgradeTests
         using var scene = new TrackScene();
         scene.Build();
         scene.Data.numPartOpening = open;
-        scene.Screen.energyCurrent = energy;
+        scene.SetEnergy(energy);
 
         Assert.Equal(expected, scene.Screen.CheckOutOfMoney());
     }
@@ -234,9 +234,9 @@ public class UpgradeTests
         double expected = 2 * price;
 
         Assert.Equal(expected, panel.cost[(int)track]);
-        scene.Screen.energyCurrent = expected;
+        scene.SetEnergy(expected);
         Assert.True(scene.Screen.CheckOutOfMoney());
-        scene.Screen.energyCurrent = expected + 0.5;
+        scene.SetEnergy(expected + 0.5);
         Assert.False(scene.Screen.CheckOutOfMoney());
     }
 
@@ -244,9 +244,9 @@ public class UpgradeTests
     public void The_cardio_speed_track_raises_the_rate_and_prices_on_the_cardio_curve()
     {
         using var scene = new TrackScene();
-        var cardio = Node.Create("Cardio").AddComponent<CardioManager>();
         scene.Build();
-        scene.Screen.energyCurrent = 25000;
+        var cardio = CardioManager.Instance!;
+        scene.SetEnergy(25000);
         scene.Screen.energyPerSec = 0;
         Assert.Equal(10000, cardio.costCardioSpeed);
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brawnix.Engine;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -5,13 +7,39 @@ using Brawnix.Game.Training;
 
 namespace Brawnix.Game.MainScreen;
 
-/// <summary>The body-part switches: open a panel and put the trainer into that part's exercise stage.</summary>
-public sealed partial class GameUIManager
+/// <summary>
+/// The body-part switches: slide the bottom bar to a panel, highlight its tab and put the trainer
+/// into that part's exercise stage; and the four panels' load and per-frame refresh.
+/// </summary>
+public sealed class PanelSwitcher : Behaviour
 {
     public const int CardioPanel = 3;
 
+    public Image? imgArm, imgLeg, imgBody;
+    public string? imgChoosing, imgNotChoosing;
+    /// <summary>The bottom bar holding the four body-part panels side by side, 1500 apart.</summary>
+    public RectTransform? bottomBar;
+
+    /// <summary>The panels' part of loading: the four tracks.</summary>
+    public static void LoadTracks()
+    {
+        ArmManager.Instance?.LoadData();
+        LegManager.Instance?.LoadData();
+        BodyManager.Instance?.LoadData();
+        CardioManager.Instance?.LoadData();
+    }
+
+    /// <summary>The panels' part of the per-frame refresh.</summary>
+    public static void RefreshTracks()
+    {
+        ArmManager.Instance?.UpdateUI();
+        LegManager.Instance?.UpdateUI();
+        BodyManager.Instance?.UpdateUI();
+        CardioManager.Instance?.UpdateUI();
+    }
+
     /// <summary>Opens the saved body part at load: the bar is placed at once, its slide also runs.</summary>
-    private void OpenSavedPart()
+    public void OpenSavedPart()
     {
         int saved = DataManager.instance?.numPartOpening ?? 0;
         switch (saved)
@@ -65,6 +93,43 @@ public sealed partial class GameUIManager
         if (player?.anim != null) player.anim.speed = (CardioManager.Instance?.animSpeed ?? 1f) + (player.isCoca ? player.speedTap : 0f);
         ArmManager.Instance?.ChangeDumbbell(0);
         LegManager.Instance?.ChangeDumbbell(0);
+    }
+
+    /// <summary>Highlights the tab image of the flagged part.</summary>
+    public void selectPart(bool isArm, bool isLeg, bool isBody)
+    {
+        if (imgArm != null) imgArm.sprite = isArm ? imgChoosing : imgNotChoosing;
+        if (imgLeg != null) imgLeg.sprite = isLeg ? imgChoosing : imgNotChoosing;
+        if (imgBody != null) imgBody.sprite = isBody ? imgChoosing : imgNotChoosing;
+    }
+
+    /// <summary>Slides the bottom bar to panel <paramref name="num"/> (0 arm, 1 leg, 2 body, 3 cardio).</summary>
+    public void DisplayButtonBodyPart(int num)
+    {
+        if (bottomBar == null) return;
+        bottomBar.DOAnchorPos(new Vector2(num * -1500f, bottomBar.anchoredPosition.Y), 0.5f);
+    }
+
+    /// <summary>
+    /// The next-level prices of the open arm, leg or body panel, as the panel itself charges them;
+    /// false on cardio. A missing panel prices everything out of reach.
+    /// </summary>
+    public static bool OpenPartCosts(out double exercise, out double speed, out double weight)
+    {
+        BodyPartTracks? panel;
+        switch (DataManager.instance?.numPartOpening ?? 0)
+        {
+            case 0: panel = ArmManager.Instance; break;
+            case 1: panel = LegManager.Instance; break;
+            case 2: panel = BodyManager.Instance; break;
+            default:
+                exercise = speed = weight = 0;
+                return false;
+        }
+        exercise = panel?.CostOf(TypeUpgrade.Exercise) ?? double.MaxValue;
+        speed = panel?.CostOf(TypeUpgrade.Speed) ?? double.MaxValue;
+        weight = panel?.CostOf(TypeUpgrade.Weight) ?? double.MaxValue;
+        return true;
     }
 
     private static void SetOpenPart(int part)
