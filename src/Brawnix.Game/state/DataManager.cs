@@ -85,7 +85,7 @@ public sealed class DataManager : Behaviour
         client.numPartOpening = numPartOpening;
         if (screen is { ShowOffLine: true })
         {
-            dateTimeExit = DateText.Format(GameClock.Now());
+            dateTimeExit = DateText.Format(Time.Now);
             PlayerPrefSave.dateTimeExit = dateTimeExit;
         }
         if (screen != null) PlayerPrefSave.totalDiamond = screen.totalDiamond;

@@ -7,7 +7,7 @@ public static partial class PlayerPrefSave
 {
     /// <summary>Records now as the time of the last instant-money reward.</summary>
     public static void SetTimeOffRWInstantMoney() =>
-        PlayerPrefs.SetString("dateTimeExitInstantMoney", DateText.Format(GameClock.Now()));
+        PlayerPrefs.SetString("dateTimeExitInstantMoney", DateText.Format(Time.Now));
 
     /// <summary>Whole seconds since the last instant-money reward; 0 when never recorded.</summary>
     public static int GetTimeOffRWInstantMoney() =>

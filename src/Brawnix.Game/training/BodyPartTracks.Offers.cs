@@ -40,7 +40,7 @@ public abstract partial class BodyPartTracks
     public void BuildOfferList()
     {
         listIdShowOffer.Clear();
-        timeRandomOffer = DateText.Format(GameClock.Now());
+        timeRandomOffer = DateText.Format(Time.Now);
         double energy = GameUIManager.Instance?.energyCurrent ?? 0;
         for (int t = 0; t < TrackCount; t++)
         {
@@ -133,7 +133,7 @@ public abstract partial class BodyPartTracks
         else if (track == TypeUpgrade.Weight && Playing(config.weightRefreshWhile)) ShowOwnEquipment(next);
         AfterUpgrade(track, next, vibrate: config.vibrateOnFree);
         AnalyticsEvents.reward_tapbutton_click(OfferNames[i]);
-        PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now());
+        PlayerPrefSave.TimeFromOpen = DateText.Format(Time.Now);
         HideFreeButton(i);
     }
 }

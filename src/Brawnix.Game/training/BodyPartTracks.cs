@@ -54,7 +54,7 @@ public abstract partial class BodyPartTracks : Behaviour
             if (tracks[t].freeButton is { } free) free.onClick += () => OnclickAdsUpgradeFree(id);
         }
         lastUnlockedClient = PlayerPrefSave.LastCharacter;
-        timeRandomOffer = DateText.Format(GameClock.Now());
+        timeRandomOffer = DateText.Format(Time.Now);
         BuildOfferList();
     }
 

@@ -20,7 +20,7 @@ public abstract class AnalyticsFixture : IDisposable
         AnalyticsSinks.Current = Sink;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));
-        GameClock.Now = () => Noon;
+        _ = new World(new ManualClock(Noon));
         FightContext.Reset();
         DeviceIdentity.Reset();
     }

@@ -31,7 +31,7 @@ public class FirstLaunchTests : RemoteFixture
     {
         Launch(language: "fr-FR");
         PlayerPrefSave.SetLanguage(3);
-        GameClock.Now = () => Noon.AddDays(1);
+        Host.Clock.Now = Noon.AddDays(1);
 
         Relaunch(language: "zh-CN");
 

@@ -178,7 +178,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
     public void Instant_money_time_counts_seconds_since_it_was_set()
     {
         PlayerPrefSave.SetTimeOffRWInstantMoney();
-        GameClock.Now = () => Noon.AddSeconds(125);
+        Clock.Now = Noon.AddSeconds(125);
         Assert.Equal(125, PlayerPrefSave.GetTimeOffRWInstantMoney());
     }
 

@@ -4,7 +4,7 @@ using Brawnix.Game.State;
 namespace Brawnix.Tests.State;
 
 /// <summary>
-/// A fresh store, a fixed clock, no fight running and captured log lines for each test;
+/// A fresh store, a world on a manual clock, no fight running and captured log lines for each test;
 /// everything is put back afterwards.
 /// </summary>
 public abstract class SavedStateFixture : IDisposable
@@ -20,11 +20,16 @@ public abstract class SavedStateFixture : IDisposable
         PlayerPrefs.Store = Store;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));
-        GameClock.Now = () => Noon;
+        Host = new HeadlessHost(new ManualClock(Noon));
         FightContext.Reset();
     }
 
     protected FlushCountingStore Store { get; }
+
+    /// <summary>The fixture's world; its wall clock starts at <see cref="Noon"/>.</summary>
+    protected HeadlessHost Host { get; }
+
+    protected ManualClock Clock => Host.Clock;
 
     protected List<(LogLevel Level, string Text)> Lines { get; } = [];
 
@@ -36,7 +41,6 @@ public abstract class SavedStateFixture : IDisposable
         PlayerPrefs.Store = _previousStore;
         Log.Sink = _previousSink;
         Log.ResetOnce();
-        GameClock.Reset();
         FightContext.Reset();
         GC.SuppressFinalize(this);
     }

@@ -57,7 +57,6 @@ public static class StaticSeams
         }
         FightContext.Reset();
         RemoteConfigLoader.ResetRun();
-        GameClock.Reset();
         TrackTutorial.Reset();
         TutorialGate.MaskShowing = () => false;
         DeviceIdentity.Reset();

@@ -52,7 +52,6 @@ public sealed class TrackScene : IDisposable
         AnalyticsSinks.Current = Sink;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));
-        GameClock.Reset();
         FightContext.Reset();
         Tables = MakeTables(armLock, legLock, bodyLock);
         RemoteDataController.instance = Tables;
