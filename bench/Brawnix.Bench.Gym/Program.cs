@@ -26,10 +26,10 @@ using (var store = SqlitePrefsStore.Open(args[0]))
     PlayerPrefSave.CharacterCurrent = id;
     for (int match = 0; match < id * ClientsController.MatchesPerClient; match++) PlayerPrefSave.CompletedEnemy(match);
     var client = PlayerPrefSave.Client(id);
-    foreach (var part in new[] { "Arm", "Leg", "Body" })
-        foreach (var track in new[] { "Exercise", "Speed", "Weight" })
+    foreach (var part in SaveKeys.TrackParts)
+        foreach (var track in SaveKeys.TrackNames)
             // Mid-game: below the first client's cap of 3, so the buttons show their costs.
-            PlayerPrefs.SetInt($"level{part}{track}{id}", late ? (part == "Arm" ? 35 : 41) : 2);
+            client.SetTrackLevel(part, track, late ? (part == "Arm" ? 35 : 41) : 2);
     client.armPart = late ? 150 : 60;
     client.legPart = late ? 150 : 30;
     client.chestPart = late ? 150 : 20;

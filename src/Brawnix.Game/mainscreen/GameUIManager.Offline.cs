@@ -20,7 +20,7 @@ public sealed partial class GameUIManager
     public void ShowDialogOffline()
     {
         ShowOffLine = true;
-        if (PlayerPrefs.GetInt("ABTest_OfflineEarning") != 1) return;
+        if (PlayerPrefSave.ABTest_OfflineEarning != 1) return;
         int timeOff = CurrencyManager.Offline(PlayerPrefSave.dateTimeExit);
         if (PlayerPrefSave.fromloading == 1) PlayerPrefSave.fromloading = 2;
         bool boardPending = PlayerPrefSave.Client(ClientsController.ActiveClientId).newCustomerBoard == 1;

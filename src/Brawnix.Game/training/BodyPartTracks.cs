@@ -17,7 +17,6 @@ namespace Brawnix.Game.Training;
 public abstract partial class BodyPartTracks : Behaviour
 {
     public const int TrackCount = 3;
-    private static readonly string[] TrackKeys = ["Exercise", "Speed", "Weight"];
 
     public readonly PartTrackConfig config;
 
@@ -260,28 +259,12 @@ public abstract partial class BodyPartTracks : Behaviour
         PlayerController.Instance?.SetPart((int)config.part, size);
     }
 
-    // Saved levels of the current client; tracks start at 1.
-    private static readonly Dictionary<(string, TypeUpgrade), string> Prefixes = new();
-
-    /// <summary>"levelArmExercise" and its siblings, built once.</summary>
-    private static string LevelPrefix(string part, TypeUpgrade track)
-    {
-        if (!Prefixes.TryGetValue((part, track), out var prefix))
-            Prefixes[(part, track)] = prefix = "level" + part + TrackKeys[(int)track];
-        return prefix;
-    }
-
-    internal static int SavedLevel(string part, TypeUpgrade track)
-    {
-        string key = PrefAccess.Key(LevelPrefix(part, track), ClientsController.ActiveClientId);
-        int level = PlayerPrefs.GetInt(key, 1);
-        if (level >= 1) return level;
-        Log.WarningOnce("tracks:bad-level:" + key, $"saved \"{key}\" is {level}; read as 1");
-        return 1;
-    }
+    /// <summary>A saved level of the current client; tracks start at 1.</summary>
+    internal static int SavedLevel(string part, TypeUpgrade track) =>
+        PlayerPrefSave.TrackLevelOf(ClientsController.ActiveClientId, part, SaveKeys.TrackNames[(int)track]);
 
     private void SetLevel(TypeUpgrade track, int level) =>
-        PlayerPrefs.SetInt(PrefAccess.Key("level" + config.name + TrackKeys[(int)track], ClientsController.ActiveClientId), level);
+        PlayerPrefSave.SetTrackLevelOf(ClientsController.ActiveClientId, config.name, SaveKeys.TrackNames[(int)track], level);
 
     // Summed as long so that damaged huge levels cannot wrap.
     internal static long SumOf(string part) =>

@@ -81,17 +81,17 @@ public class GameManagerTests
         manager.CalculateLastWinChance(0.45f);
         Assert.Equal(4f, manager.lastWinMilestone);
 
-        PlayerPrefs.SetInt("failStack", 3);
+        PlayerPrefSave.failStack = 3;
         manager.CheckIfReachNewWinChance(0.5f);
-        Assert.Equal(3, PlayerPrefs.GetInt("failStack"));
+        Assert.Equal(3, PlayerPrefSave.failStack);
 
         manager.CheckIfReachNewWinChance(0.6f);
-        Assert.Equal(0, PlayerPrefs.GetInt("failStack"));
+        Assert.Equal(0, PlayerPrefSave.failStack);
         Assert.Equal(5f, manager.lastWinMilestone);
 
-        PlayerPrefs.SetInt("failStack", 2);
+        PlayerPrefSave.failStack = 2;
         manager.CheckIfReachNewWinChance(0.45f);
-        Assert.Equal(0, PlayerPrefs.GetInt("failStack"));
+        Assert.Equal(0, PlayerPrefSave.failStack);
         Assert.Equal(4f, manager.lastWinMilestone);
     }
 
@@ -132,7 +132,7 @@ public class GameManagerTests
         var manager = Node.Create("game").AddComponent<GameManager>();
         host.Step();
         Assert.Same(manager, GameManager.Instance);
-        Assert.Equal(1, PlayerPrefs.GetInt("KOVRIN_FirstOpen"));
+        Assert.Equal(1, store.Int("KOVRIN_FirstOpen"));
         Assert.Equal(1, store.Flushes);
 
         Node.Create("again").AddComponent<GameManager>();

@@ -22,7 +22,7 @@ public class FirstLaunchTests : RemoteFixture
         Assert.Equal(expected, PlayerPrefSave.GetLanguage());
         Assert.True(PlayerPrefSave.CheckFirstTimeOpenGame());
         Assert.True(PlayerPrefSave.CheckUnlockCharacter(0));
-        Assert.Equal(DateText.Format(Noon), PlayerPrefs.GetString("dateTimeExitInstantMoney"));
+        Assert.Equal(DateText.Format(Noon), Store.Text("dateTimeExitInstantMoney"));
         Assert.Equal(1, PlayerPrefSave.isNewUser);
     }
 
@@ -36,7 +36,7 @@ public class FirstLaunchTests : RemoteFixture
         Relaunch(language: "zh-CN");
 
         Assert.Equal(3, PlayerPrefSave.GetLanguage());
-        Assert.Equal(DateText.Format(Noon), PlayerPrefs.GetString("dateTimeExitInstantMoney"));
+        Assert.Equal(DateText.Format(Noon), Store.Text("dateTimeExitInstantMoney"));
     }
 
     [Theory]

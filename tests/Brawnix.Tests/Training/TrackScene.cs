@@ -93,9 +93,10 @@ public sealed class TrackScene : IDisposable
 
     public static void SetLevels(string part, int exercise, int speed, int weight, int client = 0)
     {
-        PlayerPrefs.SetInt($"level{part}Exercise{client}", exercise);
-        PlayerPrefs.SetInt($"level{part}Speed{client}", speed);
-        PlayerPrefs.SetInt($"level{part}Weight{client}", weight);
+        var save = PlayerPrefSave.Client(client);
+        save.SetTrackLevel(part, "Exercise", exercise);
+        save.SetTrackLevel(part, "Speed", speed);
+        save.SetTrackLevel(part, "Weight", weight);
     }
 
     /// <summary>Builds the scene and runs its first frame (awake, start, loading).</summary>

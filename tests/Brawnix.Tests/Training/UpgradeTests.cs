@@ -156,14 +156,14 @@ public class UpgradeTests
         int started = 0;
         TrackTutorial.HideHint = hidden.Add;
         TrackTutorial.StartTutorial = () => started++;
-        PlayerPrefs.SetInt("tutorialStep", 1);
+        PlayerPrefSave.tutorialStep = 1;
         scene.Build();
         scene.Screen.energyCurrent = 1e9;
 
         scene.Arm.OnClickArmWeight();  // step 1 → 2
         scene.Arm.OnClickArmWeight();  // past its step
         scene.Arm.OnClickArmSpeed();   // step 2 → 3
-        PlayerPrefs.SetInt("ABTest_Fight", 1);
+        PlayerPrefSave.ABTest_Fight = 1;
         scene.Arm.OnClickArmExercise(); // step 3 → 4, no next step in tap-fight mode
         scene.Arm.OnClickArmSpeed();
         scene.Leg.OnClickLegWeight();  // only the arm leads the tutorial
@@ -179,7 +179,7 @@ public class UpgradeTests
         using var scene = new TrackScene();
         TrackScene.SetLevels("Arm", 2, 2, 1);
         GameManager.Instance = new GameManager();
-        PlayerPrefs.SetInt("failStack", 3);
+        PlayerPrefSave.failStack = 3;
         scene.Build();
         GameManager.Instance!.lastWinMilestone = 1; // an older milestone than the one the levels give now
         scene.Screen.energyCurrent = 1e9;
@@ -189,7 +189,7 @@ public class UpgradeTests
         scene.Frame();
 
         Assert.Equal(2, scene.Arm.lastArmLevel);
-        Assert.Equal(0, PlayerPrefs.GetInt("failStack")); // chance 1.1: milestone 7
+        Assert.Equal(0, PlayerPrefSave.failStack); // chance 1.1: milestone 7
     }
 
     [Theory]
