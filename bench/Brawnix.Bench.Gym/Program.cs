@@ -1,4 +1,3 @@
-using Brawnix.Engine;
 using Brawnix.Game.Clients;
 using Brawnix.Game.State;
 using Brawnix.Services.Prefs;
@@ -15,7 +14,7 @@ if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] != "late"))
 bool late = args.Length == 2;
 using (var store = SqlitePrefsStore.Open(args[0]))
 {
-    PlayerPrefs.Store = store;
+    PlayerPrefSave.Store = store;
     PlayerPrefSave.energyCurrent = 5e6;
     PlayerPrefSave.tutorialStep = 6;
     PlayerPrefSave.justNew = 1;

@@ -8,6 +8,7 @@ using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
+using Brawnix.Game.State;
 using Brawnix.Services;
 using Brawnix.Services.Ads;
 using Brawnix.Services.Analytics;
@@ -44,7 +45,7 @@ internal sealed class App : IScriptHost, IDisposable
         Log.Sink = _log.Write;
         Log.Info($"Brawnix starting; data folder {_dataDir}");
         _store = OpenStore(_dataDir);
-        PlayerPrefs.Store = _store;
+        PlayerPrefSave.Store = _store;
         _analytics = new SqliteAnalyticsSink(_dataDir);
         AnalyticsSinks.Current = _analytics;
         string installId = InstallId.Load(_dataDir);

@@ -10,6 +10,13 @@ namespace Brawnix.Game.State;
 /// </summary>
 public static partial class PlayerPrefSave
 {
+    /// <summary>The store every saved key lives in; the program plugs the save file in at start.</summary>
+    public static IPrefsStore Store
+    {
+        get => PlayerPrefs.Store;
+        set => PlayerPrefs.Store = value;
+    }
+
     /// <summary>The energy balance; 0 when absent or unreadable (the caller substitutes the start balance).</summary>
     public static double energyCurrent
     {

@@ -16,7 +16,7 @@ public abstract class AnalyticsFixture : IDisposable
 
     protected AnalyticsFixture()
     {
-        PlayerPrefs.Store = Store;
+        PlayerPrefSave.Store = Store;
         AnalyticsSinks.Current = Sink;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));

@@ -76,7 +76,7 @@ public class GameManagerTests
     [Fact]
     public void A_new_milestone_in_either_direction_resets_the_loss_counter()
     {
-        PlayerPrefs.Store = new MemoryPrefsStore();
+        PlayerPrefSave.Store = new MemoryPrefsStore();
         var manager = new GameManager();
         manager.CalculateLastWinChance(0.45f);
         Assert.Equal(4f, manager.lastWinMilestone);
@@ -127,7 +127,7 @@ public class GameManagerTests
     public void The_first_start_is_marked_handled_once_and_flushed()
     {
         var store = new FlushCountingStore();
-        PlayerPrefs.Store = store;
+        PlayerPrefSave.Store = store;
         var host = new HeadlessHost();
         var manager = Node.Create("game").AddComponent<GameManager>();
         host.Step();

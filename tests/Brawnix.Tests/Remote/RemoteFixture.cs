@@ -22,7 +22,7 @@ public abstract class RemoteFixture : IDisposable
 
     protected RemoteFixture()
     {
-        PlayerPrefs.Store = Store;
+        PlayerPrefSave.Store = Store;
         AnalyticsSinks.Current = Sink;
         Log.ResetOnce();
         Log.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };

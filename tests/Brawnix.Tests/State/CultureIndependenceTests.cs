@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brawnix.Engine;
 using Brawnix.Game.State;
 
 namespace Brawnix.Tests.State;
@@ -28,7 +27,7 @@ public sealed class CultureIndependenceTests : SavedStateFixture
             CultureInfo.CurrentCulture = culture;
             CultureInfo.CurrentUICulture = culture;
             var store = new FlushCountingStore();
-            PlayerPrefs.Store = store;
+            PlayerPrefSave.Store = store;
             return Snapshot(store);
         }
         finally

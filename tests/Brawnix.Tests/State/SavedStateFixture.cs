@@ -11,13 +11,13 @@ public abstract class SavedStateFixture : IDisposable
 {
     protected static readonly DateTime Noon = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Local);
 
-    private readonly IPrefsStore _previousStore = PlayerPrefs.Store;
+    private readonly IPrefsStore _previousStore = PlayerPrefSave.Store;
     private readonly Action<LogLevel, string> _previousSink = Log.Sink;
 
     protected SavedStateFixture()
     {
         Store = new FlushCountingStore();
-        PlayerPrefs.Store = Store;
+        PlayerPrefSave.Store = Store;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));
         Host = new HeadlessHost(new ManualClock(Noon));
@@ -38,7 +38,7 @@ public abstract class SavedStateFixture : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Store = _previousStore;
+        PlayerPrefSave.Store = _previousStore;
         Log.Sink = _previousSink;
         Log.ResetOnce();
         FightContext.Reset();

@@ -48,7 +48,7 @@ public sealed class TrackScene : IDisposable
 
     public TrackScene(int armLock = 9, int legLock = 9, int bodyLock = 9)
     {
-        PlayerPrefs.Store = new MemoryPrefsStore();
+        PlayerPrefSave.Store = new MemoryPrefsStore();
         AnalyticsSinks.Current = Sink;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));
