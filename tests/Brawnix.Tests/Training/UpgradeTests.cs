@@ -34,6 +34,26 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void The_panels_read_and_buy_the_current_clients_levels_and_show_a_tampered_one_as_1()
+    {
+        using var scene = new TrackScene();
+        PlayerPrefSave.CharacterCurrent = 2;
+        TrackScene.SetLevels("Arm", 4, 1, 1, client: 2);
+        PlayerPrefSave.Client(2).levelArmWeight = -1;
+        scene.Build();
+        scene.Screen.energyCurrent = 1e6;
+
+        scene.Arm.OnClickArmSpeed();
+        scene.Frame();
+
+        Assert.Equal(2, PlayerPrefSave.Client(2).levelArmSpeed);
+        Assert.Equal(1, PlayerPrefSave.Client(0).levelArmSpeed);
+        Assert.Equal("Lv 4", Track(scene.Arm, TypeUpgrade.Exercise).levelText!.text);
+        Assert.Equal("Lv 1", Track(scene.Arm, TypeUpgrade.Weight).levelText!.text);
+        Assert.Contains(scene.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("\"levelArmWeight2\" holds -1"));
+    }
+
+    [Fact]
     public void Auto_tap_keeps_its_extra_speed_through_a_speed_upgrade()
     {
         using var scene = new TrackScene();
