@@ -39,7 +39,7 @@ public static partial class PlayerPrefSave
     /// <summary>0 when absent; the caller substitutes <c>Configuration.baseEnergy</c> for 0.</summary>
     public static float energyMax { get => PlayerPrefs.GetFloat("energyMax"); set => PlayerPrefs.SetFloat("energyMax", value); }
 
-    public static float energyPerSec { get => PlayerPrefs.GetFloat("energyPerSec"); set => PlayerPrefs.SetFloat("energyPerSec", value); }
+    public static float energyPerSec { get => GetFloat("energyPerSec"); set => PlayerPrefs.SetFloat("energyPerSec", value); }
     public static int totalDiamond { get => PlayerPrefs.GetInt("totalDiamond"); set => PlayerPrefs.SetInt("totalDiamond", value); }
 
     /// <summary>Date-time text (<see cref="DateText"/>) of the last exit; empty when never written.</summary>

@@ -15,6 +15,7 @@ public sealed class TamperedSaveTests : SavedStateFixture
         { "partChan0", -5f, () => PlayerPrefSave.legPart, 0f },
         { "partNguc0", float.PositiveInfinity, () => PlayerPrefSave.chestPart, 0f },
         { "energyPerSec0", float.NaN, () => PlayerPrefSave.energyPerSecClient, 0f },
+        { "energyPerSec", float.NegativeInfinity, () => PlayerPrefSave.energyPerSec, 0f },
         { "maxArm0", -3, () => PlayerPrefSave.maxArm, 0 },
         { "TimesPlayGame", -3, () => PlayerPrefSave.TimesPlayGame, 0 },
         { "Time_Remaining_AutoTap", -60, () => PlayerPrefSave.Time_Remaining_AutoTap, 0 },
