@@ -24,7 +24,8 @@ public static partial class PlayerPrefSave
     /// </summary>
     public static bool FirstOpen
     {
-        get => GetInt("KOVRIN_FirstOpen") == 0;
+        // Any non-zero value means handled, as the saved format has it.
+        get => PlayerPrefs.GetInt("KOVRIN_FirstOpen") == 0;
         set
         {
             PlayerPrefs.SetInt("KOVRIN_FirstOpen", value ? 0 : 1);
