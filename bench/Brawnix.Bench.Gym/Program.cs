@@ -1,4 +1,3 @@
-using Brawnix.Engine;
 using Brawnix.Game.Clients;
 using Brawnix.Game.State;
 using Brawnix.Services.Prefs;
@@ -15,7 +14,7 @@ if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] != "late"))
 bool late = args.Length == 2;
 using (var store = SqlitePrefsStore.Open(args[0]))
 {
-    PlayerPrefs.Store = store;
+    PlayerPrefSave.Store = store;
     EnergyBalance.WriteSaved(5e6);
     PlayerPrefSave.tutorialStep = 6;
     PlayerPrefSave.justNew = 1;
@@ -26,10 +25,10 @@ using (var store = SqlitePrefsStore.Open(args[0]))
     PlayerPrefSave.CharacterCurrent = id;
     for (int match = 0; match < id * ClientsController.MatchesPerClient; match++) PlayerPrefSave.CompletedEnemy(match);
     var client = PlayerPrefSave.Client(id);
-    foreach (var part in new[] { "Arm", "Leg", "Body" })
-        foreach (var track in new[] { "Exercise", "Speed", "Weight" })
+    foreach (var part in SaveKeys.TrackParts)
+        foreach (var track in SaveKeys.TrackNames)
             // Mid-game: below the first client's cap of 3, so the buttons show their costs.
-            PlayerPrefs.SetInt($"level{part}{track}{id}", late ? (part == "Arm" ? 35 : 41) : 2);
+            client.SetTrackLevel(part, track, late ? (part == "Arm" ? 35 : 41) : 2);
     client.armPart = late ? 150 : 60;
     client.legPart = late ? 150 : 30;
     client.chestPart = late ? 150 : 20;

@@ -9,6 +9,7 @@ using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
+using Brawnix.Game.State;
 using Brawnix.Services;
 using Brawnix.Services.Ads;
 using Brawnix.Services.Analytics;
@@ -61,7 +62,7 @@ internal sealed class App : IScriptHost, IDisposable
         _store = save.Store;
         _saveReadOnly = save.ReadOnly;
         if (save.Notice != null) _notices.Insert(0, save.Notice);
-        PlayerPrefs.Store = _store;
+        PlayerPrefSave.Store = _store;
         if (_folderWritable)
         {
             _analytics = new SqliteAnalyticsSink(_dataDir);

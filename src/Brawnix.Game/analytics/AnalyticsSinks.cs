@@ -1,5 +1,4 @@
 using Brawnix.Engine;
-using Brawnix.Game.State;
 
 namespace Brawnix.Game.Analytics;
 
@@ -23,7 +22,7 @@ public static class AnalyticsSinks
     /// <summary>Hands one event to the sink. A failing sink is logged and never reaches game logic.</summary>
     internal static void Deliver(string service, string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
-        var e = new AnalyticsEvent(service, name, parameters, GameClock.Now());
+        var e = new AnalyticsEvent(service, name, parameters, Time.Now);
         try
         {
             _current.Send(e);

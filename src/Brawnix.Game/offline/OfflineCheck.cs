@@ -21,7 +21,7 @@ public sealed class OfflineCheck : Behaviour
     public void ShowDialogOffline()
     {
         if (GameUIManager.Instance is { } screen) screen.ShowOffLine = true;
-        if (PlayerPrefs.GetInt("ABTest_OfflineEarning") != 1) return;
+        if (PlayerPrefSave.ABTest_OfflineEarning != 1) return;
         int timeOff = CurrencyManager.Offline(PlayerPrefSave.dateTimeExit);
         if (PlayerPrefSave.fromloading == 1) PlayerPrefSave.fromloading = 2;
         bool boardPending = PlayerPrefSave.Client(ClientsController.ActiveClientId).newCustomerBoard == 1;

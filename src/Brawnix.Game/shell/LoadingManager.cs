@@ -48,8 +48,8 @@ public sealed class LoadingManager : Behaviour
         Log.Info($"loading: device id {IDFV}");
         PlayerPrefSave.checkloadads = 1;
         PlayerPrefSave.TimesPlayGame += 1;
-        PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now());
-        CountPlayDay(GameClock.Now().DayOfYear);
+        PlayerPrefSave.TimeFromOpen = DateText.Format(Time.Now);
+        CountPlayDay(Time.Now.DayOfYear);
         if (PlayerPrefSave.DayPlayGame == 0) AnalyticsEvents.SendEvent_first_time();
         AnalyticsEvents.SendEvent_game_start();
         PlayerPrefSave.fromloading = 1;

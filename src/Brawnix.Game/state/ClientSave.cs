@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using static Brawnix.Game.State.PrefAccess;
+using static Brawnix.Game.State.SaveKeys;
 
 namespace Brawnix.Game.State;
 
@@ -11,22 +12,22 @@ public sealed class ClientSave(int id)
 {
     public int Id { get; } = id;
 
-    public int levelArmExercise { get => Level("levelArmExercise"); set => SetLevel("levelArmExercise", value); }
-    public int levelArmSpeed { get => Level("levelArmSpeed"); set => SetLevel("levelArmSpeed", value); }
-    public int levelArmWeight { get => Level("levelArmWeight"); set => SetLevel("levelArmWeight", value); }
-    public int levelLegExercise { get => Level("levelLegExercise"); set => SetLevel("levelLegExercise", value); }
-    public int levelLegSpeed { get => Level("levelLegSpeed"); set => SetLevel("levelLegSpeed", value); }
-    public int levelLegWeight { get => Level("levelLegWeight"); set => SetLevel("levelLegWeight", value); }
-    public int levelBodyExercise { get => Level("levelBodyExercise"); set => SetLevel("levelBodyExercise", value); }
-    public int levelBodySpeed { get => Level("levelBodySpeed"); set => SetLevel("levelBodySpeed", value); }
-    public int levelBodyWeight { get => Level("levelBodyWeight"); set => SetLevel("levelBodyWeight", value); }
+    public int levelArmExercise { get => TrackLevel("Arm", "Exercise"); set => SetTrackLevel("Arm", "Exercise", value); }
+    public int levelArmSpeed { get => TrackLevel("Arm", "Speed"); set => SetTrackLevel("Arm", "Speed", value); }
+    public int levelArmWeight { get => TrackLevel("Arm", "Weight"); set => SetTrackLevel("Arm", "Weight", value); }
+    public int levelLegExercise { get => TrackLevel("Leg", "Exercise"); set => SetTrackLevel("Leg", "Exercise", value); }
+    public int levelLegSpeed { get => TrackLevel("Leg", "Speed"); set => SetTrackLevel("Leg", "Speed", value); }
+    public int levelLegWeight { get => TrackLevel("Leg", "Weight"); set => SetTrackLevel("Leg", "Weight", value); }
+    public int levelBodyExercise { get => TrackLevel("Body", "Exercise"); set => SetTrackLevel("Body", "Exercise", value); }
+    public int levelBodySpeed { get => TrackLevel("Body", "Speed"); set => SetTrackLevel("Body", "Speed", value); }
+    public int levelBodyWeight { get => TrackLevel("Body", "Weight"); set => SetTrackLevel("Body", "Weight", value); }
 
-    public int levelCardioExercise { get => Level("levelCardioExercise"); set => SetLevel("levelCardioExercise", value); }
-    public int levelCardioSpeed { get => Level("levelCardioSpeed"); set => SetLevel("levelCardioSpeed", value); }
-    public int levelCardioWeight { get => Level("levelCardioWeight"); set => SetLevel("levelCardioWeight", value); }
+    public int levelCardioExercise { get => TrackLevel("Cardio", "Exercise"); set => SetTrackLevel("Cardio", "Exercise", value); }
+    public int levelCardioSpeed { get => TrackLevel("Cardio", "Speed"); set => SetTrackLevel("Cardio", "Speed", value); }
+    public int levelCardioWeight { get => TrackLevel("Cardio", "Weight"); set => SetTrackLevel("Cardio", "Weight", value); }
 
     /// <summary>Body-part panel last opened: 0 arm, 1 leg, 2 body, 3 cardio.</summary>
-    public int numPartOpening { get => GetInt("numPartOpening"); set => SetInt("numPartOpening", value); }
+    public int numPartOpening { get => GetInt("numPartOpening", 0, 3); set => SetInt("numPartOpening", value); }
     public float energyPerSec { get => GetFloat("energyPerSec"); set => SetFloat("energyPerSec", value); }
 
     public float armPart { get => GetFloat("partTay"); set => SetFloat("partTay", value); }
@@ -58,11 +59,13 @@ public sealed class ClientSave(int id)
     public void UnlockBody() => SetFlag(Key("unlockBody", Id));
     public bool CheckUnlockBody() => HasFlag(Key("unlockBody", Id));
 
-    // Upgrade tracks start at level 1.
-    private int Level(string prefix) => PlayerPrefs.GetInt(Key(prefix, Id), 1);
-    private void SetLevel(string prefix, int value) => PlayerPrefs.SetInt(Key(prefix, Id), value);
-    private int GetInt(string prefix) => PlayerPrefs.GetInt(Key(prefix, Id));
+    /// <summary>A track level ("Arm", "Leg", "Body" or "Cardio"; "Exercise", "Speed" or "Weight"); tracks start at 1.</summary>
+    public int TrackLevel(string part, string track) => PlayerPrefSave.TrackLevelOf(Id, part, track);
+    public void SetTrackLevel(string part, string track, int level) => PlayerPrefSave.SetTrackLevelOf(Id, part, track, level);
+
+    // Counters and sizes are never negative.
+    private int GetInt(string prefix, int min = 0, int max = int.MaxValue) => PrefAccess.GetInt(Key(prefix, Id), 0, min, max);
     private void SetInt(string prefix, int value) => PlayerPrefs.SetInt(Key(prefix, Id), value);
-    private float GetFloat(string prefix) => PlayerPrefs.GetFloat(Key(prefix, Id));
+    private float GetFloat(string prefix) => PrefAccess.GetFloat(Key(prefix, Id));
     private void SetFloat(string prefix, float value) => PlayerPrefs.SetFloat(Key(prefix, Id), value);
 }

@@ -52,7 +52,7 @@ public static class CurrencyManager
             return 0;
         }
 
-        double seconds = Math.Round((GameClock.Now() - then).TotalSeconds);
+        double seconds = Math.Round((Time.Now - then).TotalSeconds);
         if (seconds < 0)
             Log.WarningOnce("offline:future:" + dateTime, $"offline: stored time {dateTime} is in the future (clock set back?); counting {seconds} s.");
         if (seconds > int.MaxValue || seconds < int.MinValue)

@@ -36,7 +36,7 @@ public sealed class DataManager : Behaviour
     }
 
     /// <summary>The balance a new player starts with, and a player who spent down to exactly 0.</summary>
-    public static double StartBalance => PlayerPrefs.GetInt("ABTest_Fight") != 0 ? 1750 : 150;
+    public static double StartBalance => PlayerPrefSave.ABTest_Fight != 0 ? 1750 : 150;
 
     public void LoadData()
     {
@@ -79,7 +79,7 @@ public sealed class DataManager : Behaviour
         client.numPartOpening = numPartOpening;
         if (screen is { ShowOffLine: true })
         {
-            dateTimeExit = DateText.Format(GameClock.Now());
+            dateTimeExit = DateText.Format(Time.Now);
             PlayerPrefSave.dateTimeExit = dateTimeExit;
         }
         if (screen != null) diamonds.Save();

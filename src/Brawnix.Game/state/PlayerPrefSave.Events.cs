@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using static Brawnix.Game.State.PrefAccess;
 
 namespace Brawnix.Game.State;
 
@@ -9,7 +10,7 @@ public static partial class PlayerPrefSave
     public static SeasonSave Easter { get; } = new("Easter");
 
     /// <summary>Active season chosen remotely: 4 Xmas, 1 Valentine, 2 Easter.</summary>
-    public static int TournamentCurrent { get => PlayerPrefs.GetInt("TournamentCurrent"); set => PlayerPrefs.SetInt("TournamentCurrent", value); }
+    public static int TournamentCurrent { get => GetInt("TournamentCurrent"); set => PlayerPrefs.SetInt("TournamentCurrent", value); }
 
     public static int OnOffXmas { get => Xmas.OnOff; set => Xmas.OnOff = value; }
     public static int OnOffValentine { get => Valentine.OnOff; set => Valentine.OnOff = value; }

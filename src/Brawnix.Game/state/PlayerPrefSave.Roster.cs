@@ -1,15 +1,16 @@
 using Brawnix.Engine;
 using static Brawnix.Game.State.PrefAccess;
+using static Brawnix.Game.State.SaveKeys;
 
 namespace Brawnix.Game.State;
 
 public static partial class PlayerPrefSave
 {
     /// <summary>The current client ("lastClientID").</summary>
-    public static int CharacterCurrent { get => PlayerPrefs.GetInt("lastClientID"); set => PlayerPrefs.SetInt("lastClientID", value); }
+    public static int CharacterCurrent { get => GetInt("lastClientID"); set => PlayerPrefs.SetInt("lastClientID", value); }
 
     /// <summary>The highest client unlocked so far ("lastUnlockedClient").</summary>
-    public static int LastCharacter { get => PlayerPrefs.GetInt("lastUnlockedClient"); set => PlayerPrefs.SetInt("lastUnlockedClient", value); }
+    public static int LastCharacter { get => GetInt("lastUnlockedClient"); set => PlayerPrefs.SetInt("lastUnlockedClient", value); }
 
     /// <summary>The saved keys of any client, for screens that list them all.</summary>
     public static ClientSave Client(int idClient) => new(idClient);
@@ -64,9 +65,9 @@ public static partial class PlayerPrefSave
     public static void CompletedEnemy(int match) => SetFlag(Key("completedEnemy", match));
     public static bool CheckCompletedEnemy(int match) => HasFlag(Key("completedEnemy", match));
 
-    public static int lastUnlockedMatch { get => PlayerPrefs.GetInt("lastUnlockedMatch"); set => PlayerPrefs.SetInt("lastUnlockedMatch", value); }
-    public static int CurrentMatch { get => PlayerPrefs.GetInt("CurrentMatch"); set => PlayerPrefs.SetInt("CurrentMatch", value); }
+    public static int lastUnlockedMatch { get => GetInt("lastUnlockedMatch"); set => PlayerPrefs.SetInt("lastUnlockedMatch", value); }
+    public static int CurrentMatch { get => GetInt("CurrentMatch"); set => PlayerPrefs.SetInt("CurrentMatch", value); }
 
     /// <summary>Id of the exercise marked as selected in the exercise list.</summary>
-    public static int Selected { get => PlayerPrefs.GetInt("Selected"); set => PlayerPrefs.SetInt("Selected", value); }
+    public static int Selected { get => GetInt("Selected"); set => PlayerPrefs.SetInt("Selected", value); }
 }

@@ -1,20 +1,22 @@
 using Brawnix.Engine;
 using static Brawnix.Game.State.PrefAccess;
+using static Brawnix.Game.State.SaveKeys;
 
 namespace Brawnix.Game.State;
 
 public static partial class PlayerPrefSave
 {
+    // Any other value reads as the last language column.
     public static int GetLanguage() => PlayerPrefs.GetInt("language");
     public static void SetLanguage(int idLanguage) => PlayerPrefs.SetInt("language", idLanguage);
 
     /// <summary>1 on, 0 off.</summary>
-    public static int musicStatus { get => PlayerPrefs.GetInt("musicStatus", 1); set => PlayerPrefs.SetInt("musicStatus", value); }
+    public static int musicStatus { get => GetInt("musicStatus", 1, 0, 1); set => PlayerPrefs.SetInt("musicStatus", value); }
 
     /// <summary>1 on, 0 off.</summary>
-    public static int soundStatus { get => PlayerPrefs.GetInt("soundStatus", 1); set => PlayerPrefs.SetInt("soundStatus", value); }
+    public static int soundStatus { get => GetInt("soundStatus", 1, 0, 1); set => PlayerPrefs.SetInt("soundStatus", value); }
 
-    public static int IdRoomCurrent { get => PlayerPrefs.GetInt("IdRoomCurrent"); set => PlayerPrefs.SetInt("IdRoomCurrent", value); }
+    public static int IdRoomCurrent { get => GetInt("IdRoomCurrent"); set => PlayerPrefs.SetInt("IdRoomCurrent", value); }
 
     public static void UnlockRoom(int idRoom) => SetFlag(Key("UnlockRoom", idRoom));
     public static bool CheckUnlockRoom(int idRoom) => HasFlag(Key("UnlockRoom", idRoom));
@@ -25,15 +27,16 @@ public static partial class PlayerPrefSave
     public static void LoopDaily() => SetFlag("loopDaily");
     public static bool CheckLoopDaily() => HasFlag("loopDaily");
 
-    public static int GetLevelAchievement(int idAchievement) => PlayerPrefs.GetInt(Key("levelAchievement", idAchievement));
+    public static int GetLevelAchievement(int idAchievement) => GetInt(Key("levelAchievement", idAchievement));
     public static void SetLevelAchievement(int idAchievement, int level) => PlayerPrefs.SetInt(Key("levelAchievement", idAchievement), level);
 
-    public static int GetAmountAchievement(int idAchievement, int level) => PlayerPrefs.GetInt(Key("amount", idAchievement, level));
+    public static int GetAmountAchievement(int idAchievement, int level) => GetInt(Key("amount", idAchievement, level));
     public static void SetAmountAchievement(int idAchievement, int level, int amount) => PlayerPrefs.SetInt(Key("amount", idAchievement, level), amount);
 
     public static void CompleteAll(int idAchievement) => SetFlag(Key("completeall", idAchievement));
     public static bool CheckCompleteAll(int idAchievement) => HasFlag(Key("completeall", idAchievement));
 
+    // Experiment variants are any integer the server sends: not range-checked.
     /// <summary>Non-zero: tap-boost fights; 0: turn fights.</summary>
     public static int ABTest_Fight { get => PlayerPrefs.GetInt("ABTest_Fight"); set => PlayerPrefs.SetInt("ABTest_Fight", value); }
     public static int ABTest_ShowNewCustomer { get => PlayerPrefs.GetInt("ABTest_ShowNewCustomer"); set => PlayerPrefs.SetInt("ABTest_ShowNewCustomer", value); }

@@ -10,15 +10,22 @@ namespace Brawnix.Game.State;
 /// </summary>
 public static partial class PlayerPrefSave
 {
+    /// <summary>The store every saved key lives in; the program plugs the save file in at start.</summary>
+    public static IPrefsStore Store
+    {
+        get => PlayerPrefs.Store;
+        set => PlayerPrefs.Store = value;
+    }
+
     /// <summary>0 when absent; the caller substitutes <c>Configuration.baseEnergy</c> for 0.</summary>
     public static float energyMax { get => PlayerPrefs.GetFloat("energyMax"); set => PlayerPrefs.SetFloat("energyMax", value); }
 
-    public static float energyPerSec { get => PlayerPrefs.GetFloat("energyPerSec"); set => PlayerPrefs.SetFloat("energyPerSec", value); }
+    public static float energyPerSec { get => GetFloat("energyPerSec"); set => PlayerPrefs.SetFloat("energyPerSec", value); }
 
     /// <summary>Date-time text (<see cref="DateText"/>) of the last exit; empty when never written.</summary>
     public static string dateTimeExit { get => PlayerPrefs.GetString("dateTimeExit"); set => PlayerPrefs.SetString("dateTimeExit", value); }
 
-    public static int tutorialStep { get => PlayerPrefs.GetInt("tutorialStep"); set => PlayerPrefs.SetInt("tutorialStep", value); }
+    public static int tutorialStep { get => GetInt("tutorialStep"); set => PlayerPrefs.SetInt("tutorialStep", value); }
 
     /// <summary>
     /// The overall level of a client: its nine upgrade-track levels summed and divided by 9,
@@ -27,16 +34,20 @@ public static partial class PlayerPrefSave
     public static int PlayerLevelOf(int idPlayer)
     {
         int sum = 0;
-        foreach (string part in BodyParts)
+        foreach (string part in SaveKeys.TrackParts)
         {
-            foreach (string track in Tracks)
-                sum += PlayerPrefs.GetInt(Key("level" + part + track, idPlayer), 0);
+            foreach (string track in SaveKeys.TrackNames)
+                sum += GetInt(SaveKeys.TrackLevel(part, track, idPlayer), 0, 0, MaxTrackLevel);
         }
         return sum / 9;
     }
 
-    private static readonly string[] BodyParts = ["Arm", "Leg", "Body"];
-    private static readonly string[] Tracks = ["Exercise", "Speed", "Weight"];
+    /// <summary>A track level of a client; 1 when never written or outside its range.</summary>
+    public static int TrackLevelOf(int client, string part, string track) =>
+        GetInt(SaveKeys.TrackLevel(part, track, client), 1, 1, MaxTrackLevel);
+
+    public static void SetTrackLevelOf(int client, string part, string track, int level) =>
+        PlayerPrefs.SetInt(SaveKeys.TrackLevel(part, track, client), level);
 
     /// <summary>The opponent index of the fight being played: the running event's, else the current match.</summary>
     public static int IdEnemyEvent

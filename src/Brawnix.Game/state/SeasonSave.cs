@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using static Brawnix.Game.State.PrefAccess;
+using static Brawnix.Game.State.SaveKeys;
 
 namespace Brawnix.Game.State;
 
@@ -30,10 +31,10 @@ public sealed class SeasonSave
     public string Season { get; }
 
     /// <summary>1 while the season is active.</summary>
-    public int OnOff { get => PlayerPrefs.GetInt(_onOff); set => PlayerPrefs.SetInt(_onOff, value); }
+    public int OnOff { get => GetInt(_onOff); set => PlayerPrefs.SetInt(_onOff, value); }
 
     /// <summary>The introduction is offered once the current match index exceeds this.</summary>
-    public int TriggerEvent { get => PlayerPrefs.GetInt(_triggerEvent); set => PlayerPrefs.SetInt(_triggerEvent, value); }
+    public int TriggerEvent { get => GetInt(_triggerEvent); set => PlayerPrefs.SetInt(_triggerEvent, value); }
 
     public void StartEvent() => SetFlag(_startEvent);
     public bool CheckStartEvent() => HasFlag(_startEvent);
@@ -44,8 +45,8 @@ public sealed class SeasonSave
     /// <summary>Date-time text (<see cref="DateText"/>) of the last pause or close; empty when none.</summary>
     public string TimePause { get => PlayerPrefs.GetString(_timePause); set => PlayerPrefs.SetString(_timePause, value); }
 
-    public int IdEnemyCurrent { get => PlayerPrefs.GetInt(_idEnemyCurrent); set => PlayerPrefs.SetInt(_idEnemyCurrent, value); }
-    public int IdRewardCurrent { get => PlayerPrefs.GetInt(_idRewardCurrent); set => PlayerPrefs.SetInt(_idRewardCurrent, value); }
+    public int IdEnemyCurrent { get => GetInt(_idEnemyCurrent); set => PlayerPrefs.SetInt(_idEnemyCurrent, value); }
+    public int IdRewardCurrent { get => GetInt(_idRewardCurrent); set => PlayerPrefs.SetInt(_idRewardCurrent, value); }
 
     /// <summary>
     /// Marks gift <paramref name="idReward"/> of opponent <paramref name="idEnemy"/> as claimed.
@@ -61,5 +62,5 @@ public sealed class SeasonSave
     public bool CheckDoubleMoney() => HasFlag(_doubleMoney);
 
     /// <summary>1 once the season's character gift has been claimed.</summary>
-    public int EndEvent { get => PlayerPrefs.GetInt(_endEvent); set => PlayerPrefs.SetInt(_endEvent, value); }
+    public int EndEvent { get => GetInt(_endEvent); set => PlayerPrefs.SetInt(_endEvent, value); }
 }

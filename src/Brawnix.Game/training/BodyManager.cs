@@ -35,8 +35,8 @@ public sealed class BodyManager : BodyPartTracks
     /// <summary>The body's animation speed at the reward reference: "speed" of the idle row at its lock level.</summary>
     public float GetBodyAnimSpeed()
     {
-        var tables = Tables();
-        if (tables == null || !TryRewardReference(tables, out var reference)) return 1f;
+        var tables = TrackTables.Current();
+        if (tables == null || !TrackTables.TryRewardReference(tables, lastUnlockedClient, out var reference)) return 1f;
         return TableRow.At(tables.idleData, reference.lockLevelBody, "idleData").speed;
     }
 }

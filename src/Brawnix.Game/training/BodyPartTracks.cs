@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Content;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
@@ -10,14 +11,17 @@ using Brawnix.Game.State;
 namespace Brawnix.Game.Training;
 
 /// <summary>
-/// One body part's panel: its Exercise, Speed and Weight tracks, their prices and caps, the
-/// income of one repetition, the exercise the trainer shows and the free-level offers. The arm,
-/// leg and body panels are this class configured by <see cref="PartTrackConfig"/>.
+/// One body part's panel: its Exercise, Speed and Weight tracks, their prices and caps, and the
+/// purchase of levels. What it shows (<see cref="TrackPanelView"/>), which exercise the trainer
+/// trains (<see cref="PartStages"/>), the free-level offers (<see cref="FreeLevelOffers"/>) and the
+/// table reads (<see cref="TrackTables"/>) each live in a helper of their own. The arm, leg and
+/// body panels are this class configured by <see cref="PartTrackConfig"/>.
 /// </summary>
-public abstract partial class BodyPartTracks : Behaviour
+public abstract class BodyPartTracks : Behaviour
 {
     public const int TrackCount = 3;
-    private static readonly string[] TrackKeys = ["Exercise", "Speed", "Weight"];
+    /// <summary>Entry of <see cref="listIdShowOffer"/> already used up until the next rebuild.</summary>
+    public const int OfferUsed = FreeLevelOffers.OfferUsed;
 
     public readonly PartTrackConfig config;
 
@@ -39,9 +43,30 @@ public abstract partial class BodyPartTracks : Behaviour
     public Node? effectChangeExercise;
     public Node? lockPanel;
 
+    public FreeLevelOffers Offers { get; }
+    private readonly PartStages _stages;
+    private readonly TrackPanelView _view;
     private bool _loaded;
 
-    protected BodyPartTracks(PartTrackConfig config) => this.config = config;
+    protected BodyPartTracks(PartTrackConfig config)
+    {
+        this.config = config;
+        Offers = new FreeLevelOffers(this);
+        _stages = new PartStages(this);
+        _view = new TrackPanelView(this);
+    }
+
+    /// <summary>Free levels currently offered per track.</summary>
+    public int[] levelAdsFree => Offers.levelAdsFree;
+    /// <summary>Track ids eligible for a free-level offer, or <see cref="OfferUsed"/>.</summary>
+    public List<int> listIdShowOffer => Offers.listIdShowOffer;
+    /// <summary>Date-time text of the last rebuild of the offer list.</summary>
+    public string timeRandomOffer { get => Offers.timeRandomOffer; set => Offers.timeRandomOffer = value; }
+    /// <summary>The offer of a track has been reported as shown.</summary>
+    public bool[] isSendEvent => Offers.isSendEvent;
+    public bool isSendEventExercise { get => isSendEvent[0]; set => isSendEvent[0] = value; }
+    public bool isSendEventSpeed { get => isSendEvent[1]; set => isSendEvent[1] = value; }
+    public bool isSendEventWeight { get => isSendEvent[2]; set => isSendEvent[2] = value; }
 
     /// <summary>Binds the buy and free-level buttons and builds the first offer list.</summary>
     protected override void Start()
@@ -54,17 +79,17 @@ public abstract partial class BodyPartTracks : Behaviour
             if (tracks[t].freeButton is { } free) free.onClick += () => OnclickAdsUpgradeFree(id);
         }
         lastUnlockedClient = PlayerPrefSave.LastCharacter;
-        timeRandomOffer = DateText.Format(GameClock.Now());
+        timeRandomOffer = DateText.Format(Time.Now);
         BuildOfferList();
     }
 
-    public int Level(TypeUpgrade track) => SavedLevel(config.name, track);
+    public int Level(TypeUpgrade track) => TrackLevels.Of(config.name, track);
 
     /// <summary>The price of the next level of <paramref name="track"/>; out of reach until the panel has loaded.</summary>
     public double CostOf(TypeUpgrade track) => _loaded ? cost[(int)track] : double.MaxValue;
 
     /// <summary>Overall level: the three track levels added and divided by 3, fraction dropped.</summary>
-    public int GetCurrentLevel() => OverallOf(config.name);
+    public int GetCurrentLevel() => TrackLevels.OverallOf(config.name);
 
     /// <summary>The current client's requirement for this part; 0 before the client controller knows it.</summary>
     public int PartMax => ClientsController.instance is { } c ? config.maxLevel(c.returnCurrentClientRequirement()) : 0;
@@ -75,10 +100,10 @@ public abstract partial class BodyPartTracks : Behaviour
         int max = PartMax;
         if (max < 1) Log.WarningOnce("tracks:no-requirement:" + config.name, $"{config.name} panel: requirement {max}; nothing can be bought");
         for (int t = 0; t < TrackCount; t++) maxLevel[t] = max;
-        var tables = Tables();
+        var tables = TrackTables.Current();
         if (tables == null) return;
-        for (int t = 0; t < TrackCount; t++) cost[t] = CostAt(tables, (TypeUpgrade)t, Level((TypeUpgrade)t));
-        animSpeed = IdleRow(tables, Level(TypeUpgrade.Speed)).speed;
+        for (int t = 0; t < TrackCount; t++) cost[t] = TrackTables.CostAt(tables, config, (TypeUpgrade)t, Level((TypeUpgrade)t));
+        animSpeed = TrackTables.IdleRow(tables, Level(TypeUpgrade.Speed)).speed;
         _loaded = true;
 
         int weight = Level(TypeUpgrade.Weight);
@@ -90,24 +115,47 @@ public abstract partial class BodyPartTracks : Behaviour
         FillProgressBar(TypeUpgrade.Speed, true);
     }
 
+    /// <summary>The per-frame refresh: button states, labels, level-up reaction and free-level offers.</summary>
+    public void UpdateUI()
+    {
+        if (!_loaded) return;
+        double energy = GameUIManager.Instance?.energyCurrent ?? 0;
+        _view.Refresh(energy);
+        Offers.Update(energy);
+    }
+
+    /// <inheritdoc cref="TrackPanelView.FillProgressBar"/>
+    public void FillProgressBar(TypeUpgrade type, bool starting) => _view.FillProgressBar(type, starting);
+
+    /// <inheritdoc cref="PartStages.ChangeByLevel"/>
+    public ExerciseStage ChangeExerciseByLevel() => _stages.ChangeByLevel();
+
+    /// <inheritdoc cref="PartStages.Select"/>
+    protected void SelectExercise(int id) => _stages.Select(id);
+
+    /// <inheritdoc cref="FreeLevelOffers.BuildOfferList"/>
+    public void BuildOfferList() => Offers.BuildOfferList();
+
+    /// <inheritdoc cref="FreeLevelOffers.Show"/>
+    public void OnclickAdsUpgradeFree(int id) => Offers.Show(id);
+
     /// <summary>A buy button: one level for its price, when affordable and below the cap.</summary>
     protected void Buy(TypeUpgrade track)
     {
         int i = (int)track;
         var screen = GameUIManager.Instance;
-        var tables = Tables();
+        var tables = TrackTables.Current();
         int level = Level(track);
         if (!_loaded || screen == null || tables == null || level >= maxLevel[i] || screen.energyCurrent < cost[i]) return;
 
         UpgradeBurst();
         screen.SpendEnergy(cost[i]);
         int next = level + 1;
-        SetLevel(track, next);
-        cost[i] = CostAt(tables, track, next);
+        SetLevel(tables, track, next);
         switch (track)
         {
             case TypeUpgrade.Exercise:
-                ChooseExerciseAfterUpgrade(next);
+                _stages.AfterUpgrade(next);
                 if (config.tutorial && TutorialStep() <= 3)
                 {
                     TrackTutorial.HideHint(track);
@@ -128,6 +176,27 @@ public abstract partial class BodyPartTracks : Behaviour
         AfterUpgrade(track, next, vibrate: true);
     }
 
+    /// <summary>Levels given for a watched video; false when none could be given.</summary>
+    internal bool GrantLevels(TypeUpgrade track, int count)
+    {
+        var tables = TrackTables.Current();
+        if (tables == null || count <= 0) return false;
+
+        UpgradeBurst();
+        int next = Level(track) + count;
+        SetLevel(tables, track, next);
+        if (track == TypeUpgrade.Speed) ApplySpeed(tables, next);
+        else if (track == TypeUpgrade.Weight && Playing(config.weightRefreshWhile)) ShowOwnEquipment(next);
+        AfterUpgrade(track, next, vibrate: config.vibrateOnFree);
+        return true;
+    }
+
+    private void SetLevel(RemoteDataController tables, TypeUpgrade track, int level)
+    {
+        TrackLevels.Set(config.name, track, level);
+        cost[(int)track] = TrackTables.CostAt(tables, config, track, level);
+    }
+
     private void AfterUpgrade(TypeUpgrade track, int next, bool vibrate)
     {
         AudioManager.Instance?.PlayNewSound(0);
@@ -145,7 +214,7 @@ public abstract partial class BodyPartTracks : Behaviour
 
     private void ApplySpeed(RemoteDataController tables, int speedLevel)
     {
-        animSpeed = IdleRow(tables, speedLevel).speed;
+        animSpeed = TrackTables.IdleRow(tables, speedLevel).speed;
         var player = PlayerController.Instance;
         if (player?.anim != null) player.anim.speed = animSpeed + (player.isCoca ? player.speedTap : 0f);
     }
@@ -158,7 +227,7 @@ public abstract partial class BodyPartTracks : Behaviour
         TrackTutorial.StartTutorial();
     }
 
-    private static int TutorialStep() => DataManager.instance?.tutorialStep ?? PlayerPrefSave.tutorialStep;
+    internal static int TutorialStep() => DataManager.instance?.tutorialStep ?? PlayerPrefSave.tutorialStep;
 
     private static void AdvanceTutorial()
     {
@@ -182,50 +251,14 @@ public abstract partial class BodyPartTracks : Behaviour
     }
 
     /// <summary>The three levels add up to more than 14: the next part's exercises and income open.</summary>
-    protected bool LevelSumAbove14() => SumOf(config.name) > 14;
+    protected bool LevelSumAbove14() => TrackLevels.SumOf(config.name) > 14;
 
     /// <summary>Income of one repetition of this part: Weight-row income × Exercise-row multiplier, behind the part's gate.</summary>
-    public double TotalIncome()
-    {
-        var tables = Tables();
-        if (tables == null) return 0;
-        if (config.gatedBy != null)
-        {
-            if (config.lockLevel(CurrentOpponent(tables)) <= 0) return 0;
-            if (SumOf(config.gatedBy) <= 14) return 0;
-        }
-        double income = config.income(IdleRow(tables, Level(TypeUpgrade.Weight)));
-        return income * IdleRow(tables, Level(TypeUpgrade.Exercise)).multiply;
-    }
+    public double TotalIncome() => TrackTables.Current() is { } tables ? TrackTables.Income(tables, config) : 0;
 
     /// <summary>This part's reward income at the lock level of the opponent before the newest unlocked client.</summary>
-    public double GetRewardIncome()
-    {
-        var tables = Tables();
-        if (tables == null || !TryRewardReference(tables, out var reference)) return 0;
-        var row = TableRow.At(tables.idleData, config.lockLevel(reference), "idleData");
-        return GameManager.RewardIncome(config.income(row), row.multiply);
-    }
-
-    protected bool TryRewardReference(RemoteDataController tables, out DataOpponentFight reference)
-    {
-        reference = null!;
-        if (lastUnlockedClient < 1)
-        {
-            Log.WarningOnce("tracks:reward-no-client", $"reward income asked for with lastUnlockedClient {lastUnlockedClient}; it is 0");
-            return false;
-        }
-        var final = TableRow.At(tables.tournamentData, lastUnlockedClient * ClientsController.MatchesPerClient - 1, "tournamentData");
-        reference = TableRow.At(tables.opponentFightData, final.opponentLevel - 1, "opponentFightData");
-        return true;
-    }
-
-    /// <summary>The opponent of the current match (the match index clamped to the tournament table).</summary>
-    public static DataOpponentFight CurrentOpponent(RemoteDataController tables)
-    {
-        var match = TableRow.At(tables.tournamentData, FightContext.CurrentMatchIndex(), "tournamentData");
-        return TableRow.At(tables.opponentFightData, match.opponentLevel - 1, "opponentFightData");
-    }
+    public double GetRewardIncome() =>
+        TrackTables.Current() is { } tables ? TrackTables.RewardIncome(tables, config, lastUnlockedClient) : 0;
 
     /// <summary>Shows the part's own equipment for a Weight level (dumbbells, plates, or nothing).</summary>
     protected virtual void ShowOwnEquipment(int weightLevel) { }
@@ -233,99 +266,12 @@ public abstract partial class BodyPartTracks : Behaviour
     /// <summary>Grows the muscle of this part by the trainer's step and shows it.</summary>
     protected void GrowMuscle()
     {
-        AddMuscleStep();
-        ShowMuscle();
+        PartMuscle.AddStep(config.part);
+        PartMuscle.Show(config.part);
     }
-
-    /// <summary>Adds the trainer's muscle step to this part's size in the state holder.</summary>
-    private void AddMuscleStep()
-    {
-        if (DataManager.instance is not { } data) return;
-        float step = PlayerController.Instance?.valuesMuscle ?? 0;
-        switch (config.part)
-        {
-            case BodyPart.Arm: data.armPart += step; break;
-            case BodyPart.Leg: data.legPart += step; break;
-            default: data.chestPart += step; break;
-        }
-    }
-
-    /// <summary>Shows this part's current muscle size on the trainer.</summary>
-    private void ShowMuscle()
-    {
-        if (DataManager.instance is not { } data) return;
-        float size = config.part switch
-        {
-            BodyPart.Arm => data.armPart,
-            BodyPart.Leg => data.legPart,
-            _ => data.chestPart,
-        };
-        PlayerController.Instance?.SetPart((int)config.part, size);
-    }
-
-    // Saved levels of the current client; tracks start at 1.
-    private static readonly Dictionary<(string, TypeUpgrade), string> Prefixes = new();
-
-    /// <summary>"levelArmExercise" and its siblings, built once.</summary>
-    private static string LevelPrefix(string part, TypeUpgrade track)
-    {
-        if (!Prefixes.TryGetValue((part, track), out var prefix))
-            Prefixes[(part, track)] = prefix = "level" + part + TrackKeys[(int)track];
-        return prefix;
-    }
-
-    internal static int SavedLevel(string part, TypeUpgrade track)
-    {
-        string key = PrefAccess.Key(LevelPrefix(part, track), ClientsController.ActiveClientId);
-        int level = PlayerPrefs.GetInt(key, 1);
-        if (level >= 1) return level;
-        Log.WarningOnce("tracks:bad-level:" + key, $"saved \"{key}\" is {level}; read as 1");
-        return 1;
-    }
-
-    private void SetLevel(TypeUpgrade track, int level) =>
-        PlayerPrefs.SetInt(PrefAccess.Key("level" + config.name + TrackKeys[(int)track], ClientsController.ActiveClientId), level);
-
-    // Summed as long so that damaged huge levels cannot wrap.
-    internal static long SumOf(string part) =>
-        (long)SavedLevel(part, TypeUpgrade.Exercise) + SavedLevel(part, TypeUpgrade.Speed) + SavedLevel(part, TypeUpgrade.Weight);
-
-    internal static int OverallOf(string part) => (int)Math.Min(SumOf(part) / 3, int.MaxValue);
-
-    protected static RemoteDataController? Tables()
-    {
-        var tables = RemoteDataController.instance;
-        if (tables is { idleData.Length: > 0 }) return tables;
-        Log.WarningOnce("tracks:no-tables", "upgrade panels: no idle table; prices and incomes stay at 0");
-        return null;
-    }
-
-    private static DataIdle IdleRow(RemoteDataController tables, int level) => TableRow.At(tables.idleData, level - 1, "idleData");
-
-    private double CostAt(RemoteDataController tables, TypeUpgrade track, int level) => config.CostOf(track)(IdleRow(tables, level));
 
     protected static bool Playing(string[] animations) =>
         PlayerController.Instance is { } p && Array.IndexOf(animations, p.nameAnim) >= 0;
 
-    protected static int LevelUp
-    {
-        get
-        {
-            int step = GameUIManager.Instance?.levelUp ?? GameUIManager.DefaultLevelUp;
-            if (step > 0) return step;
-            Log.WarningOnce("tracks:levelUp", $"levelUp is {step}; {GameUIManager.DefaultLevelUp} is used");
-            return GameUIManager.DefaultLevelUp;
-        }
-    }
-
-    protected static int LevelUpWeight
-    {
-        get
-        {
-            int step = GameUIManager.Instance?.levelUpWeight ?? GameUIManager.DefaultLevelUpWeight;
-            if (step > 0) return step;
-            Log.WarningOnce("tracks:levelUpWeight", $"levelUpWeight is {step}; 1 is used");
-            return 1;
-        }
-    }
+    protected static int LevelUpWeight => TrackLevels.LevelUpWeight;
 }

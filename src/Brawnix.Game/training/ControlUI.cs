@@ -80,9 +80,9 @@ public sealed class ControlUI : Behaviour
             if (iconFill[i] is { } fill) fill.fillAmount = 0f;
         }
         var requirement = ClientsController.instance?.returnCurrentClientRequirement() ?? default;
-        SetProgress(0, BodyPartTracks.OverallOf("Arm"), requirement.armMaxLevel);
-        SetProgress(1, BodyPartTracks.OverallOf("Leg"), requirement.legMaxLevel);
-        SetProgress(2, BodyPartTracks.OverallOf("Body"), requirement.bodyMaxLevel);
+        SetProgress(0, TrackLevels.OverallOf("Arm"), requirement.armMaxLevel);
+        SetProgress(1, TrackLevels.OverallOf("Leg"), requirement.legMaxLevel);
+        SetProgress(2, TrackLevels.OverallOf("Body"), requirement.bodyMaxLevel);
         temp = countUnlock;
 
         var client = PlayerPrefSave.Client(PlayerPrefSave.CharacterCurrent);

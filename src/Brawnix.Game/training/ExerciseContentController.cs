@@ -83,9 +83,9 @@ public sealed class ExerciseContentController : Behaviour
     public bool IsLocked()
     {
         string part = bodyPart switch { 0 => "Arm", 1 => "Leg", _ => "Body" };
-        if (BodyPartTracks.SavedLevel(part, TypeUpgrade.Exercise) < levelUnlock) return true;
+        if (TrackLevels.Of(part, TypeUpgrade.Exercise) < levelUnlock) return true;
         if (bodyPart == 0) return false;
-        int previous = BodyPartTracks.OverallOf(bodyPart == 1 ? "Arm" : "Leg");
+        int previous = TrackLevels.OverallOf(bodyPart == 1 ? "Arm" : "Leg");
         if (ClientsController.ActiveClientId != 0) return previous < 5;
         var requirement = ClientsController.instance?.returnCurrentClientRequirement() ?? default;
         int max = bodyPart == 1 ? requirement.legMaxLevel : requirement.bodyMaxLevel;

@@ -24,11 +24,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt("KOVRIN_FirstOpen", 0) == 0)
-        {
-            PlayerPrefs.SetInt("KOVRIN_FirstOpen", 1);
-            PlayerPrefs.Save();
-        }
+        if (PlayerPrefSave.FirstOpen) PlayerPrefSave.FirstOpen = false;
     }
 
     /// <summary>
@@ -82,7 +78,7 @@ public sealed class GameManager : Behaviour
     {
         int milestone = GetWinMileStone(winChance);
         if (milestone == lastWinMilestone) return;
-        PlayerPrefs.SetInt("failStack", 0);
+        PlayerPrefSave.failStack = 0;
         lastWinMilestone = milestone;
     }
 

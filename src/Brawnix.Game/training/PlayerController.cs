@@ -116,7 +116,7 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
         rotationY = Math.Clamp(rotationY + (p.X - oldposition_x) * sensitivityY, maxAngleSmall, maxAngleBig);
         var euler = transform.localEulerAngles;
         transform.localEulerAngles = new Vector3(euler.X, -rotationY, euler.Z);
-        if (PlayerPrefs.GetInt("ABTest_Rotate_Room") == 1 && rotationY > maxAngleSmall && rotationY < maxAngleBig)
+        if (PlayerPrefSave.ABTest_Rotate_Room == 1 && rotationY > maxAngleSmall && rotationY < maxAngleBig)
             ScrollBackground(oldposition_x - p.X);
         Remember(p);
     }

@@ -16,11 +16,11 @@ public abstract class AnalyticsFixture : IDisposable
 
     protected AnalyticsFixture()
     {
-        PlayerPrefs.Store = Store;
+        PlayerPrefSave.Store = Store;
         AnalyticsSinks.Current = Sink;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));
-        GameClock.Now = () => Noon;
+        _ = new World(new ManualClock(Noon));
         FightContext.Reset();
         DeviceIdentity.Reset();
     }

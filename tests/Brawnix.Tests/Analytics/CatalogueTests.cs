@@ -1,4 +1,3 @@
-using Brawnix.Engine;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.State;
 
@@ -105,7 +104,7 @@ public sealed class CatalogueTests : AnalyticsFixture
     [Fact]
     public void A_balance_never_saved_is_reported_as_0_and_a_saved_one_as_its_exact_text()
     {
-        PlayerPrefs.DeleteKey("energyCurrent");
+        Store.DeleteKey("energyCurrent");
         AnalyticsEvents.SendEvent_exit_game();
         EnergyBalance.WriteSaved(1.23456789012345678E+17);
         AnalyticsEvents.SendEvent_exit_game();

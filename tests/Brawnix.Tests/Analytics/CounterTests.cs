@@ -15,19 +15,19 @@ public sealed class CounterTests : AnalyticsFixture
         Assert.Equal(1L, Accumulated(0));
 
         // What an earlier run left behind: two starts reported.
-        PlayerPrefs.SetInt("KOVRIN_game_start", 2);
+        Store.SetInt("KOVRIN_game_start", 2);
         AnalyticsEvents.SendEvent_game_start();
 
         Assert.Equal("accumulated", Sink.Events[1].Parameters[^1].Name);
         Assert.Equal(3L, Accumulated(1));
-        Assert.Equal(3, PlayerPrefs.GetInt("KOVRIN_game_start"));
+        Assert.Equal(3, Store.Int("KOVRIN_game_start"));
     }
 
     [Fact]
     public void The_count_is_written_and_flushed_before_the_event_leaves()
     {
         var seen = new List<(int Count, int Flushes)>();
-        Sink.OnSend = e => seen.Add((PlayerPrefs.GetInt("KOVRIN_" + e.Name), Store.Flushes));
+        Sink.OnSend = e => seen.Add((Store.Int("KOVRIN_" + e.Name), Store.Flushes));
 
         AnalyticsEvents.SendEvent_complete_tutorial();
         AnalyticsEvents.SendEvent_complete_tutorial();
@@ -59,8 +59,8 @@ public sealed class CounterTests : AnalyticsFixture
 
         Assert.Equal(0, Store.Flushes);
         Assert.All(Sink.Events, e => Assert.DoesNotContain(e.Parameters, p => p.Name == "accumulated"));
-        Assert.False(PlayerPrefs.HasKey("KOVRIN_ab_test_music"));
-        Assert.False(PlayerPrefs.HasKey("KOVRIN_game_fight"));
+        Assert.False(Store.HasKey("KOVRIN_ab_test_music"));
+        Assert.False(Store.HasKey("KOVRIN_game_fight"));
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class CounterTests : AnalyticsFixture
     [InlineData(int.MaxValue, int.MaxValue, false)]
     public void A_damaged_or_exhausted_counter_stays_a_sound_count(int stored, int expected, bool warns)
     {
-        PlayerPrefs.SetInt("KOVRIN_exit_game", stored);
+        Store.SetInt("KOVRIN_exit_game", stored);
 
         AnalyticsEvents.SendEvent_exit_game();
 

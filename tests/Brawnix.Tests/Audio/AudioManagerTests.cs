@@ -8,13 +8,12 @@ namespace Brawnix.Tests.Audio;
 
 public sealed class AudioManagerTests : SavedStateFixture, IDisposable
 {
-    private readonly HeadlessHost _host = new();
     private readonly RecordingAudioBackend _backend;
 
     public AudioManagerTests()
     {
-        _backend = new RecordingAudioBackend(() => _host.World.Time.realtimeSinceStartup);
-        _host.World.Audio = _backend;
+        _backend = new RecordingAudioBackend(() => Host.World.Time.realtimeSinceStartup);
+        Host.World.Audio = _backend;
     }
 
     private static AudioManager Make() => Node.Create("AudioManager").AddComponent<AudioManager>();
@@ -32,7 +31,7 @@ public sealed class AudioManagerTests : SavedStateFixture, IDisposable
         var music = Assert.Single(_backend.Voices);
         Assert.Equal(track, music.Clip.name);
         Assert.True(music.Loop);
-        _host.Seconds(30);
+        Host.Seconds(30);
         Assert.True(audio.idleBGMSource.isPlaying);
     }
 
@@ -94,10 +93,10 @@ public sealed class AudioManagerTests : SavedStateFixture, IDisposable
         var audio = Make();
         var button = Node.CreateUI("Coin").AddComponent<Button>();
         button.AddComponent<AudioClickButton>().typeSound = TypeSound.MoneyDrop;
-        _host.Step();
+        Host.Step();
 
         button.Click();
-        _host.Frames(3);
+        Host.Frames(3);
         button.Click();
 
         Assert.Equal(2, audio.soundSource.voiceCount);
@@ -125,7 +124,7 @@ public sealed class AudioManagerTests : SavedStateFixture, IDisposable
         Make();
         var button = Node.CreateUI("Button").AddComponent<Button>();
         button.AddComponent<AudioClickButton>().typeSound = kind;
-        _host.Step();
+        Host.Step();
         button.Click();
         Assert.Equal(clip, _backend.Voices[^1].Clip.name);
     }

@@ -76,22 +76,22 @@ public class GameManagerTests
     [Fact]
     public void A_new_milestone_in_either_direction_resets_the_loss_counter()
     {
-        PlayerPrefs.Store = new MemoryPrefsStore();
+        PlayerPrefSave.Store = new MemoryPrefsStore();
         var manager = new GameManager();
         manager.CalculateLastWinChance(0.45f);
         Assert.Equal(4f, manager.lastWinMilestone);
 
-        PlayerPrefs.SetInt("failStack", 3);
+        PlayerPrefSave.failStack = 3;
         manager.CheckIfReachNewWinChance(0.5f);
-        Assert.Equal(3, PlayerPrefs.GetInt("failStack"));
+        Assert.Equal(3, PlayerPrefSave.failStack);
 
         manager.CheckIfReachNewWinChance(0.6f);
-        Assert.Equal(0, PlayerPrefs.GetInt("failStack"));
+        Assert.Equal(0, PlayerPrefSave.failStack);
         Assert.Equal(5f, manager.lastWinMilestone);
 
-        PlayerPrefs.SetInt("failStack", 2);
+        PlayerPrefSave.failStack = 2;
         manager.CheckIfReachNewWinChance(0.45f);
-        Assert.Equal(0, PlayerPrefs.GetInt("failStack"));
+        Assert.Equal(0, PlayerPrefSave.failStack);
         Assert.Equal(4f, manager.lastWinMilestone);
     }
 
@@ -127,12 +127,12 @@ public class GameManagerTests
     public void The_first_start_is_marked_handled_once_and_flushed()
     {
         var store = new FlushCountingStore();
-        PlayerPrefs.Store = store;
+        PlayerPrefSave.Store = store;
         var host = new HeadlessHost();
         var manager = Node.Create("game").AddComponent<GameManager>();
         host.Step();
         Assert.Same(manager, GameManager.Instance);
-        Assert.Equal(1, PlayerPrefs.GetInt("KOVRIN_FirstOpen"));
+        Assert.Equal(1, store.Int("KOVRIN_FirstOpen"));
         Assert.Equal(1, store.Flushes);
 
         Node.Create("again").AddComponent<GameManager>();

@@ -22,7 +22,7 @@ public class FirstLaunchTests : RemoteFixture
         Assert.Equal(expected, PlayerPrefSave.GetLanguage());
         Assert.True(PlayerPrefSave.CheckFirstTimeOpenGame());
         Assert.True(PlayerPrefSave.CheckUnlockCharacter(0));
-        Assert.Equal(DateText.Format(Noon), PlayerPrefs.GetString("dateTimeExitInstantMoney"));
+        Assert.Equal(DateText.Format(Noon), Store.Text("dateTimeExitInstantMoney"));
         Assert.Equal(1, PlayerPrefSave.isNewUser);
     }
 
@@ -31,12 +31,12 @@ public class FirstLaunchTests : RemoteFixture
     {
         Launch(language: "fr-FR");
         PlayerPrefSave.SetLanguage(3);
-        GameClock.Now = () => Noon.AddDays(1);
+        Host.Clock.Now = Noon.AddDays(1);
 
         Relaunch(language: "zh-CN");
 
         Assert.Equal(3, PlayerPrefSave.GetLanguage());
-        Assert.Equal(DateText.Format(Noon), PlayerPrefs.GetString("dateTimeExitInstantMoney"));
+        Assert.Equal(DateText.Format(Noon), Store.Text("dateTimeExitInstantMoney"));
     }
 
     [Theory]

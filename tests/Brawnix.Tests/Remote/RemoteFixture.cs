@@ -22,16 +22,15 @@ public abstract class RemoteFixture : IDisposable
 
     protected RemoteFixture()
     {
-        PlayerPrefs.Store = Store;
+        PlayerPrefSave.Store = Store;
         AnalyticsSinks.Current = Sink;
         Log.ResetOnce();
         Log.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };
-        GameClock.Now = () => Noon;
         FightContext.Reset();
         RemoteConfigLoader.ResetRun();
         RemoteDataController.instance = null;
         RewardedAds.Instance = null; // another test's gateway must not be started by this world's loader
-        Host = new HeadlessHost(frameTime: 0.1f);
+        Host = new HeadlessHost(new ManualClock(Noon), frameTime: 0.1f);
         RemoteConfigLoader.onApplied += () => AppliedCount++;
     }
 

@@ -22,7 +22,7 @@ public class FirstClientSessionTests(ITestOutputHelper output)
 
         Assert.Equal(before - idle[0].speedCostArm, session.Screen.energyCurrent);
         Assert.Equal(session.Screen.energyCurrent, PrefAccess.GetMoney("energyCurrent", -1));
-        Assert.Equal(2, PlayerPrefs.GetInt("levelArmSpeed0"));
+        Assert.Equal(2, PlayerPrefSave.Client(0).levelArmSpeed);
         Assert.Equal(idle[1].speedCostArm, session.Arm.costArmSpeed);
         Assert.Equal(idle[1].speed, session.Arm.animSpeed);
         Assert.Equal(idle[1].speed, session.Animator.speed);

@@ -43,7 +43,7 @@ public sealed class GameSession : IDisposable
         Log.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };
         AnalyticsSinks.Current = Analytics;
         Store = SqlitePrefsStore.Open(Dir, Clock);
-        PlayerPrefs.Store = Store;
+        PlayerPrefSave.Store = Store;
         save?.Invoke();
         Launch();
     }
@@ -104,7 +104,7 @@ public sealed class GameSession : IDisposable
         Store.Dispose();
         Clock.Advance(away ?? TimeSpan.FromMinutes(1));
         Store = SqlitePrefsStore.Open(Dir, Clock);
-        PlayerPrefs.Store = Store;
+        PlayerPrefSave.Store = Store;
         Launch();
     }
 

@@ -25,7 +25,7 @@ public class NewPlayerSessionTests
                 Assert.Equal(1, panel.Level(track));
                 Assert.Equal("Lv 1", panel.tracks[(int)track].levelText!.text);
             }
-        Assert.All(Parts, part => Assert.Equal(1, BodyPartTracks.OverallOf(part)));
+        Assert.All(Parts, part => Assert.Equal(1, TrackLevels.OverallOf(part)));
 
         Assert.Equal(0, session.Data.numPartOpening);
         Assert.Equal(0, session.Screen.panels!.bottomBar!.anchoredPosition.X);

@@ -8,7 +8,6 @@ namespace Brawnix.Tests.Shell;
 
 public class ChangeLanguageTests : LanguageFixture
 {
-    private readonly HeadlessHost _host = new();
     private readonly Node _canvas;
     private readonly ChangeLanguage _change;
 
@@ -38,7 +37,7 @@ public class ChangeLanguageTests : LanguageFixture
         _change.listTextLanguage.AddRange([new(0, null), new(0, first), new(1, second)]);
         Node.Destroy(gone.node);
 
-        _host.Step();
+        Host.Step();
 
         Assert.Same(_change, ChangeLanguage.instance);
         Assert.Equal(("zéro", 11), (first.text, first.fontIndex));
@@ -62,7 +61,7 @@ public class ChangeLanguageTests : LanguageFixture
         PlayerPrefSave.SetLanguage(LanguageIndex.French);
         var label = NewText("label");
         _change.listTextLanguage.Add(new(0, label));
-        _host.Step();
+        Host.Step();
 
         _change.SetLanguage(language);
 
@@ -81,7 +80,7 @@ public class ChangeLanguageTests : LanguageFixture
         var plain = Node.CreateUI("plain", _canvas).AddComponent<Image>();
         plain.sprite = "design";
         _change.listImageLanguage.AddRange([new(0, null), new(0, logo), new(1, plain)]);
-        _host.Step();
+        Host.Step();
 
         Assert.Equal("test_pic_en", logo.sprite);
         Assert.Equal(new Vector2(100, 100), logo.node.rect!.sizeDelta); // size unknown: kept
@@ -97,10 +96,10 @@ public class ChangeLanguageTests : LanguageFixture
     public void Switching_posts_the_change_but_choosing_the_shown_language_does_nothing()
     {
         var heard = new List<object?>();
-        _host.World.Events.RegisterListener(EventID.ChangeLanguage, heard.Add);
+        Host.World.Events.RegisterListener(EventID.ChangeLanguage, heard.Add);
         var label = NewText("label");
         _change.listTextLanguage.Add(new(0, label));
-        _host.Step();
+        Host.Step();
         label.text = "edited";
 
         Assert.False(_change.SwitchLanguage(LanguageIndex.English));

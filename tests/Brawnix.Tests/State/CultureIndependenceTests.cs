@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brawnix.Engine;
 using Brawnix.Game.State;
 
 namespace Brawnix.Tests.State;
@@ -16,7 +15,6 @@ public sealed class CultureIndependenceTests : SavedStateFixture
     public void Texts_and_keys_do_not_depend_on_the_culture(string cultureName)
     {
         List<string> invariant = RunUnder(CultureInfo.InvariantCulture);
-        PlayerPrefs.Store = new MemoryPrefsStore();
         List<string> local = RunUnder(new CultureInfo(cultureName));
         Assert.Equal(invariant, local);
     }
@@ -28,7 +26,9 @@ public sealed class CultureIndependenceTests : SavedStateFixture
         {
             CultureInfo.CurrentCulture = culture;
             CultureInfo.CurrentUICulture = culture;
-            return Snapshot();
+            var store = new FlushCountingStore();
+            PlayerPrefSave.Store = store;
+            return Snapshot(store);
         }
         finally
         {
@@ -37,7 +37,7 @@ public sealed class CultureIndependenceTests : SavedStateFixture
         }
     }
 
-    private static List<string> Snapshot()
+    private static List<string> Snapshot(FlushCountingStore store)
     {
         var results = new List<string>();
         foreach (double amount in new[] { 12.5, -1500.25, 2e15, 1.23456789012346E+17 })
@@ -54,9 +54,9 @@ public sealed class CultureIndependenceTests : SavedStateFixture
         results.Add(CurrencyManager.Offline(DateText.Format(Noon.AddSeconds(-90))).ToString(CultureInfo.InvariantCulture));
 
         PlayerPrefSave.Client(-1).levelArmExercise = 5;
-        results.Add(PlayerPrefs.HasKey("levelArmExercise-1").ToString());
+        results.Add(store.HasKey("levelArmExercise-1").ToString());
         EnergyBalance.WriteSaved(1234.5);
-        results.Add(PlayerPrefs.GetString("energyCurrent"));
+        results.Add(store.Text("energyCurrent"));
         results.Add(PrefAccess.GetMoney(EnergyBalance.Key, 0).ToString("R", CultureInfo.InvariantCulture));
         return results;
     }

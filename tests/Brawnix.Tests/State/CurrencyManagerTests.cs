@@ -93,7 +93,7 @@ public sealed class CurrencyManagerTests : SavedStateFixture
     public void Offline_counts_whole_seconds_ties_to_even(double secondsAgo, int expected)
     {
         string stored = DateText.Format(Noon);
-        GameClock.Now = () => Noon.AddSeconds(secondsAgo);
+        Clock.Now = Noon.AddSeconds(secondsAgo);
         Assert.Equal(expected, CurrencyManager.Offline(stored));
     }
 

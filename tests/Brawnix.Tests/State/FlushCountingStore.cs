@@ -19,4 +19,10 @@ public sealed class FlushCountingStore : IPrefsStore
     public void DeleteKey(string key) => _inner.DeleteKey(key);
     public void DeleteAll() => _inner.DeleteAll();
     public void Flush() => Flushes++;
+
+    /// <summary>The integer saved under a key, 0 when none: the save file as another launch reads it.</summary>
+    public int Int(string key) => TryGetInt(key, out int v) ? v : 0;
+
+    /// <summary>The text saved under a key, "" when none.</summary>
+    public string Text(string key) => TryGetString(key, out string v) ? v : "";
 }

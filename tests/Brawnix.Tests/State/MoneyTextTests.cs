@@ -1,4 +1,3 @@
-using Brawnix.Engine;
 using Brawnix.Game.State;
 
 namespace Brawnix.Tests.State;
@@ -43,7 +42,7 @@ public sealed class MoneyTextTests : SavedStateFixture
     public void Nan_and_infinity_never_reach_the_store(double amount, string stored)
     {
         EnergyBalance.WriteSaved(amount);
-        Assert.Equal(stored, PlayerPrefs.GetString("energyCurrent"));
+        Assert.Equal(stored, Store.Text("energyCurrent"));
         Assert.True(Logged("money amount was"));
     }
 
@@ -67,7 +66,7 @@ public sealed class MoneyTextTests : SavedStateFixture
     [Fact]
     public void A_damaged_balance_reads_as_absent_and_is_logged()
     {
-        PlayerPrefs.SetString("energyCurrent", "12,5 energy");
+        Store.SetString("energyCurrent", "12,5 energy");
         Assert.Equal(0, PrefAccess.GetMoney(EnergyBalance.Key, 0));
         Assert.True(Logged("\"energyCurrent\" holds \"12,5 energy\""));
     }

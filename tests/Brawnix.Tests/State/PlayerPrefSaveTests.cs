@@ -1,4 +1,3 @@
-using Brawnix.Engine;
 using Brawnix.Game.State;
 
 namespace Brawnix.Tests.State;
@@ -9,7 +8,9 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
     public void A_fresh_store_reads_the_new_player_defaults()
     {
         Assert.Equal(0, PlayerPrefSave.CharacterCurrent);
-        Assert.Equal(1, PlayerPrefs.GetInt(PlayerLevel.Key, 1));
+        var level = new PlayerLevel();
+        level.Load(100);
+        Assert.Equal(1, level.Level);
         Assert.Equal(1, PlayerPrefSave.levelArmExercise);
         Assert.Equal(1, PlayerPrefSave.levelBodyWeight);
         Assert.Equal(1, PlayerPrefSave.levelCardioSpeed);
@@ -39,7 +40,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
 
         PlayerPrefSave.CharacterCurrent = 3;
         Assert.Equal(7, PlayerPrefSave.levelArmExercise);
-        Assert.Equal(7, PlayerPrefs.GetInt("levelArmExercise3"));
+        Assert.Equal(7, Store.Int("levelArmExercise3"));
         Assert.Equal(42.5f, PlayerPrefSave.Client(3).armPart);
     }
 
@@ -67,6 +68,10 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
         { () => PlayerPrefSave.CompleteAll(4), "completeall4" },
         { () => PlayerPrefSave.SetCountEvent("win_fight", 2), "KOVRIN_win_fight" },
         { () => PlayerPrefSave.ABTest_Reduce_Match_Champion1 = 1, "ABTest_Reduce_Match_Champion1" },
+        { () => PlayerPrefSave.Client(7).levelLegWeight = 2, "levelLegWeight7" },
+        { () => PlayerPrefSave.SetTrackLevelOf(2, "Body", "Speed", 4), "levelBodySpeed2" },
+        { () => PlayerPrefSave.Client(1).SetTrackLevel("Cardio", "Exercise", 4), "levelCardioExercise1" },
+        { () => PlayerPrefSave.Client(-1).armPart = 1, "partTay-1" },
     };
 
     [Theory]
@@ -74,15 +79,15 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
     public void Accessors_write_the_saved_key_names(Action write, string key)
     {
         write();
-        Assert.True(PlayerPrefs.HasKey(key));
+        Assert.True(Store.HasKey(key));
     }
 
     [Fact]
     public void Accessors_with_other_names_read_their_keys()
     {
-        PlayerPrefs.SetInt("lastClientID", 6);
-        PlayerPrefs.SetInt("UMP_request", 1);
-        PlayerPrefs.SetString("energyCurrent", "2E+15");
+        Store.SetInt("lastClientID", 6);
+        Store.SetInt("UMP_request", 1);
+        Store.SetString("energyCurrent", "2E+15");
         Assert.Equal(6, PlayerPrefSave.CharacterCurrent);
         Assert.Equal(1, PlayerPrefSave.ConsentRequest);
         Assert.Equal(2e15, PrefAccess.GetMoney(EnergyBalance.Key, 0));
@@ -109,8 +114,8 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
             "levelBodyExercise", "levelBodySpeed", "levelBodyWeight",
         ];
         // Written back to front, so a shorter list leaves the arm exercise key absent.
-        for (int i = 0; i < levels.Length; i++) PlayerPrefs.SetInt(keys[8 - i] + "3", levels[i]);
-        PlayerPrefs.SetInt("levelArmExercise4", 99);
+        for (int i = 0; i < levels.Length; i++) Store.SetInt(keys[8 - i] + "3", levels[i]);
+        Store.SetInt("levelArmExercise4", 99);
 
         Assert.Equal(expected, PlayerPrefSave.PlayerLevelOf(3));
         if (levels.Length < 9)
@@ -128,7 +133,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
         Assert.True(PlayerPrefSave.CheckReceivedRewardXmas(11, 2));
         Assert.False(PlayerPrefSave.CheckReceivedRewardXmas(1, 2));
         Assert.False(PlayerPrefSave.CheckReceivedRewardEaster(1, 12));
-        Assert.Equal(7, PlayerPrefs.GetInt("ReceivedRewardXmas112"));
+        Assert.Equal(7, Store.Int("ReceivedRewardXmas112"));
     }
 
     [Fact]
@@ -146,7 +151,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
     public void FirstOpen_is_stored_inverted_and_flushed()
     {
         PlayerPrefSave.FirstOpen = false;
-        Assert.Equal(1, PlayerPrefs.GetInt("KOVRIN_FirstOpen"));
+        Assert.Equal(1, Store.Int("KOVRIN_FirstOpen"));
         Assert.False(PlayerPrefSave.FirstOpen);
         Assert.Equal(1, Store.Flushes);
     }
@@ -171,14 +176,14 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
         PlayerPrefSave.game_fight1 = 0;
         Assert.Equal(0, PlayerPrefSave.game_fight1);
         PlayerPrefSave.game_fight1 = null;
-        Assert.False(PlayerPrefs.HasKey("game_fight1"));
+        Assert.False(Store.HasKey("game_fight1"));
     }
 
     [Fact]
     public void Instant_money_time_counts_seconds_since_it_was_set()
     {
         PlayerPrefSave.SetTimeOffRWInstantMoney();
-        GameClock.Now = () => Noon.AddSeconds(125);
+        Clock.Now = Noon.AddSeconds(125);
         Assert.Equal(125, PlayerPrefSave.GetTimeOffRWInstantMoney());
     }
 
@@ -189,7 +194,7 @@ public sealed class PlayerPrefSaveTests : SavedStateFixture
         PlayerPrefSave.LastClaim = ticks;
         Assert.Equal(ticks, PlayerPrefSave.LastClaim);
 
-        PlayerPrefs.SetString("LastClaim1", "-5");
+        Store.SetString("LastClaim1", "-5");
         Assert.Equal(0UL, PlayerPrefSave.Client(1).LastClaim);
         Assert.True(Logged("\"LastClaim1\" holds \"-5\""));
     }

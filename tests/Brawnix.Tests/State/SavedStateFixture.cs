@@ -4,27 +4,32 @@ using Brawnix.Game.State;
 namespace Brawnix.Tests.State;
 
 /// <summary>
-/// A fresh store, a fixed clock, no fight running and captured log lines for each test;
+/// A fresh store, a world on a manual clock, no fight running and captured log lines for each test;
 /// everything is put back afterwards.
 /// </summary>
 public abstract class SavedStateFixture : IDisposable
 {
     protected static readonly DateTime Noon = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Local);
 
-    private readonly IPrefsStore _previousStore = PlayerPrefs.Store;
+    private readonly IPrefsStore _previousStore = PlayerPrefSave.Store;
     private readonly Action<LogLevel, string> _previousSink = Log.Sink;
 
     protected SavedStateFixture()
     {
         Store = new FlushCountingStore();
-        PlayerPrefs.Store = Store;
+        PlayerPrefSave.Store = Store;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));
-        GameClock.Now = () => Noon;
+        Host = new HeadlessHost(new ManualClock(Noon));
         FightContext.Reset();
     }
 
     protected FlushCountingStore Store { get; }
+
+    /// <summary>The fixture's world; its wall clock starts at <see cref="Noon"/>.</summary>
+    protected HeadlessHost Host { get; }
+
+    protected ManualClock Clock => Host.Clock;
 
     protected List<(LogLevel Level, string Text)> Lines { get; } = [];
 
@@ -33,10 +38,9 @@ public abstract class SavedStateFixture : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Store = _previousStore;
+        PlayerPrefSave.Store = _previousStore;
         Log.Sink = _previousSink;
         Log.ResetOnce();
-        GameClock.Reset();
         FightContext.Reset();
         GC.SuppressFinalize(this);
     }

@@ -27,7 +27,7 @@ public static class StaticSeams
 
     public sealed class Saved
     {
-        private readonly IPrefsStore _store = PlayerPrefs.Store;
+        private readonly IPrefsStore _store = PlayerPrefSave.Store;
         private readonly Action<LogLevel, string> _log = Log.Sink;
         private readonly IRemoteConfigService _remote = RemoteConfigLoader.Service;
         private readonly IRewardedVideoService? _ads = RewardedAds.Service;
@@ -39,7 +39,7 @@ public static class StaticSeams
         public void Restore()
         {
             Clear();
-            PlayerPrefs.Store = _store;
+            PlayerPrefSave.Store = _store;
             Log.Sink = _log;
             RemoteConfigLoader.Service = _remote;
             RewardedAds.Service = _ads;
@@ -61,7 +61,6 @@ public static class StaticSeams
         }
         FightContext.Reset();
         RemoteConfigLoader.ResetRun();
-        GameClock.Reset();
         TrackTutorial.Reset();
         TutorialGate.MaskShowing = () => false;
         DeviceIdentity.Reset();

@@ -14,7 +14,7 @@ public class FreeLevelTests
         TrackScene.SetLevels("Arm", level, 1, 1);
         PlayerPrefSave.TimesPlayGame = timesPlayed;
         scene.Build();
-        PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now().AddSeconds(-secondsSinceOpen));
+        PlayerPrefSave.TimeFromOpen = DateText.Format(scene.Host.Clock.Now.AddSeconds(-secondsSinceOpen));
         scene.SetEnergy(0);
         scene.Frame();
         return scene;
@@ -88,7 +88,7 @@ public class FreeLevelTests
 
         Assert.Equal(8, PlayerPrefSave.levelArmExercise);
         Assert.Equal(800, scene.Arm.costArmExercise);
-        Assert.Equal(DateText.Format(GameClock.Now()), PlayerPrefSave.TimeFromOpen);
+        Assert.Equal(DateText.Format(scene.Host.Clock.Now), PlayerPrefSave.TimeFromOpen);
         Assert.Single(scene.Events("reward_tapbutton_click"));
         Assert.Contains(scene.Events("upgrade_exercise"), e => e.Parameters.Any(p => p.Name == "levelExrcise" && Convert.ToInt64(p.Value) == 7));
 
@@ -110,7 +110,7 @@ public class FreeLevelTests
         PlayerPrefSave.TimesPlayGame = 2;
         TrackScene.SetLevels(part, 3, 1, 1);
         scene.Build();
-        PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now().AddSeconds(-61));
+        PlayerPrefSave.TimeFromOpen = DateText.Format(scene.Host.Clock.Now.AddSeconds(-61));
         var ads = scene.StartAds();
         BodyPartTracks panel = part == "Arm" ? scene.Arm : scene.Leg;
         var vibrations = new List<long>();

@@ -1,4 +1,3 @@
-using Brawnix.Engine;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
 
@@ -42,7 +41,7 @@ public class IncomeTests
         using var scene = new TrackScene();
         TrackScene.SetLevels("Arm", 9, 9, 9);
         TrackScene.SetLevels("Leg", 9, 9, 9);
-        PlayerPrefs.SetInt("completedEnemy0", 1); // match 1: the second opponent, no leg or body lock
+        PlayerPrefSave.CompletedEnemy(0); // match 1: the second opponent, no leg or body lock
         scene.Build();
 
         Assert.Equal(1, scene.Clients.currentMatch);
@@ -79,7 +78,7 @@ public class IncomeTests
     public void Reward_income_reads_the_idle_row_at_the_reference_opponents_lock_level()
     {
         using var scene = new TrackScene(armLock: 4, legLock: 5, bodyLock: 6);
-        PlayerPrefs.SetInt("lastUnlockedClient", 1); // the final before client 1 is row 4: beyond the table, its last row serves
+        PlayerPrefSave.LastCharacter = 1; // the final before client 1 is row 4: beyond the table, its last row serves
         scene.Tables.tournamentData = [new() { opponentLevel = 1 }];
         scene.Build();
 

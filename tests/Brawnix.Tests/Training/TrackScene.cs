@@ -44,11 +44,10 @@ public sealed class TrackScene : IDisposable
 
     public TrackScene(int armLock = 9, int legLock = 9, int bodyLock = 9)
     {
-        PlayerPrefs.Store = new MemoryPrefsStore();
+        PlayerPrefSave.Store = new MemoryPrefsStore();
         AnalyticsSinks.Current = Sink;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));
-        GameClock.Reset();
         FightContext.Reset();
         Tables = MakeTables(armLock, legLock, bodyLock);
         RemoteDataController.instance = Tables;
@@ -90,9 +89,10 @@ public sealed class TrackScene : IDisposable
 
     public static void SetLevels(string part, int exercise, int speed, int weight, int client = 0)
     {
-        PlayerPrefs.SetInt($"level{part}Exercise{client}", exercise);
-        PlayerPrefs.SetInt($"level{part}Speed{client}", speed);
-        PlayerPrefs.SetInt($"level{part}Weight{client}", weight);
+        var save = PlayerPrefSave.Client(client);
+        save.SetTrackLevel(part, "Exercise", exercise);
+        save.SetTrackLevel(part, "Speed", speed);
+        save.SetTrackLevel(part, "Weight", weight);
     }
 
     /// <summary>Builds the main scene with the game's own builders and runs its first frame (awake, start, loading).</summary>

@@ -34,6 +34,26 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void The_panels_read_and_buy_the_current_clients_levels_and_show_a_tampered_one_as_1()
+    {
+        using var scene = new TrackScene();
+        PlayerPrefSave.CharacterCurrent = 2;
+        TrackScene.SetLevels("Arm", 4, 1, 1, client: 2);
+        PlayerPrefSave.Client(2).levelArmWeight = -1;
+        scene.Build();
+        scene.SetEnergy(1e6);
+
+        scene.Arm.OnClickArmSpeed();
+        scene.Frame();
+
+        Assert.Equal(2, PlayerPrefSave.Client(2).levelArmSpeed);
+        Assert.Equal(1, PlayerPrefSave.Client(0).levelArmSpeed);
+        Assert.Equal("Lv 4", Track(scene.Arm, TypeUpgrade.Exercise).levelText!.text);
+        Assert.Equal("Lv 1", Track(scene.Arm, TypeUpgrade.Weight).levelText!.text);
+        Assert.Contains(scene.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("\"levelArmWeight2\" holds -1"));
+    }
+
+    [Fact]
     public void Auto_tap_keeps_its_extra_speed_through_a_speed_upgrade()
     {
         using var scene = new TrackScene();
@@ -158,14 +178,14 @@ public class UpgradeTests
         int started = 0;
         TrackTutorial.HideHint = hidden.Add;
         TrackTutorial.StartTutorial = () => started++;
-        PlayerPrefs.SetInt("tutorialStep", 1);
+        PlayerPrefSave.tutorialStep = 1;
         scene.Build();
         scene.SetEnergy(1e9);
 
         scene.Arm.OnClickArmWeight();  // step 1 → 2
         scene.Arm.OnClickArmWeight();  // past its step
         scene.Arm.OnClickArmSpeed();   // step 2 → 3
-        PlayerPrefs.SetInt("ABTest_Fight", 1);
+        PlayerPrefSave.ABTest_Fight = 1;
         scene.Arm.OnClickArmExercise(); // step 3 → 4, no next step in tap-fight mode
         scene.Arm.OnClickArmSpeed();
         scene.Leg.OnClickLegWeight();  // only the arm leads the tutorial
@@ -181,7 +201,7 @@ public class UpgradeTests
         using var scene = new TrackScene();
         TrackScene.SetLevels("Arm", 2, 2, 1);
         GameManager.Instance = new GameManager();
-        PlayerPrefs.SetInt("failStack", 3);
+        PlayerPrefSave.failStack = 3;
         scene.Build();
         GameManager.Instance!.lastWinMilestone = 1; // an older milestone than the one the levels give now
         scene.SetEnergy(1e9);
@@ -191,7 +211,7 @@ public class UpgradeTests
         scene.Frame();
 
         Assert.Equal(2, scene.Arm.lastArmLevel);
-        Assert.Equal(0, PlayerPrefs.GetInt("failStack")); // chance 1.1: milestone 7
+        Assert.Equal(0, PlayerPrefSave.failStack); // chance 1.1: milestone 7
     }
 
     [Theory]

@@ -7,24 +7,28 @@ using Brawnix.Game.State;
 
 namespace Brawnix.Game.Training;
 
-public abstract partial class BodyPartTracks
+/// <summary>
+/// A panel's free-level offers: which tracks the balance cannot pay, the "+N lv free" buttons, and
+/// the levels a watched video grants.
+/// </summary>
+public sealed class FreeLevelOffers
 {
     /// <summary>Entry of <see cref="listIdShowOffer"/> already used up until the next rebuild.</summary>
     public const int OfferUsed = 3;
     private static readonly string[] OfferNames = ["exercise", "speed", "weight"];
 
+    private readonly BodyPartTracks _panel;
+
+    internal FreeLevelOffers(BodyPartTracks panel) => _panel = panel;
+
     /// <summary>Free levels currently offered per track.</summary>
-    public int[] levelAdsFree = new int[TrackCount];
+    public int[] levelAdsFree = new int[BodyPartTracks.TrackCount];
     /// <summary>Track ids eligible for a free-level offer, or <see cref="OfferUsed"/>.</summary>
     public List<int> listIdShowOffer = new();
     /// <summary>Date-time text of the last rebuild of the offer list.</summary>
     public string timeRandomOffer = "";
     /// <summary>The offer of a track has been reported as shown.</summary>
-    public bool[] isSendEvent = new bool[TrackCount];
-
-    public bool isSendEventExercise { get => isSendEvent[0]; set => isSendEvent[0] = value; }
-    public bool isSendEventSpeed { get => isSendEvent[1]; set => isSendEvent[1] = value; }
-    public bool isSendEventWeight { get => isSendEvent[2]; set => isSendEvent[2] = value; }
+    public bool[] isSendEvent = new bool[BodyPartTracks.TrackCount];
 
     /// <summary>Offers need a second game start, <c>TimeShow</c> seconds since "TimeFromOpen", and the remote switch.</summary>
     public static bool OffersAllowed(Reward_Offer_Upgrade settings) =>
@@ -40,22 +44,23 @@ public abstract partial class BodyPartTracks
     public void BuildOfferList()
     {
         listIdShowOffer.Clear();
-        timeRandomOffer = DateText.Format(GameClock.Now());
+        timeRandomOffer = DateText.Format(Time.Now);
         double energy = GameUIManager.Instance?.energyCurrent ?? 0;
-        for (int t = 0; t < TrackCount; t++)
+        for (int t = 0; t < BodyPartTracks.TrackCount; t++)
         {
-            if (Level((TypeUpgrade)t) < maxLevel[t] && cost[t] > energy) listIdShowOffer.Add(t);
+            if (_panel.Level((TypeUpgrade)t) < _panel.maxLevel[t] && _panel.cost[t] > energy) listIdShowOffer.Add(t);
             else HideFreeButton(t);
         }
     }
 
-    private void UpdateOffers(double energy)
+    /// <summary>The per-frame part: show, label and report the offers that still hold, hide the others.</summary>
+    public void Update(double energy)
     {
         // Before the remote values are applied the record holds zeros: offers stay off.
         var settings = RemoteDataController.instance?.Reward_Offer_Upgrade;
         if (settings == null || !OffersAllowed(settings))
         {
-            for (int t = 0; t < TrackCount; t++) HideFreeButton(t);
+            for (int t = 0; t < BodyPartTracks.TrackCount; t++) HideFreeButton(t);
             return;
         }
         // A clock set back makes the age negative: rebuild rather than wait for it to catch up.
@@ -65,17 +70,13 @@ public abstract partial class BodyPartTracks
         for (int e = 0; e < listIdShowOffer.Count; e++)
         {
             int id = listIdShowOffer[e];
-            if (id is < 0 or >= TrackCount) continue;
-            var view = tracks[id];
-            int level = Level((TypeUpgrade)id);
-            if (view.levelText != null && _shownLevel[id] != level)
+            if (id is < 0 or >= BodyPartTracks.TrackCount) continue;
+            var view = _panel.tracks[id];
+            int level = _panel.Level((TypeUpgrade)id);
+            int cap = _panel.maxLevel[id];
+            if (level < cap && _panel.cost[id] > energy)
             {
-                _shownLevel[id] = level;
-                view.levelText.text = "Lv " + level;
-            }
-            if (level < maxLevel[id] && cost[id] > energy)
-            {
-                int n = FreeLevels(level, maxLevel[id], settings);
+                int n = FreeLevels(level, cap, settings);
                 if (view.freeLabel != null && (levelAdsFree[id] != n || view.freeLabel.text.Length == 0)) view.freeLabel.text = "+" + n + "lv free";
                 levelAdsFree[id] = n;
                 view.freeButton?.node.SetActive(true);
@@ -93,18 +94,12 @@ public abstract partial class BodyPartTracks
         }
     }
 
-    private void HideFreeButton(int track)
-    {
-        tracks[track].freeButton?.node.SetActive(false);
-        isSendEvent[track] = false;
-    }
-
     /// <summary>A free-level button: a rewarded video, and the levels only once it was watched to the end.</summary>
-    public void OnclickAdsUpgradeFree(int id)
+    public void Show(int id)
     {
-        if (id is < 0 or >= TrackCount)
+        if (id is < 0 or >= BodyPartTracks.TrackCount)
         {
-            Log.Warning($"{config.name} panel: free upgrade of unknown track {id}");
+            Log.Warning($"{_panel.config.name} panel: free upgrade of unknown track {id}");
             return;
         }
         if (RewardedAds.Instance is not { } ads)
@@ -113,27 +108,23 @@ public abstract partial class BodyPartTracks
             return;
         }
         // Only the reward grants the levels: a failed or early-closed video does nothing.
-        ads.ShowRewardedAd(() => GrantFreeLevels((TypeUpgrade)id), null, null);
+        ads.ShowRewardedAd(() => Grant((TypeUpgrade)id), null, null);
     }
 
-    private void GrantFreeLevels(TypeUpgrade track)
+    private void Grant(TypeUpgrade track)
     {
         int i = (int)track;
-        var tables = Tables();
-        int level = Level(track);
         // The video took a while: the player may have bought levels meanwhile, and the cap still holds.
-        int n = Math.Min(levelAdsFree[i], maxLevel[i] - level);
-        if (tables == null || n <= 0) return;
-
-        UpgradeBurst();
-        int next = level + n;
-        SetLevel(track, next);
-        cost[i] = CostAt(tables, track, next);
-        if (track == TypeUpgrade.Speed) ApplySpeed(tables, next);
-        else if (track == TypeUpgrade.Weight && Playing(config.weightRefreshWhile)) ShowOwnEquipment(next);
-        AfterUpgrade(track, next, vibrate: config.vibrateOnFree);
+        int n = Math.Min(levelAdsFree[i], _panel.maxLevel[i] - _panel.Level(track));
+        if (!_panel.GrantLevels(track, n)) return;
         AnalyticsEvents.reward_tapbutton_click(OfferNames[i]);
-        PlayerPrefSave.TimeFromOpen = DateText.Format(GameClock.Now());
+        PlayerPrefSave.TimeFromOpen = DateText.Format(Time.Now);
         HideFreeButton(i);
+    }
+
+    internal void HideFreeButton(int track)
+    {
+        _panel.tracks[track].freeButton?.node.SetActive(false);
+        isSendEvent[track] = false;
     }
 }

@@ -7,17 +7,20 @@ using Brawnix.Game.State;
 
 namespace Brawnix.Game.Training;
 
-public abstract partial class BodyPartTracks
+/// <summary>
+/// Which exercise a panel's part shows: its pose, the equipment in hand or on the machine, the
+/// trainer's turn and the emoji anchor, for the saved level, a pick from the list, or an upgrade.
+/// </summary>
+internal sealed class PartStages(BodyPartTracks panel)
 {
-    /// <summary>
-    /// Puts the trainer into the stage of the saved Exercise level with its full setting and stores
-    /// its "Selected"; the body-part switch of the main screen calls it.
-    /// </summary>
-    public ExerciseStage ChangeExerciseByLevel()
+    private PartTrackConfig Config => panel.config;
+
+    /// <summary>The stage of the saved Exercise level with its full setting; stores its "Selected".</summary>
+    public ExerciseStage ChangeByLevel()
     {
-        var stage = ExerciseStages.For(config.part, Level(TypeUpgrade.Exercise));
+        var stage = ExerciseStages.For(Config.part, panel.Level(TypeUpgrade.Exercise));
         PlayerPrefSave.Selected = stage.selected;
-        ApplyStage(stage, applyEmoji: true);
+        Apply(stage, applyEmoji: true);
         return stage;
     }
 
@@ -25,9 +28,9 @@ public abstract partial class BodyPartTracks
     /// An exercise picked from the list (id = its unlock level): open this part's panel, and train
     /// that exercise when id names one of the part's stages. "Selected" takes id either way.
     /// </summary>
-    protected void SelectExercise(int id)
+    public void Select(int id)
     {
-        var part = config.part;
+        var part = Config.part;
         int index = (int)part;
         var screen = GameUIManager.Instance;
         screen?.selectPart(part == BodyPart.Arm, part == BodyPart.Leg, part == BodyPart.Body);
@@ -54,13 +57,41 @@ public abstract partial class BodyPartTracks
         foreach (var stage in stages)
         {
             if (stage.selected != id) continue;
-            ApplyStage(stage, applyEmoji: part != BodyPart.Leg);
+            Apply(stage, applyEmoji: part != BodyPart.Leg);
             break;
         }
         PlayerPrefSave.Selected = id;
     }
 
-    private void ApplyStage(ExerciseStage stage, bool applyEmoji)
+    /// <summary>After a paid Exercise upgrade: the exercise of the new level's range, and the new-exercise popup at a range's first level.</summary>
+    public void AfterUpgrade(int exerciseLevel)
+    {
+        var stages = UpgradeStages.Of(Config.part);
+        int levelUp = TrackLevels.LevelUp;
+        int s = UpgradeStages.IndexOf(exerciseLevel, levelUp, stages.Length);
+        var stage = stages[s];
+        PlayerController.Instance?.PlayAnim(stage.animation);
+        int weight = panel.Level(TypeUpgrade.Weight);
+        if (stage.legPlates != UpgradeStage.Gear.Keep)
+            LegManager.Instance?.ChangeDumbbell(stage.legPlates == UpgradeStage.Gear.Hidden ? 0 : weight);
+        if (stage.hands != UpgradeStage.Gear.Keep)
+            ArmManager.Instance?.ChangeDumbbell(stage.hands == UpgradeStage.Gear.Hidden ? 0 : weight);
+        Turn(stage.rotationY, stage.min, stage.max, stage.facing);
+        SetEmojiAnchor(stage.emojiAnchor);
+
+        if (s > 0 && exerciseLevel == s * levelUp)
+        {
+            ShowChangeEffect();
+            PlayerPrefSave.Selected = exerciseLevel;
+            PopupNewExercise.instance?.ShowDialog(s, (int)Config.part);
+        }
+        else if (s == 0)
+        {
+            PlayerPrefSave.Selected = Config.firstSelected;
+        }
+    }
+
+    private static void Apply(ExerciseStage stage, bool applyEmoji)
     {
         var player = PlayerController.Instance;
         player?.PlayAnim(stage.animation);
@@ -73,39 +104,11 @@ public abstract partial class BodyPartTracks
 
     private static int WeightOf(DumbbellSource source) => source switch
     {
-        DumbbellSource.ArmWeight => SavedLevel("Arm", TypeUpgrade.Weight),
-        DumbbellSource.LegWeight => SavedLevel("Leg", TypeUpgrade.Weight),
-        DumbbellSource.BodyWeight => SavedLevel("Body", TypeUpgrade.Weight),
+        DumbbellSource.ArmWeight => TrackLevels.Of("Arm", TypeUpgrade.Weight),
+        DumbbellSource.LegWeight => TrackLevels.Of("Leg", TypeUpgrade.Weight),
+        DumbbellSource.BodyWeight => TrackLevels.Of("Body", TypeUpgrade.Weight),
         _ => 0,
     };
-
-    /// <summary>After a paid Exercise upgrade: the exercise of the new level's range, and the new-exercise popup at a range's first level.</summary>
-    private void ChooseExerciseAfterUpgrade(int exerciseLevel)
-    {
-        var stages = UpgradeStages.Of(config.part);
-        int levelUp = LevelUp;
-        int s = UpgradeStages.IndexOf(exerciseLevel, levelUp, stages.Length);
-        var stage = stages[s];
-        PlayerController.Instance?.PlayAnim(stage.animation);
-        int weight = Level(TypeUpgrade.Weight);
-        if (stage.legPlates != UpgradeStage.Gear.Keep)
-            LegManager.Instance?.ChangeDumbbell(stage.legPlates == UpgradeStage.Gear.Hidden ? 0 : weight);
-        if (stage.hands != UpgradeStage.Gear.Keep)
-            ArmManager.Instance?.ChangeDumbbell(stage.hands == UpgradeStage.Gear.Hidden ? 0 : weight);
-        Turn(stage.rotationY, stage.min, stage.max, stage.facing);
-        SetEmojiAnchor(stage.emojiAnchor);
-
-        if (s > 0 && exerciseLevel == s * levelUp)
-        {
-            ShowChangeEffect();
-            PlayerPrefSave.Selected = exerciseLevel;
-            PopupNewExercise.instance?.ShowDialog(s, (int)config.part);
-        }
-        else if (s == 0)
-        {
-            PlayerPrefSave.Selected = config.firstSelected;
-        }
-    }
 
     private static void Turn(float? rotationY, float? min, float? max, float? facing)
     {
@@ -129,9 +132,10 @@ public abstract partial class BodyPartTracks
 
     private void ShowChangeEffect()
     {
-        if (effectChangeExercise == null) return;
-        effectChangeExercise.SetActive(false);
-        effectChangeExercise.SetActive(true);
-        effectChangeExercise.GetComponent<ParticleEmitter>()?.Play();
+        var effect = panel.effectChangeExercise;
+        if (effect == null) return;
+        effect.SetActive(false);
+        effect.SetActive(true);
+        effect.GetComponent<ParticleEmitter>()?.Play();
     }
 }

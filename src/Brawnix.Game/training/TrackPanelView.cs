@@ -1,47 +1,49 @@
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
-using Brawnix.Game.MainScreen;
 using Brawnix.Game.Remote;
 using Brawnix.Game.State;
 
 namespace Brawnix.Game.Training;
 
-public abstract partial class BodyPartTracks
+/// <summary>
+/// What a panel shows each frame: the buttons' affordable look, "Lv" and price labels, the overall
+/// progression, the lock, the level-up reaction, and the progress bars with the muscle they grow.
+/// </summary>
+internal sealed class TrackPanelView(BodyPartTracks panel)
 {
-    /// <summary>The per-frame refresh: button states, labels, level-up reaction and free-level offers.</summary>
-    public void UpdateUI()
-    {
-        if (!_loaded) return;
-        double energy = GameUIManager.Instance?.energyCurrent ?? 0;
-        for (int t = 0; t < TrackCount; t++) RefreshTrack((TypeUpgrade)t, energy);
-        int overall = GetCurrentLevel();
-        if (progressionLabel != null && (overall != _shownOverall || maxLevel[0] != _shownMax))
-        {
-            _shownOverall = overall;
-            _shownMax = maxLevel[0];
-            progressionLabel.text = overall + "/" + maxLevel[0];
-        }
-        lockPanel?.SetActive((DataManager.instance?.numPartUnlock ?? 3) < config.lockPanelBelow);
-
-        if (overall > lastLevel)
-        {
-            lastLevel = overall;
-            OnLevelUp(overall);
-        }
-        UpdateOffers(energy);
-    }
-
     private readonly int[] _shownLevel = [-1, -1, -1];
     private readonly double[] _shownCost = [double.NaN, double.NaN, double.NaN];
     private int _shownOverall = -1, _shownMax = -1;
+    private bool _muscleShowPending;
+
+    public void Refresh(double energy)
+    {
+        for (int t = 0; t < BodyPartTracks.TrackCount; t++) RefreshTrack((TypeUpgrade)t, energy);
+        int overall = panel.GetCurrentLevel();
+        int max = panel.maxLevel[0];
+        if (panel.progressionLabel != null && (overall != _shownOverall || max != _shownMax))
+        {
+            _shownOverall = overall;
+            _shownMax = max;
+            panel.progressionLabel.text = overall + "/" + max;
+        }
+        panel.lockPanel?.SetActive((DataManager.instance?.numPartUnlock ?? 3) < panel.config.lockPanelBelow);
+
+        if (overall > panel.lastLevel)
+        {
+            panel.lastLevel = overall;
+            OnLevelUp(overall);
+        }
+    }
 
     private void RefreshTrack(TypeUpgrade track, double energy)
     {
         int i = (int)track;
-        var view = tracks[i];
-        int level = Level(track);
-        bool atCap = level >= maxLevel[i];
-        bool canBuy = !atCap && energy >= cost[i];
+        var view = panel.tracks[i];
+        int level = panel.Level(track);
+        bool atCap = level >= panel.maxLevel[i];
+        double cost = panel.cost[i];
+        bool canBuy = !atCap && energy >= cost;
         if (view.buyButton != null) view.buyButton.interactable = canBuy;
         view.disabledOverlay?.SetActive(!canBuy);
         view.emptyBar.Show(canBuy);
@@ -55,10 +57,10 @@ public abstract partial class BodyPartTracks
         }
         if (view.costText != null)
         {
-            if (_shownCost[i] != cost[i])
+            if (_shownCost[i] != cost)
             {
-                _shownCost[i] = cost[i];
-                view.costText.text = CurrencyManager.Convert(cost[i]);
+                _shownCost[i] = cost;
+                view.costText.text = CurrencyManager.Convert(cost);
             }
             view.costText.node.SetActive(!atCap);
         }
@@ -69,8 +71,8 @@ public abstract partial class BodyPartTracks
     private void OnLevelUp(int overall)
     {
         CheckWinChance();
-        PlayerController.Instance?.AnimWorkout(config.part);
-        if (config.tutorial && overall == 3 && PlayerPrefSave.ABTest_Fight == 1 && TutorialStep() <= 4)
+        PlayerController.Instance?.AnimWorkout(panel.config.part);
+        if (panel.config.tutorial && overall == 3 && PlayerPrefSave.ABTest_Fight == 1 && BodyPartTracks.TutorialStep() <= 4)
         {
             TrackTutorial.ShowGuideAndMask(true);
             TrackTutorial.StartTutorial();
@@ -82,7 +84,7 @@ public abstract partial class BodyPartTracks
         var tables = RemoteDataController.instance;
         int opponent = ClientsController.instance?.GetOpponentLevel() ?? 0;
         if (GameManager.Instance is not { } manager || tables == null || opponent < 1 || tables.playerFightData.Length == 0) return;
-        float chance = GameManager.CalculateWinChance(tables, opponent, OverallOf("Arm"), OverallOf("Leg"), OverallOf("Body"));
+        float chance = GameManager.CalculateWinChance(tables, opponent, TrackLevels.OverallOf("Arm"), TrackLevels.OverallOf("Leg"), TrackLevels.OverallOf("Body"));
         manager.CheckIfReachNewWinChance(chance);
     }
 
@@ -94,19 +96,20 @@ public abstract partial class BodyPartTracks
     /// </summary>
     public void FillProgressBar(TypeUpgrade type, bool starting)
     {
-        var fill = tracks[(int)type].progressFill;
-        int step = type == TypeUpgrade.Exercise ? LevelUp : LevelUpWeight;
-        float value = Level(type) % step / (float)step;
+        var part = panel.config.part;
+        var fill = panel.tracks[(int)type].progressFill;
+        int step = type == TypeUpgrade.Exercise ? TrackLevels.LevelUp : TrackLevels.LevelUpWeight;
+        float value = panel.Level(type) % step / (float)step;
         if (value == 0f)
         {
             if (starting) return;
             value = 1f;
         }
         bool grows = value >= 1f && type == TypeUpgrade.Weight;
-        if (grows) AddMuscleStep();
+        if (grows) PartMuscle.AddStep(part);
         if (fill == null)
         {
-            if (grows) ShowMuscle();
+            if (grows) PartMuscle.Show(part);
             return;
         }
         fill.DOKill();
@@ -114,7 +117,7 @@ public abstract partial class BodyPartTracks
         {
             // The restarted bar will not finish the previous step: show its muscle now.
             _muscleShowPending = false;
-            ShowMuscle();
+            PartMuscle.Show(part);
         }
         _muscleShowPending = grows;
         fill.DOFillAmount(value, 0.3f).OnComplete(() =>
@@ -123,9 +126,7 @@ public abstract partial class BodyPartTracks
             fill.fillAmount = 0f;
             if (type != TypeUpgrade.Weight) return;
             _muscleShowPending = false;
-            ShowMuscle();
+            PartMuscle.Show(part);
         });
     }
-
-    private bool _muscleShowPending;
 }
