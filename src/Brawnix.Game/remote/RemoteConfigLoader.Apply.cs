@@ -117,6 +117,7 @@ public sealed partial class RemoteConfigLoader
 
         data.popupRate = values.GetInt(RemoteKeys.Popup_Rate);
         PlayerPrefSave.OnOffRWAdsInfo = values.GetInt(RemoteKeys.OnOffRWAdsInfo);
+        PlayerPrefSave.ConstantMoneyInterAds = 2;
         PlayerPrefSave.IdRoomCurrent = values.GetInt(RemoteKeys.Set_BG);
         PlayerPrefSave.TournamentCurrent = values.GetInt(RemoteKeys.Config_Tournament);
 
