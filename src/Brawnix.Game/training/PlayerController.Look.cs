@@ -20,7 +20,7 @@ public sealed partial class PlayerController
         if (legEquipment.Length > 1) legEquipment[1].SetActive(name is "Arm4" or "Leg2");
         floorShadow?.SetActive(ShadowExercises.Contains(name));
 
-        foreach (var e in listTempEffect) e.SetActive(false);
+        ShowTapEffects(false);
         listTempEffect.Clear();
         foreach (var entry in listEffect)
             if (entry.nameExercise == name)
