@@ -111,7 +111,8 @@ public sealed partial class PlayerController
             _ => BodyManager.Instance?.GetCurrentBodyLevel() ?? 1,
         };
         var (label, gain, total) = StatGain(bodyPart, tables.playerFightData, level);
-        effects.StatIcon(bodyPart, label + FormatStat(gain), FormatStat(total), PlayerPrefs.GetInt("ABTest_Effect_Upgrade") == 1);
+        effects.StatIcon(bodyPart, label + FormatStat(gain), FormatStat(Round3(total - gain)), FormatStat(total),
+            PlayerPrefs.GetInt("ABTest_Effect_Upgrade") == 1);
     }
 
     /// <summary>Label, gain and shown total of a stat at overall level <paramref name="level"/>.</summary>
