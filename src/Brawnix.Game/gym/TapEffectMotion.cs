@@ -8,7 +8,7 @@ public sealed class TapEffectMotion : Behaviour
 {
     public float burstSeconds = 0.4f;
     public float innerRadius = 0.3f, outerRadius = 0.95f;
-    public float sparkSize = 0.09f;
+    public float sparkSize = 0.15f;
     /// <summary>The sparks with their outward directions (unit length, in the effect's plane).</summary>
     public readonly List<(Node spark, Vector3 direction)> sparks = new();
     private float _t;
@@ -22,7 +22,7 @@ public sealed class TapEffectMotion : Behaviour
         float phase = _t / burstSeconds % 1f;
         float eased = 1f - (1f - phase) * (1f - phase);
         float radius = innerRadius + (outerRadius - innerRadius) * eased;
-        float size = sparkSize * (1f - phase * 0.8f);
+        float size = sparkSize * (1f - phase * 0.55f);
         foreach (var (spark, direction) in sparks)
         {
             spark.transform.localPosition = direction * radius;
