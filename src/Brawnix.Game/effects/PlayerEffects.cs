@@ -35,7 +35,7 @@ public sealed class PlayerEffects : Behaviour
         _bursts = new ObjectPool(() => MakeSprite("Burst", "star", 120, GamePalette.Gold));
         _emojis = new ObjectPool(() => MakeSprite("Emoji", "emoji_happy", 120, Color.white));
         _stats = new ObjectPool(MakeStatIcon);
-        _stars = new ObjectPool(() => MakeSprite("Star", "star", 40, Color.white));
+        _stars = new ObjectPool(MakeSparkle);
     }
 
     public void ReleaseAll()
@@ -101,23 +101,17 @@ public sealed class PlayerEffects : Behaviour
         if (moneyTarget != null && moneyTarget.node.activeInHierarchy) Sparkle(moneyTarget.worldRect.center);
     }
 
-    /// <summary>A few small stars that burst out from <paramref name="at"/> and fade.</summary>
+    /// <summary>A few small stars that burst out from <paramref name="at"/>.</summary>
     public void Sparkle(Vector2 at)
     {
         if (_stars == null || layer == null) return;
-        float turn = Rng.Range(0f, MathF.Tau);
-        for (int i = 0; i < StarsPerSparkle; i++)
-        {
-            var n = _stars.Spawn();
-            PlaceAt(n, at);
-            float a = turn + i * MathF.Tau / StarsPerSparkle;
-            n.transform.localScale = Vector3.One;
-            n.rect!.DOAnchorPos(at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 75f, SparkleSeconds).SetEase(Ease.OutCubic);
-            n.transform.DOScale(0.3f, SparkleSeconds).SetEase(Ease.InQuad);
-            var image = n.GetComponent<Image>()!;
-            image.color = i % 2 == 0 ? Color.white : GamePalette.Gold;
-            Invoke(() => _stars.Release(n), SparkleSeconds);
-        }
+        // One node spreads its stars by its scale: one tween a burst, as it comes with every payment.
+        var n = _stars.Spawn();
+        PlaceAt(n, at);
+        n.transform.localEulerAngles = new Vector3(0, 0, Rng.Range(0f, 360f));
+        n.transform.localScale = new Vector3(0.25f, 0.25f, 1f);
+        n.transform.DOScale(1f, SparkleSeconds).SetEase(Ease.OutCubic);
+        Invoke(() => _stars.Release(n), SparkleSeconds);
     }
 
     public void Emoji(Node? anchor, bool happy)
@@ -167,6 +161,23 @@ public sealed class PlayerEffects : Behaviour
                 _stats.Release(n);
             });
         }
+    }
+
+    private Node MakeSparkle()
+    {
+        var n = Node.CreateUI("Sparkle", layer);
+        n.rect!.sizeDelta = new Vector2(180, 180);
+        for (int i = 0; i < StarsPerSparkle; i++)
+        {
+            float a = i * MathF.Tau / StarsPerSparkle;
+            var star = Node.CreateUI("Star", n);
+            star.rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(MathF.Cos(a), MathF.Sin(a)) * 75f, new Vector2(36, 36), new Vector2(0.5f, 0.5f));
+            var image = star.AddComponent<Image>();
+            image.sprite = "star";
+            image.color = i % 2 == 0 ? Color.white : GamePalette.Gold;
+            image.raycastTarget = false;
+        }
+        return n;
     }
 
     private Node MakeMoneyText()
