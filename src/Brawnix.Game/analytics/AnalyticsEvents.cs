@@ -35,6 +35,10 @@ public static partial class AnalyticsEvents
         AnalyticsSinks.Deliver(AnalyticsServices.CrashReport, AnalyticsServices.SetUserId, id);
     }
 
+    /// <summary>Turns the analytics service's collection on.</summary>
+    public static void EnableCollection() =>
+        AnalyticsSinks.Deliver(AnalyticsServices.Analytics, AnalyticsServices.EnableCollection, new EventParameter("enabled", 1));
+
     private static int NextCount(string eventName)
     {
         int stored = PlayerPrefSave.GetCountEvent(eventName);

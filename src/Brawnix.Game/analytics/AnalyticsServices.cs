@@ -12,6 +12,7 @@ public static class AnalyticsServices
     public const string CrashReport = "crash_report";
 
     public const string SetUserId = "_set_user_id";
+    public const string EnableCollection = "_enable_collection";
     public const string ActivateApp = "_activate_app";
     public const string AdRevenue = "_ad_revenue";
 

@@ -6,8 +6,8 @@ using Brawnix.Game.Training;
 namespace Brawnix.Game.Effects;
 
 /// <summary>
-/// The training loop's pooled visuals on the interface: flying money texts, the energy burst,
-/// emojis over the trainer and the stat-gain icons.
+/// The training loop's pooled visuals on the interface: flying money texts, the energy burst, the
+/// stars at the counter, emojis over the trainer, the stat-gain icons and the stat text.
 /// </summary>
 public sealed class PlayerEffects : Behaviour
 {
@@ -23,7 +23,11 @@ public sealed class PlayerEffects : Behaviour
     public RectTransform? workoutIconTarget;
     public RectTransform? statsInfoButton;
 
-    private ObjectPool? _money, _bursts, _emojis, _stats;
+    public const int StarsPerSparkle = 5;
+    public const float SparkleSeconds = 0.45f;
+
+    private ObjectPool? _money, _bursts, _emojis, _stats, _stars;
+    private StatTextEffect? _statText;
 
     protected override void Awake()
     {
@@ -31,6 +35,7 @@ public sealed class PlayerEffects : Behaviour
         _bursts = new ObjectPool(() => MakeSprite("Burst", "star", 120, GamePalette.Gold));
         _emojis = new ObjectPool(() => MakeSprite("Emoji", "emoji_happy", 120, Color.white));
         _stats = new ObjectPool(MakeStatIcon);
+        _stars = new ObjectPool(MakeSparkle);
     }
 
     public void ReleaseAll()
@@ -39,6 +44,8 @@ public sealed class PlayerEffects : Behaviour
         _bursts?.ReleaseAll();
         _emojis?.ReleaseAll();
         _stats?.ReleaseAll();
+        _stars?.ReleaseAll();
+        _statText?.node.SetActive(false);
     }
 
     private Vector2 ScreenOf(Node? anchor, Vector2 fallback)
@@ -81,14 +88,30 @@ public sealed class PlayerEffects : Behaviour
         Invoke(() => _bursts.Release(n), PlayerController.PayDelay);
     }
 
-    /// <summary>The money counter's grow-and-settle when a payment arrives.</summary>
+    /// <summary>The money counter's grow-and-settle when a payment arrives, and the second star burst at its icon.</summary>
     public void MoneyArrived()
     {
-        if (moneyCounter == null || !moneyCounter.node.activeInHierarchy) return;
-        var t = moneyCounter.node.transform;
-        t.DOKill();
-        t.localScale = Vector3.One;
-        Tween.Sequence().Append(t.DOScale(1.18f, 0.08f)).Append(t.DOScale(1f, 0.15f).SetEase(Ease.OutBack));
+        if (moneyCounter != null && moneyCounter.node.activeInHierarchy)
+        {
+            var t = moneyCounter.node.transform;
+            t.DOKill();
+            t.localScale = Vector3.One;
+            Tween.Sequence().Append(t.DOScale(1.18f, 0.08f)).Append(t.DOScale(1f, 0.15f).SetEase(Ease.OutBack));
+        }
+        if (moneyTarget != null && moneyTarget.node.activeInHierarchy) Sparkle(moneyTarget.worldRect.center);
+    }
+
+    /// <summary>A few small stars that burst out from <paramref name="at"/>.</summary>
+    public void Sparkle(Vector2 at)
+    {
+        if (_stars == null || layer == null) return;
+        // One node spreads its stars by its scale: one tween a burst, as it comes with every payment.
+        var n = _stars.Spawn();
+        PlaceAt(n, at);
+        n.transform.localEulerAngles = new Vector3(0, 0, Rng.Range(0f, 360f));
+        n.transform.localScale = new Vector3(0.25f, 0.25f, 1f);
+        n.transform.DOScale(1f, SparkleSeconds).SetEase(Ease.OutCubic);
+        Invoke(() => _stars.Release(n), SparkleSeconds);
     }
 
     public void Emoji(Node? anchor, bool happy)
@@ -107,12 +130,17 @@ public sealed class PlayerEffects : Behaviour
         Invoke(() => _emojis.Release(n), 1.25f);
     }
 
-    /// <summary>The stat gain icon of a levelled part, flying to the workout target or the stats button.</summary>
-    public void StatIcon(BodyPart part, string text, string total, bool showcase)
+    public static string StatSprite(BodyPart part) => part switch { BodyPart.Arm => "sword", BodyPart.Leg => "speed", _ => "heart" };
+
+    /// <summary>
+    /// The stat gain icon of a levelled part, flying to the workout target or the stats button. In
+    /// the showcase the stat text comes up with it, from <paramref name="before"/> to <paramref name="total"/>.
+    /// </summary>
+    public void StatIcon(BodyPart part, string text, string before, string total, bool showcase)
     {
         if (_stats == null || layer == null) return;
         var n = _stats.Spawn();
-        n.GetComponent<Image>()!.sprite = part switch { BodyPart.Arm => "sword", BodyPart.Leg => "speed", _ => "heart" };
+        n.GetComponent<Image>()!.sprite = StatSprite(part);
         var label = n.GetComponentInChildren<Text>()!;
         label.text = text;
         var origin = statOrigins[(int)part]?.worldRect.center ?? new Vector2(540, 1500);
@@ -122,6 +150,7 @@ public sealed class PlayerEffects : Behaviour
             var target = workoutIconTarget?.worldRect.center ?? new Vector2(540, 600);
             n.rect!.DOAnchorPos(target, 2f).SetEase(Ease.InCubic);
             Invoke(() => _stats.Release(n), 2f);
+            (_statText ??= MakeStatText()).Play(part, before, total);
         }
         else
         {
@@ -132,6 +161,23 @@ public sealed class PlayerEffects : Behaviour
                 _stats.Release(n);
             });
         }
+    }
+
+    private Node MakeSparkle()
+    {
+        var n = Node.CreateUI("Sparkle", layer);
+        n.rect!.sizeDelta = new Vector2(180, 180);
+        for (int i = 0; i < StarsPerSparkle; i++)
+        {
+            float a = i * MathF.Tau / StarsPerSparkle;
+            var star = Node.CreateUI("Star", n);
+            star.rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(MathF.Cos(a), MathF.Sin(a)) * 75f, new Vector2(36, 36), new Vector2(0.5f, 0.5f));
+            var image = star.AddComponent<Image>();
+            image.sprite = "star";
+            image.color = i % 2 == 0 ? Color.white : GamePalette.Gold;
+            image.raycastTarget = false;
+        }
+        return n;
     }
 
     private Node MakeMoneyText()
@@ -153,6 +199,34 @@ public sealed class PlayerEffects : Behaviour
         i.color = color;
         i.raycastTarget = false;
         return n;
+    }
+
+    /// <summary>The stat text, a pill just under the top bar's level, clear of the client's name at the right.</summary>
+    private StatTextEffect MakeStatText()
+    {
+        var n = Node.CreateUI("StatText", layer);
+        n.rect!.Place(Vector2.Zero, new Vector2(250, 345), new Vector2(300, 96), new Vector2(0.5f, 0.5f));
+        var pill = n.AddComponent<Image>();
+        pill.color = GamePalette.PanelDark;
+        pill.cornerRadius = 48;
+        pill.shadow = 6;
+        pill.raycastTarget = false;
+        var effect = n.AddComponent<StatTextEffect>();
+        var picture = Node.CreateUI("Picture", n);
+        picture.rect!.Place(new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(76, 76), new Vector2(0.5f, 0.5f));
+        effect.picture = picture.AddComponent<Image>();
+        effect.picture.raycastTarget = false;
+        var value = Node.CreateUI("Value", n);
+        value.rect!.Stretch(104, 0, 20, 0);
+        effect.value = value.AddComponent<Text>();
+        effect.value.fontSize = 56;
+        effect.value.alignment = TextAnchor.MiddleLeft;
+        effect.value.color = Color.white;
+        effect.value.outlineColor = GamePalette.Ink;
+        effect.value.outlineWidth = 4;
+        effect.particle = Sparkle;
+        n.SetActive(false);
+        return effect;
     }
 
     private Node MakeStatIcon()

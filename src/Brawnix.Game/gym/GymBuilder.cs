@@ -35,7 +35,8 @@ public static class GymBuilder
         player.listExerciseArm = ExerciseCatalog.Of(BodyPart.Arm);
         player.listExerciseLeg = ExerciseCatalog.Of(BodyPart.Leg);
         player.listExerciseBody = ExerciseCatalog.Of(BodyPart.Body);
-        player.listEffect = ExerciseClips.Names.Select(n => new EffectEveryExercise { nameExercise = n, effect = parts.speedEffects }).ToArray();
+        // The tap effects are the trainer's own: the speed effects belong to auto tap alone.
+        player.listEffect = ExerciseClips.Names.Select(n => new EffectEveryExercise { nameExercise = n, effect = parts.tapEffects }).ToArray();
         foreach (var fx in parts.speedEffects)
         {
             var scale = fx.AddComponent<ChangeScaleEffectMuscle>();

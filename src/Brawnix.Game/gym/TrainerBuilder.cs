@@ -8,7 +8,7 @@ namespace Brawnix.Game.Gym;
 /// <summary>
 /// Builds the trainer under a parent: the body with its animator, clothes and shoes, the
 /// equipment of every exercise (all hidden; the training logic shows the ones it needs),
-/// the hand-held dumbbells, leg plates, floor shadow, emoji anchors, sweat and speed effects.
+/// the hand-held dumbbells, leg plates, floor shadow, emoji anchors, sweat, tap and speed effects.
 /// </summary>
 public static class TrainerBuilder
 {
@@ -70,6 +70,7 @@ public static class TrainerBuilder
             posEmojiBody1 = Anchor(trainer, skeleton, "posEmojiBody1", TrainerBone.Chest, new Vector3(0, 0.5f, 0)),
             sweatDrops = TrainerEffects.Sweat(trainer, skeleton),
             speedEffects = [TrainerEffects.SpeedSwirl(trainer), TrainerEffects.SpeedAura(trainer)],
+            tapEffects = [TrainerEffects.TapBurst(trainer)],
         };
         animator.Play(animator.controller.defaultState);
         return parts;

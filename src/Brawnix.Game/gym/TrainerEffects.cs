@@ -5,7 +5,7 @@ using Brawnix.Game.Ui;
 
 namespace Brawnix.Game.Gym;
 
-/// <summary>The trainer's floor shadow, sweat drops and the two auto-tap speed effects.</summary>
+/// <summary>The trainer's floor shadow, sweat drops, the tap effect and the two auto-tap speed effects.</summary>
 internal static class TrainerEffects
 {
     /// <summary>A soft dark ellipse: stacked see-through discs, darkest in the middle.</summary>
@@ -40,6 +40,25 @@ internal static class TrainerEffects
         e.sprite = "drop";
         e.bursts.Add(new ParticleBurst(0f, 8));
         return e;
+    }
+
+    /// <summary>A tap's sparks, thrown out around the chest: white and ice blue, apart from the yellow auto tap.</summary>
+    public static Node TapBurst(Node trainer)
+    {
+        var n = Shapes.Group("TapEffect", trainer, new Vector3(0, 1.15f, 0));
+        var motion = n.AddComponent<TapEffectMotion>();
+        const int Sparks = 8;
+        for (int i = 0; i < Sparks; i++)
+        {
+            float a = (i + 0.5f) * MathF.Tau / Sparks;
+            // Tilted a little, so the ring reads from the camera's height instead of as a line.
+            var direction = Vector3.Normalize(new Vector3(MathF.Cos(a), MathF.Sin(a) * 0.45f, MathF.Sin(a)));
+            var spark = Shapes.Add(n, "Spark", PrimitiveShape.Sphere, direction * motion.innerRadius,
+                new Vector3(motion.sparkSize), i % 2 == 0 ? 0xFFFFFFu : 0x8FE9FFu, 0.7f, alpha: 0.9f);
+            motion.sparks.Add((spark, direction));
+        }
+        n.SetActive(false);
+        return n;
     }
 
     /// <summary>Bright streaks swirling up around the body.</summary>

@@ -39,4 +39,6 @@ public sealed class TrainerParts
     public required ParticleEmitter sweatDrops;
     /// <summary>The two auto-tap speed effects, hidden until shown.</summary>
     public required Node[] speedEffects;
+    /// <summary>The effects of a tap's speed-up, shared by every exercise; never one of <see cref="speedEffects"/>.</summary>
+    public required Node[] tapEffects;
 }

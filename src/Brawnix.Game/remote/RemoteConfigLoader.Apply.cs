@@ -118,6 +118,7 @@ public sealed partial class RemoteConfigLoader
 
         data.popupRate = values.GetInt(RemoteKeys.Popup_Rate, 0, 1);
         PlayerPrefSave.OnOffRWAdsInfo = values.GetInt(RemoteKeys.OnOffRWAdsInfo, 0, 1);
+        PlayerPrefSave.ConstantMoneyInterAds = 2;
         // The remote room must name an existing room: one per entry of the local decoration list.
         List<ListDataRoomDecoration> rooms = Local(dataDecor, LocalLists.Decoration, ListDataDecoration.FromJson).DataRoomDecorations;
         PlayerPrefSave.IdRoomCurrent = values.GetInt(RemoteKeys.Set_BG, 0, Math.Max(0, rooms.Count - 1));

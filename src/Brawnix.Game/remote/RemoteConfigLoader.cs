@@ -100,6 +100,7 @@ public sealed partial class RemoteConfigLoader : Behaviour
 
     private void InitializeRemoteConfig()
     {
+        AnalyticsEvents.EnableCollection();
         // The defaults are the loader's own (see BuildDefaults); nothing to register with the service.
         Log.Info("RemoteConfig configured and ready!");
         FetchDataAsync();

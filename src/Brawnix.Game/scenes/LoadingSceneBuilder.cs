@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
+using Brawnix.Game.Analytics;
 using Brawnix.Game.Content;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
@@ -11,7 +12,7 @@ namespace Brawnix.Game.Scenes;
 
 /// <summary>
 /// The loading screen: the objects that live for the whole run (data holder, play-time counter,
-/// rewarded-video gateway), then the screen itself with the game's name, the progress bar and
+/// rewarded-video gateway, app events), then the screen itself with the game's name, the progress bar and
 /// the percentage.
 /// </summary>
 public static class LoadingSceneBuilder
@@ -58,7 +59,7 @@ public static class LoadingSceneBuilder
     }
 
     /// <summary>Objects every later scene relies on; created once, they survive the scene loads.</summary>
-    private static void BuildSurvivors()
+    internal static void BuildSurvivors()
     {
         if (RemoteDataController.instance is not { node: not null, destroyed: false })
         {
@@ -73,5 +74,14 @@ public static class LoadingSceneBuilder
         var ads = Node.Create("RewardedAds");
         ads.AddComponent<KeepAlive>().kind = "RewardedAds";
         ads.AddComponent<RewardedAds>();
+
+        // Created with the loading screen, it outlives it: the video milestones and the returns
+        // from the background of the whole run are reported through it.
+        if (AppEvents.Instance is not { destroyed: false })
+        {
+            var appEvents = Node.Create("AppEvents");
+            appEvents.AddComponent<KeepAlive>().kind = "AppEvents";
+            appEvents.AddComponent<AppEvents>();
+        }
     }
 }

@@ -13,6 +13,8 @@ namespace Brawnix.Game.Training;
 public sealed class ControlUI : Behaviour
 {
     public const int TabCount = 3;
+    /// <summary>The badge's sound: game sound 12, "track_progress" (interface sounds end at 11).</summary>
+    public const int TrackProgressSound = 12;
 
     public static ControlUI? instance;
 
@@ -164,7 +166,7 @@ public sealed class ControlUI : Behaviour
             obLevelUp.SetActive(false);
             obLevelUp.SetActive(true);
         }
-        AudioManager.Instance?.PlayNewSound(12);
+        AudioManager.Instance?.PlaySound(TrackProgressSound);
     }
 
     /// <summary>Shows or hides the exclamation mark of the first flagged tab (arm, else leg, else body).</summary>

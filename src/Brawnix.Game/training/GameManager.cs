@@ -52,6 +52,15 @@ public sealed class GameManager : Behaviour
             Log.WarningOnce("win-chance.nan", "win chance of rows with zero stats is undefined; 0 is used");
             return 0f;
         }
+        if (float.IsInfinity(chance))
+        {
+            // A zero divisor of a broken row, or a float overflow: keep the side the ratios point to,
+            // as a finite chance the milestones and the fight's warning still compare soundly.
+            float bounded = chance > 0f ? float.MaxValue : 0f;
+            Log.WarningOnce("win-chance.unbounded", string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"win chance of rows with opponent damage {meanDamage}, leg cooldown {leg.attackCD}, opponent health {opponent.healthPoint} is unbounded; {bounded} is used"));
+            return bounded;
+        }
         return chance;
     }
 

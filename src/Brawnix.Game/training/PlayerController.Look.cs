@@ -20,7 +20,7 @@ public sealed partial class PlayerController
         if (legEquipment.Length > 1) legEquipment[1].SetActive(name is "Arm4" or "Leg2");
         floorShadow?.SetActive(ShadowExercises.Contains(name));
 
-        foreach (var e in listTempEffect) e.SetActive(false);
+        ShowTapEffects(false);
         listTempEffect.Clear();
         foreach (var entry in listEffect)
             if (entry.nameExercise == name)
@@ -111,7 +111,8 @@ public sealed partial class PlayerController
             _ => BodyManager.Instance?.GetCurrentBodyLevel() ?? 1,
         };
         var (label, gain, total) = StatGain(bodyPart, tables.playerFightData, level);
-        effects.StatIcon(bodyPart, label + FormatStat(gain), FormatStat(total), PlayerPrefSave.ABTest_Effect_Upgrade == 1);
+        effects.StatIcon(bodyPart, label + FormatStat(gain), FormatStat(Round3(total - gain)), FormatStat(total),
+            PlayerPrefSave.ABTest_Effect_Upgrade == 1);
     }
 
     /// <summary>Label, gain and shown total of a stat at overall level <paramref name="level"/>.</summary>

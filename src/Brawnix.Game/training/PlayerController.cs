@@ -73,7 +73,7 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
         speedTap = 2f;
         effects?.ReleaseAll();
         foreach (var e in listEffect)
-            foreach (var n in e.effect) n.SetActive(false);
+            foreach (var n in e.effect) n.SetActive(KeptByAutoTap(n));
         if (background != null) _backgroundHome = background.localPosition.X;
         ShowClothesModel();
     }
@@ -97,9 +97,18 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
     {
         if (listTempEffect.Count == 0) return;
         bool shown = listTempEffect[0].activeSelf;
-        if (isTap != shown)
-            foreach (var e in listTempEffect) e.SetActive(isTap);
+        if (isTap != shown) ShowTapEffects(isTap);
     }
+
+    /// <summary>Shows or hides the exercise's tap effects.</summary>
+    private void ShowTapEffects(bool show)
+    {
+        foreach (var e in listTempEffect) e.SetActive(show || KeptByAutoTap(e));
+    }
+
+    // Hiding the tap effects must never undo UseCocaCola, even for a scene that gives an exercise a
+    // speed effect as its tap effect: auto tap shows them for its whole run.
+    private bool KeptByAutoTap(Node effect) => isCoca && Array.IndexOf(speedEffects, effect) >= 0;
 
     // Pointer on the trainer's collider.
     public void OnMouseDown()

@@ -1,14 +1,15 @@
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.MainScreen;
+using Brawnix.Game.Scenes;
 using Brawnix.Game.Shell;
 using Brawnix.Tests.Analytics;
 
 namespace Brawnix.Tests.Ads;
 
 /// <summary>
-/// A headless world with the video gateway on a survivor node, the main screen and the audio
-/// manager, over a fresh store and a capturing analytics sink. The gateway's service is the
+/// A headless world with the loading screen's survivors (the video gateway and the app events among
+/// them), the main screen and the audio manager, over a fresh store and a capturing analytics sink. The gateway's service is the
 /// test's to choose; statics are put back afterwards.
 /// </summary>
 public abstract class AdsFixture : AnalyticsFixture, IDisposable
@@ -30,9 +31,9 @@ public abstract class AdsFixture : AnalyticsFixture, IDisposable
     protected void Start(IRewardedVideoService service)
     {
         RewardedAds.Service = service;
-        var survivor = Node.Create("RewardedAds");
-        survivor.dontDestroyOnLoad = true;
-        Ads = survivor.AddComponent<RewardedAds>();
+        // As the scene loader does: the survivors wake once their settings are in.
+        using (Host.World.Build()) LoadingSceneBuilder.BuildSurvivors();
+        Ads = RewardedAds.Instance ?? throw new InvalidOperationException("the loading screen made no video gateway");
         Screen = Node.Create("GameUIManager").AddComponent<GameUIManager>();
         Audio = Node.Create("AudioManager").AddComponent<AudioManager>();
         Host.Step();

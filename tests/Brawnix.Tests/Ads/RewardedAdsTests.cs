@@ -1,6 +1,5 @@
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
-using Brawnix.Game.Analytics;
 using Brawnix.Game.State;
 
 namespace Brawnix.Tests.Ads;
@@ -133,7 +132,6 @@ public sealed class RewardedAdsTests : AdsFixture
     [Fact]
     public void A_shown_video_reports_each_step_and_counts_the_reward()
     {
-        Node.Create("facebook").AddComponent<AppEvents>();
         StartLoaded();
         Screen.typeReward = TypeRewardVideo.offline;
 
@@ -177,7 +175,6 @@ public sealed class RewardedAdsTests : AdsFixture
     [InlineData(3, 1)]
     public void The_eighth_reward_and_the_remote_milestone_are_each_reported_once(int countadsReward, int milestones)
     {
-        Node.Create("facebook").AddComponent<AppEvents>();
         PlayerPrefSave.RemoteCount_Reward = countadsReward;
         StartLoaded();
         for (int i = 0; i < 10; i++)

@@ -22,9 +22,11 @@ public class TrainerBuilderTests
         Assert.Equal(["Arm1", "Arm2", "Arm3", "Arm4"], parts.armEquipment.Select(n => n.name));
         Assert.Equal(["Body1", "Body2", "Body3", "Body4", "Body5"], parts.bodyEquipment.Select(n => n.name));
         var hidden = parts.armEquipment.Concat(parts.legEquipment).Concat(parts.bodyEquipment)
-            .Concat(parts.dumbbellLeft).Concat(parts.dumbbellRight).Concat(parts.legPlates).Concat(parts.speedEffects).Append(parts.floorShadow);
+            .Concat(parts.dumbbellLeft).Concat(parts.dumbbellRight).Concat(parts.legPlates).Concat(parts.speedEffects).Concat(parts.tapEffects).Append(parts.floorShadow);
         Assert.All(hidden, n => Assert.False(n.activeSelf, n.name));
         Assert.Equal(2, parts.speedEffects.Length);
+        Assert.NotEmpty(parts.tapEffects);
+        Assert.Empty(parts.tapEffects.Intersect(parts.speedEffects));
 
         Assert.Equal("posEmojiArm1", parts.posEmojiArm1.name);
         Assert.Equal("posEmojiArm2", parts.posEmojiArm2.name);

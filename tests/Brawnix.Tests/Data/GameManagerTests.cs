@@ -47,12 +47,27 @@ public class GameManagerTests
         Assert.Equal(0.5f, GameManager.CalculateWinChance(tables, opponentLevel: 2, armLevel: 2, legLevel: 3, bodyLevel: 2));
     }
 
-    [Fact]
-    public void A_win_chance_of_zero_stats_is_zero_not_NaN()
+    [Theory]
+    // damage, opponent damage min/max, opponent cooldown, leg cooldown, health, opponent health
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f)]                   // nothing at all: undefined, none
+    [InlineData(10f, 8f, 12f, 1f, 0f, 100f, 100f, float.MaxValue)]  // a leg row with no cooldown
+    [InlineData(10f, 8f, 12f, 1f, 1f, 100f, 0f, float.MaxValue)]    // an opponent with no health
+    [InlineData(10f, 0f, 0f, 1f, 1f, 100f, 100f, float.MaxValue)]   // an opponent that deals nothing
+    [InlineData(1e30f, 1e-30f, 1e-30f, 1f, 1f, 1f, 1f, float.MaxValue)] // sound rows whose ratio overflows
+    [InlineData(-10f, 0f, 0f, 1f, 1f, 100f, 100f, 0f)]              // negative damage over nothing
+    public void A_win_chance_the_rows_cannot_bound_is_logged_and_stays_finite(
+        float damage, float damageMin, float damageMax, float opponentCD, float legCD, float health, float opponentHealth, float expected)
     {
         using var log = new LogCapture();
-        var zero = new DataPlayerFight();
-        Assert.Equal(0f, GameManager.CalculateWinChance(zero, zero, zero, new DataOpponentFight()));
+        var arm = new DataPlayerFight { damage = damage };
+        var leg = new DataPlayerFight { attackCD = legCD };
+        var body = new DataPlayerFight { healthPoint = health };
+        var opponent = new DataOpponentFight { damageMin = damageMin, damageMax = damageMax, attackCD = opponentCD, healthPoint = opponentHealth };
+
+        float chance = GameManager.CalculateWinChance(arm, leg, body, opponent);
+
+        Assert.Equal(expected, chance);
+        Assert.Equal(expected > 0f ? 7 : 1, GameManager.GetWinMileStone(chance));
         Assert.Single(log.Of(LogLevel.Warning));
     }
 

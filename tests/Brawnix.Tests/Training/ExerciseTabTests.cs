@@ -1,5 +1,8 @@
 using Brawnix.Engine;
+using Brawnix.Game.Shell;
 using Brawnix.Game.State;
+using Brawnix.Game.Ui;
+using Brawnix.Tests.Audio;
 
 namespace Brawnix.Tests.Training;
 
@@ -104,5 +107,28 @@ public class ExerciseTabTests
 
         Assert.Equal(2, scene.Tabs.idButton);
         Assert.Equal([false, false, true], scene.Tabs.btnExercise.Select(b => b!.node.GetComponent<Image>()!.sprite == scene.Tabs.sprbgSelect));
+    }
+
+    [Fact]
+    public void During_an_event_the_badge_counts_up_a_level_per_update_with_the_track_progress_sound()
+    {
+        using var scene = new TrackScene();
+        var audio = new RecordingAudioBackend(() => scene.Host.World.Time.realtimeSinceStartup);
+        scene.Host.World.Audio = audio;
+        scene.Build();
+        Node.Create("AudioManager").AddComponent<AudioManager>();
+        scene.Tabs.eventRunning = () => true;
+        scene.Tabs.txtLevelUp = UiKit.Label("LevelUp", scene.Canvas, "", 40);
+        TrackScene.SetLevels("Arm", 6, 6, 6);
+        TrackScene.SetLevels("Leg", 6, 6, 6);
+        TrackScene.SetLevels("Body", 6, 6, 6);
+        int before = audio.Voices.Count;
+
+        scene.Tabs.SetProgress(0, 2, 3);
+        scene.Tabs.SetProgress(0, 3, 3);
+
+        Assert.Equal("2", scene.Tabs.txtLevelUp.text);
+        Assert.Equal(["track_progress", "track_progress"], audio.Voices.Skip(before).Select(v => v.Clip.name));
+        Assert.False(scene.Warned("No sound"));
     }
 }
