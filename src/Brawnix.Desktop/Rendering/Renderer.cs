@@ -12,7 +12,7 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    private RenderTexture2D _target, _static;
+    private RenderTexture2D _target, _static, _room;
     private int _width, _height;
 
     public Renderer(string assetsDir, IEnumerable<int> chineseCodepoints)
@@ -48,12 +48,17 @@ internal sealed class Renderer : IDisposable
             Raylib.ClearBackground(background);
             World3D.DrawStatic(camera);
             Raylib.EndTextureMode();
+            // Laid over the background once here, as every frame used to: each frame then copies it.
+            Raylib.BeginTextureMode(_room);
+            Raylib.ClearBackground(background);
+            Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.EndTextureMode();
         }
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(background);
         if (camera != null)
         {
-            Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            CopyLayer(_room.Id, _target.Id, 0, 0);
             World3D.Draw(world, camera);
         }
         Ui.Draw(world, box.scale);
@@ -61,10 +66,17 @@ internal sealed class Renderer : IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
-            new Rectangle(box.offsetX + nudge.X, box.offsetY + nudge.Y, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        // A copy puts the frame between the bars pixel for pixel; a nudge (half pixels) or a scaled
+        // screen still needs the texture drawn.
+        if (nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight())
+            CopyLayer(_target.Id, 0, box.offsetX, Raylib.GetScreenHeight() - box.offsetY - _height);
+        else
+            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
+                new Rectangle(box.offsetX + nudge.X, box.offsetY + nudge.Y, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
+
+    private void CopyLayer(uint from, uint to, int x, int y) => FramebufferCopy.Copy(from, to, x, y, _width, _height);
 
     private void EnsureTarget(int width, int height)
     {
@@ -73,9 +85,11 @@ internal sealed class Renderer : IDisposable
         {
             Raylib.UnloadRenderTexture(_target);
             Raylib.UnloadRenderTexture(_static);
+            Raylib.UnloadRenderTexture(_room);
         }
         _target = Raylib.LoadRenderTexture(width, height);
         _static = Raylib.LoadRenderTexture(width, height);
+        _room = Raylib.LoadRenderTexture(width, height);
         World3D.Invalidate();
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _width = width;
@@ -103,6 +117,7 @@ internal sealed class Renderer : IDisposable
         {
             Raylib.UnloadRenderTexture(_target);
             Raylib.UnloadRenderTexture(_static);
+            Raylib.UnloadRenderTexture(_room);
         }
         World3D.Dispose();
         Ui.Dispose();
