@@ -10,19 +10,22 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 internal static partial class FramebufferCopy
 {
-    private const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+    private const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, DepthBufferBit = 0x100;
 
     // The binding's own declaration of this function takes no arguments; the library's takes these.
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static partial void Blit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
-    /// <summary>Copies <paramref name="width"/> × <paramref name="height"/> pixels of <paramref name="from"/> to (x, y) of <paramref name="to"/> (GL's bottom-left origin); <paramref name="to"/> stays bound.</summary>
-    public static void Copy(uint from, uint to, int x, int y, int width, int height)
+    /// <summary>
+    /// Copies <paramref name="width"/> × <paramref name="height"/> pixels of <paramref name="from"/> to (x, y) of
+    /// <paramref name="to"/> (GL's bottom-left origin), with the depth too when <paramref name="depth"/>; <paramref name="to"/> stays bound.
+    /// </summary>
+    public static void Copy(uint from, uint to, int x, int y, int width, int height, bool depth = false)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        Blit(0, 0, width, height, x, y, width, height, ColorBufferBit);
+        Blit(0, 0, width, height, x, y, width, height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, to);
     }
 }

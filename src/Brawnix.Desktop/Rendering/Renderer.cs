@@ -55,10 +55,12 @@ internal sealed class Renderer : IDisposable
             Raylib.EndTextureMode();
         }
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(background);
-        if (camera != null)
+        if (camera == null) Raylib.ClearBackground(background);
+        else
         {
-            CopyLayer(_room.Id, _target.Id, 0, 0);
+            // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
+            // clear first would make the software renderer finish it before the copy.
+            FramebufferCopy.Copy(_room.Id, _target.Id, 0, 0, _width, _height, depth: true);
             World3D.Draw(world, camera);
         }
         Ui.Draw(world, box.scale);
