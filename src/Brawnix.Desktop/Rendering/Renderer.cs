@@ -25,6 +25,31 @@ internal sealed class Renderer : IDisposable
         World3D = new WorldRenderer(Meshes, Sprites);
         Characters.CharacterDrawers.Register(World3D);
         Ui = new UiRenderer(Sprites, Fonts, Utf8);
+        WarmUp();
+    }
+
+    /// <summary>
+    /// The software renderer compiles its shaders for each kind of draw on first use: doing that
+    /// here, out of sight, before the loading screen, keeps it out of the gym's first frame.
+    /// </summary>
+    private void WarmUp()
+    {
+        var scratch = Raylib.LoadRenderTexture(64, 64);
+        Raylib.BeginTextureMode(scratch);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var eye = new Vector3(0, 1, 4);
+        var camera = new Camera3D(eye, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        Meshes.WarmUp(Vector3.Normalize(new Vector3(-0.45f, -1f, -0.6f)), eye);
+        if (Sprites.TryGet("soft", out var soft, out var softRect))
+        {
+            Rlgl.DisableDepthMask();
+            Raylib.DrawBillboardRec(camera, soft, softRect, Vector3.Zero, Vector2.One, Raylib_cs.Color.White);
+            Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(scratch);
     }
 
     public MeshLibrary Meshes { get; }
