@@ -12,9 +12,10 @@ internal static partial class FramebufferCopy
 {
     private const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, DepthBufferBit = 0x100;
 
-    // The binding's own declaration of this function takes no arguments; the library's takes these.
+    // The binding's own declaration of this function takes no arguments; the library's takes these,
+    // and hands them to glBlitFramebuffer as they are: corners, despite the names the library gives them.
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void Blit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static partial void Blit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>
     /// Copies <paramref name="width"/> × <paramref name="height"/> pixels of <paramref name="from"/> to (x, y) of
@@ -25,7 +26,7 @@ internal static partial class FramebufferCopy
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        Blit(0, 0, width, height, x, y, width, height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
+        Blit(0, 0, width, height, x, y, x + width, y + height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, to);
     }
 }
