@@ -36,6 +36,12 @@ public sealed class WindowTests(Display display) : IDisposable
         Assert.True(face.G > 150 && face.G > face.R + 40, $"button face is not green: {face}");
         var facePressed = pressed.At(ButtonX - 200, ButtonY + 45);
         Assert.True(Png.Brightness(facePressed) < Png.Brightness(face) - 15, $"pressed look missing: {face} -> {facePressed}");
+        // Below the face a band of shadow, then the white panel: only that band of the shadow is filled.
+        float y = ButtonY + 45;
+        while (y < 1900 && before.At(ButtonX - 200, y).G > before.At(ButtonX - 200, y).R + 40) y += 2;
+        var shadow = before.At(ButtonX - 200, y + 1);
+        Assert.True(Png.Brightness(shadow) is > 100 and < 215 && shadow.B >= shadow.R, $"no shadow under the button: {shadow} at {y}");
+        Assert.True(Png.Brightness(before.At(ButtonX - 200, y + 40)) > 245, "the shadow under the button is too tall");
         // The pressed button shrinks: its old edge shows the white panel.
         Assert.True(Png.Brightness(pressed.At(ButtonX - 255, ButtonY)) > 200, "the pressed button did not shrink");
 

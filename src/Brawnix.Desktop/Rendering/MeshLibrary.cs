@@ -92,6 +92,28 @@ internal sealed class MeshLibrary : IDisposable
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
+    /// <summary>
+    /// Draws every shape once each way (alone, merged, see-through) into whatever is bound, and
+    /// prepares their merge data, so the first frame with a 3D scene pays for neither.
+    /// </summary>
+    public void WarmUp(Vector3 lightDirection, Vector3 viewPosition)
+    {
+        BeginFrame(lightDirection, viewPosition);
+        var place = Matrix4x4.CreateScale(0.5f);
+        var tiny = Matrix4x4.CreateScale(SmallSphere / 2);
+        foreach (var shape in _shapes.Keys)
+        {
+            _shapes[shape].Indexed();
+            Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
+        }
+        _smallSphere.Indexed();
+        BeginMerge();
+        foreach (var shape in _shapes.Keys) Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
+        Draw(PrimitiveShape.Sphere, tiny, Brawnix.Engine.Color.white, 0.5f);
+        EndMerge();
+        Draw(PrimitiveShape.Cube, place, new Brawnix.Engine.Color(1, 1, 1, 0.5f), 0.5f);
+    }
+
     public void Dispose()
     {
         _merged.Dispose();

@@ -12,7 +12,7 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    private RenderTexture2D _target, _static;
+    private RenderTexture2D _target, _static, _room;
     private int _width, _height;
 
     public Renderer(string assetsDir, IEnumerable<int> chineseCodepoints)
@@ -25,6 +25,31 @@ internal sealed class Renderer : IDisposable
         World3D = new WorldRenderer(Meshes, Sprites);
         Characters.CharacterDrawers.Register(World3D);
         Ui = new UiRenderer(Sprites, Fonts, Utf8);
+        WarmUp();
+    }
+
+    /// <summary>
+    /// The software renderer compiles its shaders for each kind of draw on first use: doing that
+    /// here, out of sight, before the loading screen, keeps it out of the gym's first frame.
+    /// </summary>
+    private void WarmUp()
+    {
+        var scratch = Raylib.LoadRenderTexture(64, 64);
+        Raylib.BeginTextureMode(scratch);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var eye = new Vector3(0, 1, 4);
+        var camera = new Camera3D(eye, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        Meshes.WarmUp(Vector3.Normalize(new Vector3(-0.45f, -1f, -0.6f)), eye);
+        if (Sprites.TryGet("soft", out var soft, out var softRect))
+        {
+            Rlgl.DisableDepthMask();
+            Raylib.DrawBillboardRec(camera, soft, softRect, Vector3.Zero, Vector2.One, Raylib_cs.Color.White);
+            Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(scratch);
     }
 
     public MeshLibrary Meshes { get; }
@@ -48,12 +73,19 @@ internal sealed class Renderer : IDisposable
             Raylib.ClearBackground(background);
             World3D.DrawStatic(camera);
             Raylib.EndTextureMode();
+            // Laid over the background once here, as every frame used to: each frame then copies it.
+            Raylib.BeginTextureMode(_room);
+            Raylib.ClearBackground(background);
+            Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.EndTextureMode();
         }
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(background);
-        if (camera != null)
+        if (camera == null) Raylib.ClearBackground(background);
+        else
         {
-            Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
+            // clear first would make the software renderer finish it before the copy.
+            FramebufferCopy.Copy(_room.Id, _target.Id, 0, 0, _width, _height, depth: true);
             World3D.Draw(world, camera);
         }
         Ui.Draw(world, box.scale);
@@ -61,10 +93,17 @@ internal sealed class Renderer : IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
-            new Rectangle(box.offsetX + nudge.X, box.offsetY + nudge.Y, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        // A copy puts the frame between the bars pixel for pixel; a nudge (half pixels) or a scaled
+        // screen still needs the texture drawn.
+        if (nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight())
+            CopyLayer(_target.Id, 0, box.offsetX, Raylib.GetScreenHeight() - box.offsetY - _height);
+        else
+            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
+                new Rectangle(box.offsetX + nudge.X, box.offsetY + nudge.Y, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
+
+    private void CopyLayer(uint from, uint to, int x, int y) => FramebufferCopy.Copy(from, to, x, y, _width, _height);
 
     private void EnsureTarget(int width, int height)
     {
@@ -73,9 +112,11 @@ internal sealed class Renderer : IDisposable
         {
             Raylib.UnloadRenderTexture(_target);
             Raylib.UnloadRenderTexture(_static);
+            Raylib.UnloadRenderTexture(_room);
         }
         _target = Raylib.LoadRenderTexture(width, height);
         _static = Raylib.LoadRenderTexture(width, height);
+        _room = Raylib.LoadRenderTexture(width, height);
         World3D.Invalidate();
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _width = width;
@@ -103,6 +144,7 @@ internal sealed class Renderer : IDisposable
         {
             Raylib.UnloadRenderTexture(_target);
             Raylib.UnloadRenderTexture(_static);
+            Raylib.UnloadRenderTexture(_room);
         }
         World3D.Dispose();
         Ui.Dispose();

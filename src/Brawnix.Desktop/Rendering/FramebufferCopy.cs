@@ -1,0 +1,32 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Brawnix.Desktop.Rendering;
+
+/// <summary>
+/// Copies one framebuffer's colour into another at a pixel offset. Same size and format, the
+/// software renderer does this as a plain memory copy, where drawing the layer as a textured
+/// quad shades every pixel.
+/// </summary>
+internal static partial class FramebufferCopy
+{
+    private const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, DepthBufferBit = 0x100;
+
+    // The binding's own declaration of this function takes no arguments; the library's takes these,
+    // and hands them to glBlitFramebuffer as they are: corners, despite the names the library gives them.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void Blit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
+    /// <summary>
+    /// Copies <paramref name="width"/> × <paramref name="height"/> pixels of <paramref name="from"/> to (x, y) of
+    /// <paramref name="to"/> (GL's bottom-left origin), with the depth too when <paramref name="depth"/>; <paramref name="to"/> stays bound.
+    /// </summary>
+    public static void Copy(uint from, uint to, int x, int y, int width, int height, bool depth = false)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        Blit(0, 0, width, height, x, y, x + width, y + height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, to);
+    }
+}
