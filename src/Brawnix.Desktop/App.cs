@@ -79,7 +79,7 @@ internal sealed class App : IScriptHost, IDisposable
     {
         OpenWindow();
         _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
-        _renderer = new Renderer(AssetsDir, LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese));
+        _renderer = new Renderer(AssetsDir, FontLibrary.TableCodepoints(LanguageTable.Shipped));
         if (!RegisterScenes()) return 2;
         _world.Scenes.LoadScene(0);
 
