@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Brawnix.Desktop.Audio;
 using Brawnix.Desktop.Automation;
 using Brawnix.Desktop.Platform;
@@ -35,6 +36,7 @@ internal sealed class App : IScriptHost, IDisposable
     private Renderer? _renderer;
     private ScriptRunner? _script;
     private bool _quit, _scriptMinimized;
+    private int _exitCode;
 
     public App(Options options)
     {
@@ -112,7 +114,7 @@ internal sealed class App : IScriptHost, IDisposable
             Pace(clock, frameStart);
         }
         Shutdown();
-        return 0;
+        return _exitCode;
     }
 
     private void OpenWindow()
@@ -194,6 +196,30 @@ internal sealed class App : IScriptHost, IDisposable
     public void Screenshot(string path) => _renderer?.Screenshot(path);
     public void Quit() => _quit = true;
     public void ResetStats() => _stats.Reset();
+
+    public void Dump(string path)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } dir) Directory.CreateDirectory(dir);
+            using var file = File.Create(path);
+            InterfaceProbe.Dump(_world, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Fail($"script: cannot write the interface dump {path} ({e.Message})");
+        }
+    }
+
+    public bool TryLocate(bool byName, string key, out Vector2 point, out string problem) =>
+        InterfaceProbe.TryLocate(_world, byName, key, out point, out problem);
+
+    public void Fail(string message)
+    {
+        Log.Error(message);
+        _exitCode = 1;
+        _quit = true;
+    }
 
     private void OnVibrate(long milliseconds) => _nudge.Request(_world.Time.realtimeSinceStartup, milliseconds);
 
