@@ -197,17 +197,19 @@ internal sealed class App : IScriptHost, IDisposable
     public void Quit() => _quit = true;
     public void ResetStats() => _stats.Reset();
 
-    public void Dump(string path)
+    public bool Dump(string path)
     {
         try
         {
             if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } dir) Directory.CreateDirectory(dir);
             using var file = File.Create(path);
             InterfaceProbe.Dump(_world, file);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Fail($"script: cannot write the interface dump {path} ({e.Message})");
+            return false;
         }
     }
 

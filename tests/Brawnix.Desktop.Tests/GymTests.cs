@@ -24,8 +24,9 @@ public sealed class GymTests(Display display) : IDisposable
     [Fact]
     public void Buying_a_speed_level_and_tapping_the_trainer_change_the_balance_the_level_and_the_pose()
     {
+        // The loading screen takes about ten seconds; a tap by name fails loudly if the gym is not there yet.
         int code = _run.Run(display, $"""
-            wait 10
+            wait 11
             dump {"{shots}"}/before.json
             screenshot {"{shots}"}/before.png
             tapname Panel0/Track1/Buy

@@ -12,8 +12,8 @@ public interface IScriptHost
     /// <summary>Starts the frame statistics afresh (a benchmark measures from here).</summary>
     void ResetStats();
     void Quit();
-    /// <summary>Writes the visible interface as JSON (see <see cref="InterfaceProbe.Dump"/>).</summary>
-    void Dump(string path);
+    /// <summary>Writes the visible interface as JSON (see <see cref="InterfaceProbe.Dump"/>); false when it could not, after failing the run.</summary>
+    bool Dump(string path);
     /// <summary>Where to tap the element showing this text or bearing this name, or why there is none.</summary>
     bool TryLocate(bool byName, string key, out Vector2 point, out string problem);
     /// <summary>The script cannot go on: say why and end the program with a failure.</summary>
@@ -86,7 +86,10 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptH
                 case ScriptVerb.Restore: host.Restore(); break;
                 case ScriptVerb.Screenshot: host.Screenshot(c.text); break;
                 case ScriptVerb.ResetStats: host.ResetStats(); break;
-                case ScriptVerb.Dump: host.Dump(c.text); break;
+                case ScriptVerb.Dump:
+                    if (host.Dump(c.text)) break;
+                    _index = commands.Count;
+                    return null;
                 case ScriptVerb.Quit: host.Quit(); Next(); return null;
             }
             Next();

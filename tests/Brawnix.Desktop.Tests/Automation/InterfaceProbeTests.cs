@@ -154,7 +154,7 @@ public class InterfaceProbeTests
         public void Screenshot(string path) { }
         public void ResetStats() { }
         public void Quit() => quit = true;
-        public void Dump(string path) { }
+        public bool Dump(string path) => true;
         public bool TryLocate(bool byName, string key, out Vector2 point, out string problem) =>
             InterfaceProbe.TryLocate(world, byName, key, out point, out problem);
         public void Fail(string message) => failures.Add(message);
