@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Brawnix.Desktop.Audio;
 using Brawnix.Desktop.Automation;
@@ -43,6 +44,7 @@ internal sealed class App : IScriptHost, IDisposable
     private ScriptRunner? _script;
     private bool _quit, _scriptMinimized;
     private volatile bool _signalled;
+    private int _exitCode;
 
     public App(Launch launch)
     {
@@ -118,7 +120,7 @@ internal sealed class App : IScriptHost, IDisposable
         _world.Audio = AudioBackends.Create(() => _world.Time.realtimeSinceStartup);
         if (AlsaMessages.Hidden > 0) Log.Info($"audio: {AlsaMessages.Hidden} messages of ALSA kept off stderr");
         ShippedTexts.Apply(AssetsDir);
-        _renderer = new Renderer(AssetsDir, LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese));
+        _renderer = new Renderer(AssetsDir, FontLibrary.TableCodepoints(LanguageTable.Shipped));
         if (!RegisterScenes()) return 2;
         StartupNotice.Show(_notices, persistent: _saveReadOnly);
         _world.Scenes.LoadScene(0);
@@ -153,7 +155,7 @@ internal sealed class App : IScriptHost, IDisposable
         }
         if (_signalled) Log.Info("signal received: quitting as if the window was closed");
         Shutdown();
-        return 0;
+        return _exitCode;
     }
 
     private bool OpenWindow()
@@ -264,6 +266,32 @@ internal sealed class App : IScriptHost, IDisposable
     }
     public void Quit() => _quit = true;
     public void ResetStats() => _stats.Reset();
+
+    public bool Dump(string path)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } dir) Directory.CreateDirectory(dir);
+            using var file = File.Create(path);
+            InterfaceProbe.Dump(_world, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Fail($"script: cannot write the interface dump {path} ({e.Message})");
+            return false;
+        }
+    }
+
+    public bool TryLocate(bool byName, string key, out Vector2 point, out string problem) =>
+        InterfaceProbe.TryLocate(_world, byName, key, out point, out problem);
+
+    public void Fail(string message)
+    {
+        Log.Error(message);
+        _exitCode = 1;
+        _quit = true;
+    }
 
     private void OnVibrate(long milliseconds) => _nudge.Request(_world.Time.realtimeSinceStartup, milliseconds);
 

@@ -12,6 +12,12 @@ public interface IScriptHost
     /// <summary>Starts the frame statistics afresh (a benchmark measures from here).</summary>
     void ResetStats();
     void Quit();
+    /// <summary>Writes the visible interface as JSON (see <see cref="InterfaceProbe.Dump"/>); false when it could not, after failing the run.</summary>
+    bool Dump(string path);
+    /// <summary>Where to tap the element showing this text or bearing this name, or why there is none.</summary>
+    bool TryLocate(bool byName, string key, out Vector2 point, out string problem);
+    /// <summary>The script cannot go on: say why and end the program with a failure.</summary>
+    void Fail(string message);
 }
 
 /// <summary>
@@ -27,6 +33,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptH
     private float _elapsed;
     private int _phase;
     private Vector2? _held;
+    private Vector2 _target;
 
     public bool finished => _index >= commands.Count;
 
@@ -43,10 +50,18 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptH
                     if (_elapsed >= c.seconds) Next();
                     return Held;
                 case ScriptVerb.Tap:
-                    if (_phase == 0) { _phase = 1; return (c.from, true); }
-                    _elapsed += dt;
-                    if (_elapsed < TapHold) return (c.from, true);
-                    if (_phase == 1) { _phase = 2; return (c.from, false); }
+                    if (Tapping(c.from, dt) is { } tap) return tap;
+                    Next();
+                    continue;
+                case ScriptVerb.TapText or ScriptVerb.TapName:
+                    // Found when the tap starts, so it lands where the element was just drawn.
+                    if (_phase == 0 && !host.TryLocate(c.verb == ScriptVerb.TapName, c.text, out _target, out string problem))
+                    {
+                        host.Fail($"script line {c.line}: {problem}");
+                        _index = commands.Count;
+                        return null;
+                    }
+                    if (Tapping(_target, dt) is { } found) return found;
                     Next();
                     continue;
                 case ScriptVerb.Drag:
@@ -71,11 +86,25 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptH
                 case ScriptVerb.Restore: host.Restore(); break;
                 case ScriptVerb.Screenshot: host.Screenshot(c.text); break;
                 case ScriptVerb.ResetStats: host.ResetStats(); break;
+                case ScriptVerb.Dump:
+                    if (host.Dump(c.text)) break;
+                    _index = commands.Count;
+                    return null;
                 case ScriptVerb.Quit: host.Quit(); Next(); return null;
             }
             Next();
         }
         return Held;
+    }
+
+    /// <summary>One frame of a tap at a point: down, held for <see cref="TapHold"/>, up; null once done.</summary>
+    private (Vector2, bool)? Tapping(Vector2 at, float dt)
+    {
+        if (_phase == 0) { _phase = 1; return (at, true); }
+        _elapsed += dt;
+        if (_elapsed < TapHold) return (at, true);
+        if (_phase == 1) { _phase = 2; return (at, false); }
+        return null;
     }
 
     private (Vector2, bool)? Held => _held is { } p ? (p, true) : null;

@@ -15,12 +15,12 @@ internal sealed class Renderer : IDisposable
     private RenderTexture2D _target, _static, _room;
     private int _width, _height;
 
-    public Renderer(string assetsDir, IEnumerable<int> chineseCodepoints)
+    public Renderer(string assetsDir, IEnumerable<int> textCodepoints)
     {
         Meshes = new MeshLibrary();
         Sprites = new SpriteAtlas();
         Raylib.SetShapesTexture(Sprites.Texture, Sprites.WhiteRect);
-        Fonts = new FontLibrary(Path.Combine(assetsDir, "fonts"), chineseCodepoints);
+        Fonts = new FontLibrary(Path.Combine(assetsDir, "fonts"), textCodepoints);
         Utf8 = new Utf8Cache();
         World3D = new WorldRenderer(Meshes, Sprites);
         Characters.CharacterDrawers.Register(World3D);
