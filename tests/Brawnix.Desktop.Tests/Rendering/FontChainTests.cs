@@ -8,6 +8,9 @@ public class FontChainTests
 {
     private static readonly string FontsDir = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
     private static readonly Lazy<FontChain> Chain = new(() => FontChain.Load(FontsDir));
+    // Read here rather than through the process-wide shipped table, which other tests swap.
+    private static readonly Lazy<LanguageTable> Table = new(() =>
+        LanguageTable.Load(ShippedTexts.Read(Path.Combine(AppContext.BaseDirectory, "assets", "lang", "language.json"))));
 
     // What code writes next to table texts: numbers in the money notation, countdowns, levels.
     private static IEnumerable<string> WrittenByCode()
@@ -29,7 +32,7 @@ public class FontChainTests
     [MemberData(nameof(Languages))]
     public void Every_character_a_language_shows_has_a_glyph_in_the_chain(int language)
     {
-        var table = LanguageTable.Shipped;
+        var table = Table.Value;
         Assert.True(table.Count > 100, "the shipped language table did not load");
         var shown = table.Codepoints(language)
             .Concat(WrittenByCode().SelectMany(s => s.EnumerateRunes().Select(r => r.Value)))
@@ -46,7 +49,7 @@ public class FontChainTests
         Assert.All(chain.Faces, f => Assert.True(f.Usable, $"{f.Path} did not read"));
         foreach (char c in "0123456789LvxKMBTaz,.+-")
             Assert.Equal(0, chain.FaceFor(c));
-        var chinese = LanguageTable.Shipped.Codepoints(LanguageIndex.Chinese).Where(c => c >= 0x4E00 && c <= 0x9FFF).ToList();
+        var chinese = Table.Value.Codepoints(LanguageIndex.Chinese).Where(c => c >= 0x4E00 && c <= 0x9FFF).ToList();
         Assert.True(chinese.Count > 100, "the Chinese column has no Chinese characters");
         Assert.All(chinese, c => Assert.Equal(1, chain.FaceFor(c)));
         // The fallback's baseline is moved onto the display face's: both must give a sane one.
