@@ -9,7 +9,7 @@ public sealed partial class RemoteConfigLoader
     /// <summary>Folder of the promoted games' icons among the sprites.</summary>
     public const string IconFolder = "IconMoreGame/";
 
-    // The local copies shipped with the game. Left empty, they are read from localDataDir at Start.
+    // The local copies shipped with the game. Left empty, they are taken from the shipped files at Start.
     public string idle2 = "", player2 = "", opponent2 = "", dataTournament2 = "", dataReward2 = "", dataCostumeChar = "", dataCostumeEnemy = "";
     public string dataDecor = "", achievement = "";
     public string data_costumer_enemy_Xmas = "", data_tournament_enemy_Xmas = "";
@@ -39,7 +39,7 @@ public sealed partial class RemoteConfigLoader
 
     private void Fill(ref string field, string fileName)
     {
-        if (field.Length == 0) field = LocalTables.ReadText(localDataDir, fileName);
+        if (field.Length == 0) field = LocalTables.ReadText(fileName);
     }
 
     /// <summary>The local-only data: the three event ladders with their looks, and the more-games record.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
-using Brawnix.Game.State;
 
 namespace Brawnix.Game.Remote;
 
@@ -50,9 +49,6 @@ public sealed partial class RemoteConfigLoader : Behaviour
 
     /// <summary>Forces "ABTest_Fight" to 1 whatever the server says.</summary>
     public bool testNewData;
-
-    /// <summary>Where the local copies are read from when their fields are left unset.</summary>
-    public string localDataDir = LocalTables.DefaultDataDir;
 
     /// <summary>The system language the first launch takes its display language from.</summary>
     public Func<CultureInfo> systemLanguage = () => CultureInfo.CurrentUICulture;

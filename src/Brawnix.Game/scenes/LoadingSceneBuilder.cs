@@ -64,7 +64,7 @@ public static class LoadingSceneBuilder
         if (RemoteDataController.instance is not { node: not null, destroyed: false })
         {
             // The local tables serve at once; the remote loader replaces them when it applies.
-            LocalTables.LoadInto(RemoteDataController.Ensure(), LocalTables.DefaultDataDir);
+            LocalTables.LoadInto(RemoteDataController.Ensure());
         }
 
         var counter = Node.Create("CounterAllScenes");

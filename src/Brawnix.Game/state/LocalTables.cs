@@ -14,15 +14,19 @@ public static class LocalTables
     public const string CostumeChar = "costume_char.json";
     public const string CostumeEnemy = "costume_enemy.json";
 
-    /// <summary>Where the program and the tests find the shipped tables.</summary>
-    public static string DefaultDataDir => Path.Combine(AppContext.BaseDirectory, "assets", "data");
+    /// <summary>
+    /// The shipped data files (assets/data) by file name. The program reads them at start and hands
+    /// them in, as it does the language table: the game itself opens no files.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Shipped { get; set; } = new Dictionary<string, string>();
 
-    /// <summary>The text of one local table, or "" (logged) when the file is missing.</summary>
-    public static string ReadText(string dataDir, string fileName)
+    /// <summary>The text of one shipped file, or "" (logged) when it was not shipped.</summary>
+    public static string ReadText(string fileName) => ReadText(Shipped, fileName);
+
+    public static string ReadText(IReadOnlyDictionary<string, string> files, string fileName)
     {
-        string path = Path.Combine(dataDir, fileName);
-        if (File.Exists(path)) return File.ReadAllText(path);
-        Log.Error($"local table {path} not found");
+        if (files.TryGetValue(fileName, out var text)) return text;
+        Log.Error($"local table {fileName} was not shipped");
         return "";
     }
 
@@ -30,16 +34,18 @@ public static class LocalTables
     /// Builds every table from its local copy into <paramref name="target"/>. A table whose copy is
     /// unusable keeps its previous rows. Returns whether all seven were built.
     /// </summary>
-    public static bool LoadInto(RemoteDataController target, string dataDir)
+    public static bool LoadInto(RemoteDataController target) => LoadInto(target, Shipped);
+
+    public static bool LoadInto(RemoteDataController target, IReadOnlyDictionary<string, string> files)
     {
         int built = 0;
-        built += Put(DataController.idleUpgradeVO.GetArrDataIdle(ReadText(dataDir, Idle)), ref target.idleData);
-        built += Put(DataController.playerFightVO.GetArrPlayerFight(ReadText(dataDir, PlayerFight)), ref target.playerFightData);
-        built += Put(DataController.opponentFightVO.GetArrOpponentFight(ReadText(dataDir, OpponentFight)), ref target.opponentFightData);
-        built += Put(DataController.tournamentVO.GetArrTournament(ReadText(dataDir, Tournament)), ref target.tournamentData);
-        built += Put(DataController.rewardVO.GetArrRewards(ReadText(dataDir, Reward)), ref target.rewardData);
-        built += Put(DataController.dataCostumeChar.GetArrDataCostumeChar(ReadText(dataDir, CostumeChar)), ref target.costumeCharData);
-        built += Put(DataController.dataCostumeEnemy.GetArrDataCostumeEnemy(ReadText(dataDir, CostumeEnemy)), ref target.costumeEnemyData);
+        built += Put(DataController.idleUpgradeVO.GetArrDataIdle(ReadText(files, Idle)), ref target.idleData);
+        built += Put(DataController.playerFightVO.GetArrPlayerFight(ReadText(files, PlayerFight)), ref target.playerFightData);
+        built += Put(DataController.opponentFightVO.GetArrOpponentFight(ReadText(files, OpponentFight)), ref target.opponentFightData);
+        built += Put(DataController.tournamentVO.GetArrTournament(ReadText(files, Tournament)), ref target.tournamentData);
+        built += Put(DataController.rewardVO.GetArrRewards(ReadText(files, Reward)), ref target.rewardData);
+        built += Put(DataController.dataCostumeChar.GetArrDataCostumeChar(ReadText(files, CostumeChar)), ref target.costumeCharData);
+        built += Put(DataController.dataCostumeEnemy.GetArrDataCostumeEnemy(ReadText(files, CostumeEnemy)), ref target.costumeEnemyData);
         return built == 7;
     }
 

@@ -26,7 +26,7 @@ public class ContentTests
     {
         using var log = new LogCapture();
         DataController.LoadData();
-        bool all = LocalTables.LoadInto(_tables, LocalTables.DefaultDataDir);
+        bool all = LocalTables.LoadInto(_tables);
         if (!all) _holes.Add("a local table could not be built");
         _holes.AddRange(log.Lines.Select(l => $"loading logged: {l.Line}"));
     }

@@ -86,7 +86,7 @@ public class RemoteRangeTests : RemoteFixture
     [InlineData("DataCostumeEnemyNew", "costume_enemy.json", 4, "clothes", 0.0)]
     public void A_remote_table_with_a_row_outside_its_range_is_replaced_whole_by_the_local_copy(string key, string file, int row, string member, double value)
     {
-        string local = LocalTables.ReadText(LocalTables.DefaultDataDir, file);
+        string local = LocalTables.ReadText(file);
         Launch(new() { [key] = WithMember(local, row, member, value), [RemoteKeys.Set_BG] = "1" });
 
         Assert.True(Warned($"the table \"{key}\" has a row outside its sound range (row {row} \"{member}\""));
@@ -108,7 +108,7 @@ public class RemoteRangeTests : RemoteFixture
     [Fact]
     public void A_remote_table_of_sound_rows_is_used_as_sent_with_the_designs_zero_multiplier()
     {
-        string local = LocalTables.ReadText(LocalTables.DefaultDataDir, LocalTables.Idle);
+        string local = LocalTables.ReadText(LocalTables.Idle);
         Launch(new() { ["Data_Idle2"] = WithMember(WithMember(local, 5, "incomeArm", 999), 5, "multiply", 0) });
         Assert.Equal((999d, 0f), (Data.idleData[5].incomeArm, Data.idleData[5].multiply));
         Assert.DoesNotContain(Lines, l => l.Level >= LogLevel.Warning);

@@ -34,6 +34,7 @@ public static class StaticSeams
         private readonly IAnalyticsSink _analytics = AnalyticsSinks.Current;
         private readonly LanguageTable _language = LanguageTable.Shipped;
         private readonly Configuration _configuration = Configuration.Shipped;
+        private readonly IReadOnlyDictionary<string, string> _dataFiles = LocalTables.Shipped;
 
         /// <summary>Forgets what the fixture's worlds left behind and puts the seams back.</summary>
         public void Restore()
@@ -46,6 +47,7 @@ public static class StaticSeams
             AnalyticsSinks.Current = _analytics;
             LanguageTable.Shipped = _language;
             Configuration.Shipped = _configuration;
+            LocalTables.Shipped = _dataFiles;
         }
     }
 
