@@ -9,24 +9,26 @@ public class ShippedTextsTests
     [Fact]
     public void The_shipped_files_reach_the_game_and_missing_ones_fall_back_with_a_line()
     {
-        var (language, configuration, sink) = (LanguageTable.Shipped, Configuration.Shipped, Log.Sink);
+        var (language, configuration, tables, sink) = (LanguageTable.Shipped, Configuration.Shipped, LocalTables.Shipped, Log.Sink);
         var lines = new List<string>();
         Log.Sink = (level, line) => { if (level >= LogLevel.Warning) lines.Add(line); };
         try
         {
             ShippedTexts.Apply(Path.Combine(AppContext.BaseDirectory, "assets"));
             Assert.NotEmpty(LanguageTable.Shipped);
+            Assert.Contains(LocalTables.Idle, LocalTables.Shipped.Keys);
             Assert.Empty(lines);
 
             Configuration.Shipped = new Configuration();
             ShippedTexts.Apply(Path.Combine(Path.GetTempPath(), $"no-assets-{Guid.NewGuid():N}"));
             Assert.Empty(LanguageTable.Shipped);
+            Assert.Empty(LocalTables.Shipped);
             Assert.Equal(Configuration.Fallback().baseEnergy, Configuration.Shipped.baseEnergy);
-            Assert.Equal(2, lines.Count(l => l.Contains("could not be read", StringComparison.Ordinal)));
+            Assert.Equal(3, lines.Count(l => l.Contains("could not be read", StringComparison.Ordinal)));
         }
         finally
         {
-            (LanguageTable.Shipped, Configuration.Shipped, Log.Sink) = (language, configuration, sink);
+            (LanguageTable.Shipped, Configuration.Shipped, LocalTables.Shipped, Log.Sink) = (language, configuration, tables, sink);
         }
     }
 }
