@@ -2,6 +2,7 @@ using Brawnix.Engine;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Gym;
 using Brawnix.Game.MainScreen;
+using Brawnix.Game.Map;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -42,6 +43,7 @@ public static class MainSceneBuilder
         GymBuilder.Build(root, effects, screen, panels);
         CustomerBoardBuilder.Build(popups, screen, language);
         PopupsBuilder.BuildBoards(popups, screen, language);
+        ProgressionMapBuilder.Build(root, canvas, language);
         screen.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
     }
