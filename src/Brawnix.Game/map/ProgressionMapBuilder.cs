@@ -178,7 +178,9 @@ public static class ProgressionMapBuilder
         fx.color = Color.Hex(0xFFE27A, 0.85f);
         item.obFx[k] = fx.node;
 
-        var button = UiKit.Button("Button", holder, new(0.5f, 0.5f), Vector2.Zero, new(size, size), Color.white, size / 2);
+        // The final's cup covers its button when won or ahead; a ring of the button pulses round it when it is next.
+        float buttonSize = final ? size * 0.9f : size;
+        var button = UiKit.Button("Button", holder, new(0.5f, 0.5f), Vector2.Zero, new(buttonSize, buttonSize), Color.white, buttonSize / 2);
         var disc = button.node.GetComponent<Image>()!;
         disc.borderColor = GamePalette.Ink;
         disc.borderWidth = 8;
@@ -190,14 +192,14 @@ public static class ProgressionMapBuilder
         {
             complete = UiKit.Sprite("Complete", holder, "map-cup-green", new(0.5f, 0.5f), Vector2.Zero, size).node;
             grey = UiKit.Sprite("Grey", holder, "map-cup-grey", new(0.5f, 0.5f), Vector2.Zero, size).node;
-            current = UiKit.Sprite("Current", holder, "map-cup-red", new(0.5f, 0.5f), Vector2.Zero, size * 0.92f).node;
+            current = UiKit.Sprite("Current", holder, "map-cup-red", new(0.5f, 0.5f), Vector2.Zero, size * 0.78f).node;
         }
         else
         {
-            var done = Disc("Complete", holder, size, GamePalette.Affordable);
+            var done = Disc("Complete", holder, size, "panel:FFD23F");
             UiKit.Sprite("Tick", done.node, "check", new(0.5f, 0.5f), Vector2.Zero, size * 0.6f);
             complete = done.node;
-            var ahead = Disc("Grey", holder, size, Color.Hex(0x8C8AA6));
+            var ahead = Disc("Grey", holder, size, "panel:8C8AA6");
             var number = UiKit.Label("Number", ahead.node, (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), size * 0.42f);
             number.outlineWidth = 6;
             grey = ahead.node;
@@ -208,9 +210,11 @@ public static class ProgressionMapBuilder
         item.obCurrent[k] = current;
     }
 
-    private static Image Disc(string name, Node holder, float size, Color color)
+    /// <summary>A round node whose colour is its sprite's, so the node's grey tint darkens it rather than replacing it.</summary>
+    private static Image Disc(string name, Node holder, float size, string colour)
     {
-        var disc = UiKit.Panel(name, holder, new(0.5f, 0.5f), Vector2.Zero, new(size, size), color, size / 2, 8);
+        var disc = UiKit.Panel(name, holder, new(0.5f, 0.5f), Vector2.Zero, new(size, size), Color.white, size / 2, 8);
+        disc.sprite = colour;
         disc.borderColor = GamePalette.Ink;
         disc.borderWidth = 8;
         disc.raycastTarget = false;
