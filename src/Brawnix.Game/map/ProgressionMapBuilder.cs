@@ -88,7 +88,7 @@ public static class ProgressionMapBuilder
         close.onClick += map.Close;
         map.btnClose = close;
 
-        var hand = UiKit.Sprite("Hand", panel, "hand", new(0.5f, 1), new(230, -60), 180);
+        var hand = UiKit.Sprite("Hand", panel, "hand", new(0.5f, 1), new(210, -100), 170);
         map.handFight = hand.node;
         hand.node.SetActive(false);
     }
@@ -104,8 +104,9 @@ public static class ProgressionMapBuilder
     {
         var button = UiKit.Button("MapButton", gymCanvas, Vector2.Zero, new(970, 1010), new(150, 130), GamePalette.Tab, 40);
         UiKit.Sprite("Icon", button.node, "map", new(0.5f, 0.5f), new(0, -12), 84);
-        var label = UiKit.Localized(language, "Label", button.node, LangEntry.Tournament, 26);
-        label.node.rect!.Stretch(6, 92, 6, 4);
+        // Sized to fit unshrunk: a text that must shrink to fit is measured anew every frame.
+        var label = UiKit.Localized(language, "Label", button.node, LangEntry.Tournament, 24);
+        label.node.rect!.Stretch(-16, 92, -16, 4);
         button.onClick += map.Open;
     }
 
@@ -180,7 +181,8 @@ public static class ProgressionMapBuilder
 
         // The final's cup covers its button when won or ahead; a ring of the button pulses round it when it is next.
         float buttonSize = final ? size * 0.9f : size;
-        var button = UiKit.Button("Button", holder, new(0.5f, 0.5f), Vector2.Zero, new(buttonSize, buttonSize), Color.white, buttonSize / 2);
+        // No click sound of its own: the interface sounds are paused while the map is open.
+        var button = UiKit.Button("Button", holder, new(0.5f, 0.5f), Vector2.Zero, new(buttonSize, buttonSize), Color.white, buttonSize / 2, clickSound: false);
         var disc = button.node.GetComponent<Image>()!;
         disc.borderColor = GamePalette.Ink;
         disc.borderWidth = 8;
@@ -267,11 +269,11 @@ public static class ProgressionMapBuilder
         veil.color = Color.Hex(0xB9B2DA, 0.55f);
         veil.cornerRadius = 160;
         var rng = new Random(1000 + id);
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < 15; i++)
         {
-            float x = (i % 4) * 300 + 90 + rng.Next(-50, 50);
-            float y = (i / 4) * 470 + 110 + rng.Next(-50, 50);
-            var puff = UiKit.Sprite($"Cloud{i}", fog, "cloud", Vector2.Zero, new(x, y), 520 + rng.Next(0, 160));
+            float x = (i % 3) * 420 + 120 + rng.Next(-50, 50);
+            float y = (i / 3) * 470 + 110 + rng.Next(-50, 50);
+            var puff = UiKit.Sprite($"Cloud{i}", fog, "cloud", Vector2.Zero, new(x, y), 620 + rng.Next(0, 140));
             puff.color = Color.Hex(i % 3 == 0 ? 0xE9E6F7u : 0xFFFFFFu, 0.96f);
         }
         var badge = UiKit.Panel("Badge", fog, new(0.5f, 0.5f), new(0, -40), new(420, 300), GamePalette.PanelDark, 60, 12);
@@ -293,7 +295,7 @@ public static class ProgressionMapBuilder
             var glow = UiKit.Sprite($"Glow{i}", page, "soft", Vector2.Zero, new(x, y), rng.Next(220, 420));
             glow.color = Tier(id).WithAlpha(0.22f);
         }
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 5; i++)
         {
             var star = UiKit.Sprite($"Star{i}", page, "star", Vector2.Zero, new(rng.Next(40, 1040), rng.Next(300, 1880)), rng.Next(22, 44));
             star.color = Color.Hex(0xFFFFFF, 0.35f);
