@@ -191,7 +191,8 @@ public sealed class ItemMap : Behaviour
         if (k >= obButton.Length) return;
         var button = obButton[k];
         button.node.SetActive(true);
-        button.interactable = true;
+        // Only the client being trained fights from here; another page's next match is shown, not offered.
+        button.interactable = idCharacter == ClientsController.ActiveClientId;
         obCurrent[k].SetActive(true);
         obFx[k].SetActive(true);
         obComplete[k].SetActive(false);

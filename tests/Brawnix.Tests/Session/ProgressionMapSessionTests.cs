@@ -63,7 +63,8 @@ public class ProgressionMapSessionTests
                 _ => k < next ? "B-D--" : k == next ? "BC--F" : "---G-",
             };
             Assert.True(expected == Looks(page, k), $"page {page.idCharacter}, node {k}: {Looks(page, k)}, expected {expected}");
-            Assert.Equal(state == PageState.InProgress && k == next, page.obButton[k].interactable);
+            bool offered = state == PageState.InProgress && k == next && page.idCharacter == Game.Clients.ClientsController.ActiveClientId;
+            Assert.Equal(offered, page.obButton[k].interactable);
             if (page.obComplete[k].activeSelf)
             {
                 Assert.Equal(ItemMap.Dimmed, page.obComplete[k].GetComponent<Image>()!.color);
@@ -271,6 +272,11 @@ public class ProgressionMapSessionTests
         Map.CloseMatchInfo();
         Assert.True(session.Find(Panel).activeInHierarchy);
         Assert.False(CounterAllScenes.instance!.isMainScene);
+        // The pulsing node of the next match is a way in too.
+        session.Tap(Page(3).obButton[2].node);
+        Assert.False(session.Find(Panel).activeInHierarchy);
+        Assert.True(Map.matchFromMap);
+        Map.CloseMatchInfo();
         // A match panel opened from the gym closes back to the gym.
         Map.Close();
         Map.CloseMatchInfo();
