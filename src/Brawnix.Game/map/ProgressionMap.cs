@@ -26,6 +26,8 @@ public sealed class ProgressionMap : Behaviour
     /// <summary>Per client: the final node's grey, current and complete looks.</summary>
     public TournamentIcons[] iconTournaments = [];
     public Button? btnClose;
+    /// <summary>The map's fight button, which beats gently while the map is open.</summary>
+    public Node? fightButton;
     public Node? handFight;
     public Node? tutorialFight;
     /// <summary>The fight tutorial was started by this opening.</summary>
@@ -70,6 +72,11 @@ public sealed class ProgressionMap : Behaviour
 
     public void Close()
     {
+        if (fightButton != null)
+        {
+            fightButton.DOKill();
+            fightButton.transform.localScale = Vector3.One;
+        }
         obPanel?.SetActive(false);
         if (CounterAllScenes.instance != null) CounterAllScenes.instance.isMainScene = true;
         AudioManager.Instance?.ContinueSound();
@@ -104,6 +111,10 @@ public sealed class ProgressionMap : Behaviour
     {
         obPanel?.SetActive(true);
         OrderLayers();
+        if (fightButton == null) return;
+        fightButton.DOKill();
+        fightButton.transform.localScale = Vector3.One;
+        fightButton.transform.DOScale(1.05f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     private void HandOverTutorial()

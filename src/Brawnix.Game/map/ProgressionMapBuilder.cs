@@ -80,6 +80,7 @@ public static class ProgressionMapBuilder
         label.node.rect!.Stretch(170, 0, 30, 0);
         label.outlineWidth = 7;
         fight.onClick += map.btnFight;
+        map.fightButton = fight.node;
 
         var close = UiKit.Button("Close", panel, new(1, 0), new(-90, 90), new(130, 130), GamePalette.Fight, 65);
         close.node.GetComponent<Image>()!.borderColor = GamePalette.Ink;

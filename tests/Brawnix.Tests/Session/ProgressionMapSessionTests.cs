@@ -176,6 +176,7 @@ public class ProgressionMapSessionTests
         Map.Close();
         Assert.Equal(0, session.World.Events.ListenerCount(EventID.ScrollSagaMap));
         Assert.Equal(0, Tween.Kill(Page(3).obButton[2].node));
+        Assert.Equal(0, Tween.Kill(Map.fightButton!));
     }
 
     [Theory]
