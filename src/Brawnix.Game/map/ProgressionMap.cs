@@ -26,6 +26,8 @@ public sealed class ProgressionMap : Behaviour
     /// <summary>Per client: the final node's grey, current and complete looks.</summary>
     public TournamentIcons[] iconTournaments = [];
     public Button? btnClose;
+    /// <summary>The gym's map button's picture: the map, or the cup when the button opens the match panel.</summary>
+    public Image? mapButtonIcon;
     /// <summary>The map's fight button, which beats gently while the map is open.</summary>
     public Node? fightButton;
     public Node? handFight;
@@ -45,6 +47,7 @@ public sealed class ProgressionMap : Behaviour
 
     protected override void Start()
     {
+        if (mapButtonIcon != null) mapButtonIcon.sprite = Feature ? "map" : "trophy";
         for (int i = 0; i < listTournamentNew.Length && i < iconTournaments.Length; i++)
         {
             var icons = iconTournaments[i];

@@ -79,6 +79,7 @@ public class ProgressionMapSessionTests
     public void A_fresh_career_shows_the_first_client_at_its_first_match_and_every_other_page_locked_in_fog()
     {
         using var session = new GameSession();
+        Assert.Equal("map", Map.mapButtonIcon!.sprite);
         session.Tap("MapButton");
 
         Assert.True(session.Find(Panel).activeInHierarchy);
@@ -255,6 +256,7 @@ public class ProgressionMapSessionTests
     public void With_the_map_switched_off_the_map_button_goes_straight_to_the_match_panel()
     {
         using var session = new GameSession(remote: SagaMap(feature: false, fog: true, beforeTutorials: false));
+        Assert.Equal("trophy", Map.mapButtonIcon!.sprite);
         session.Tap("MapButton");
         Assert.False(session.Find(Panel).activeInHierarchy);
         Assert.False(CounterAllScenes.instance!.isMainScene);
