@@ -57,18 +57,25 @@ public sealed class ProgressionMap : Behaviour
 
     public static bool Feature => RemoteDataController.instance?.Config_SagaMap.SagaMap_Feature ?? false;
 
-    /// <summary>The gym's map button.</summary>
+    /// <summary>
+    /// The gym's map button. The match panel takes the gym out of view and pauses what it pauses
+    /// itself, so only the map's own panel does so here.
+    /// </summary>
     public void Open()
     {
-        if (CounterAllScenes.instance != null) CounterAllScenes.instance.isMainScene = false;
         if (!Feature)
         {
             OpenMatchPanel();
             return;
         }
         HandOverTutorial();
-        if (PlayerPrefSave.CheckCompleteCharacter(ClientsController.ActiveClientId)) OpenMatchPanel();
-        else ShowPanel();
+        if (PlayerPrefSave.CheckCompleteCharacter(ClientsController.ActiveClientId))
+        {
+            OpenMatchPanel();
+            return;
+        }
+        if (CounterAllScenes.instance != null) CounterAllScenes.instance.isMainScene = false;
+        ShowPanel();
         ScrollToCurrent();
         AudioManager.Instance?.PauseSound();
     }
@@ -108,7 +115,9 @@ public sealed class ProgressionMap : Behaviour
     }
 
     /// <summary>The match panel, or the champion panel for a completed client: the match panel's own entry.</summary>
-    private static void OpenMatchPanel() => GameUIManager.Instance?.OnClickFight();
+    public Action openMatchPanel = () => GameUIManager.Instance?.OnClickFight();
+
+    private void OpenMatchPanel() => openMatchPanel();
 
     private void ShowPanel()
     {

@@ -142,11 +142,13 @@ public class ProgressionMapSessionTests
     public void A_finished_career_shows_every_story_page_won_and_the_map_button_leads_to_the_champion()
     {
         using var session = new GameSession(FinishedCareer);
+        int handedOver = 0;
+        Map.openMatchPanel = () => handedOver++;
         session.Tap("MapButton");
 
         // A completed current client goes to the match panel, which shows the champion.
+        Assert.Equal(1, handedOver);
         Assert.False(session.Find(Panel).activeInHierarchy);
-        Assert.False(CounterAllScenes.instance!.isMainScene);
         foreach (var page in Map.listTournamentNew) page.SetInfoMap();
         for (int id = 0; id <= 9; id++) AssertPage(Page(id), PageState.Completed, 5, 1);
         AssertPage(Page(10), PageState.Locked, 0, 0);
@@ -257,9 +259,11 @@ public class ProgressionMapSessionTests
     {
         using var session = new GameSession(remote: SagaMap(feature: false, fog: true, beforeTutorials: false));
         Assert.Equal("trophy", Map.mapButtonIcon!.sprite);
+        int handedOver = 0;
+        Map.openMatchPanel = () => handedOver++;
         session.Tap("MapButton");
+        Assert.Equal(1, handedOver);
         Assert.False(session.Find(Panel).activeInHierarchy);
-        Assert.False(CounterAllScenes.instance!.isMainScene);
         Assert.False(Map.matchFromMap);
     }
 
@@ -267,9 +271,14 @@ public class ProgressionMapSessionTests
     public void The_fight_button_hands_over_to_the_match_panel_and_its_close_comes_back_to_the_map()
     {
         using var session = new GameSession(MidCareer);
+        int handedOver = 0;
+        Map.openMatchPanel = () => handedOver++;
         session.Tap("MapButton");
+        Assert.Equal(0, handedOver);
         session.Tap(Panel + "/Fight");
+        Assert.Equal(1, handedOver);
         Assert.False(session.Find(Panel).activeInHierarchy);
+        Assert.True(CounterAllScenes.instance!.isMainScene); // until the match panel takes the gym away
         Assert.True(Map.matchFromMap);
 
         Map.CloseMatchInfo();
@@ -277,6 +286,7 @@ public class ProgressionMapSessionTests
         Assert.False(CounterAllScenes.instance!.isMainScene);
         // The pulsing node of the next match is a way in too.
         session.Tap(Page(3).obButton[2].node);
+        Assert.Equal(2, handedOver);
         Assert.False(session.Find(Panel).activeInHierarchy);
         Assert.True(Map.matchFromMap);
         Map.CloseMatchInfo();
