@@ -273,8 +273,9 @@ public static class ProgressionMapBuilder
         for (int i = 0; i < 15; i++)
         {
             float x = (i % 3) * 420 + 120 + rng.Next(-50, 50);
-            float y = (i / 3) * 470 + 110 + rng.Next(-50, 50);
-            var puff = UiKit.Sprite($"Cloud{i}", fog, "cloud", Vector2.Zero, new(x, y), 620 + rng.Next(0, 140));
+            // Rows kept inside the page but for a fringe, so a neighbour's banner stays readable.
+            float y = (i / 3) * 387 + 250 + rng.Next(-40, 40);
+            var puff = UiKit.Sprite($"Cloud{i}", fog, "cloud", Vector2.Zero, new(x, y), 600 + rng.Next(0, 100));
             puff.color = Color.Hex(i % 3 == 0 ? 0xE9E6F7u : 0xFFFFFFu, 0.96f);
         }
         var badge = UiKit.Panel("Badge", fog, new(0.5f, 0.5f), new(0, -40), new(420, 300), GamePalette.PanelDark, 60, 12);
