@@ -5,7 +5,7 @@ namespace Brawnix.Game.Map;
 
 /// <summary>
 /// Tells the map's pages where the scroll view is, so that pages far from the view are not drawn.
-/// The position goes out as the design has it: y is 1 at the top of the map and 0 at the bottom.
+/// The position goes out with y 1 at the top of the map and 0 at the bottom (the scroll view counts the other way).
 /// </summary>
 public sealed class PositionScroll : Behaviour
 {
