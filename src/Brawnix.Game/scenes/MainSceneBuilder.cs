@@ -3,6 +3,7 @@ using Brawnix.Game.Boosters;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Gym;
 using Brawnix.Game.MainScreen;
+using Brawnix.Game.Map;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
@@ -50,6 +51,7 @@ public static class MainSceneBuilder
         GymBuilder.Build(root, effects, screen, panels);
         CustomerBoardBuilder.Build(popups, screen, language);
         PopupsBuilder.BuildBoards(popups, screen, language);
+        ProgressionMapBuilder.Build(root, canvas, language);
         screen.boards!.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
     }
