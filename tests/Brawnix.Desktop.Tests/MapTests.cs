@@ -7,21 +7,20 @@ public sealed class MapTests(Display display) : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    // Reference-unit places (taps by node name can replace them): the gym's map button, the map's
-    // close button, a spot on the map's fight button beside its fist, the path just under the first node.
-    private const float MapButtonX = 970, MapButtonY = 1010, CloseX = 990, CloseY = 90;
+    // Reference-unit places to look at: a spot on the map's fight button beside its fist, the path
+    // just under the first node.
     private const float FightFaceX = 285, FightFaceY = 1790, PathX = 540, PathY = 1600;
 
     [Fact]
     public void The_map_button_opens_the_career_map_at_the_first_client_and_its_close_button_returns_to_the_gym()
     {
         int code = _run.Run(display, $"""
-            wait 9
+            wait 11
             screenshot {"{shots}"}/gym.png
-            tap {MapButtonX} {MapButtonY}
+            tapname MapButton
             wait 1
             screenshot {"{shots}"}/map.png
-            tap {CloseX} {CloseY}
+            tapname Close
             wait 0.5
             screenshot {"{shots}"}/back.png
             quit
