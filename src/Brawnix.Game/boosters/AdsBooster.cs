@@ -178,6 +178,8 @@ public sealed class AdsBooster : Behaviour
             RegisterAuto();
             return;
         }
+        // With no video ready no outcome follows; the running booster must not stand still meanwhile.
+        bool outcomeFollows = ads.CheckRewardReady();
         ads.ShowRewardedAd(() =>
         {
             typeBooster = kind;
@@ -185,6 +187,7 @@ public sealed class AdsBooster : Behaviour
             SetTimes(kind, Math.Min(cap, Remaining(kind) + settings.Time_incremental), Math.Min(cap, Total(kind) + settings.Time_incremental));
             RegisterAuto();
         }, RegisterAuto, RegisterAuto);
+        if (!outcomeFollows) RegisterAuto();
     }
 
     /// <summary>The offer loop shows or hides the idle button of a booster; nothing while one runs.</summary>
