@@ -33,7 +33,7 @@ public static class NewExercisePopupBuilder
         popup.detailExercise.color = GamePalette.PanelBorder;
         popup.detailExercise.outlineWidth = 0;
         // OK is the one to press; the list is the way on for a player who wants an earlier exercise.
-        var list = UiKit.Button("ExerciseList", card, new(0.5f, 1), new(-200, -110), new(320, 130), GamePalette.Tab);
+        var list = UiKit.Button("ShowList", card, new(0.5f, 1), new(-200, -110), new(320, 130), GamePalette.Tab);
         UiKit.Localized(language, "Label", list.node, LangEntry.Exercise, 50);
         popup.btnShowList = list;
         var ok = UiKit.Button("Ok", card, new(0.5f, 1), new(190, -110), new(380, 140), GamePalette.Affordable);
