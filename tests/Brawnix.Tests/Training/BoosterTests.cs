@@ -29,6 +29,7 @@ public class BoosterTests
     [Theory]
     [InlineData(0, "\n5mins ", "\n +5mins ")]
     [InlineData(1, "", "")]
+    [InlineData(2, "\n5mins ", "\n +5mins ")] // any value but 1 tops up, so it shows what a video adds
     public void The_descriptions_show_the_booster_entries_and_the_increment_in_every_language(int activate, string autoTapTail, string doubleMoneyTail)
     {
         using var scene = Scene(activate);
