@@ -48,6 +48,22 @@ public class BoosterTests
     }
 
     [Fact]
+    public void Each_description_hangs_below_its_button_inside_the_screen_clear_of_the_timer()
+    {
+        using var scene = Scene(activate: 0);
+        scene.Build();
+        var screen = scene.Canvas.rect!.worldRect;
+        foreach (var view in new[] { Booster.autoTap, Booster.x2Money })
+        {
+            var detail = view.detail!.node.rect!.worldRect;
+            var timer = view.timeText!.node.rect!.worldRect;
+            var button = view.button!.node.rect!.worldRect;
+            Assert.True(detail.x >= screen.x && detail.xMax <= screen.xMax && detail.y >= button.yMax, $"description {detail} under {button} on {screen}");
+            Assert.True(detail.y >= timer.yMax, $"description {detail} over the timer {timer}");
+        }
+    }
+
+    [Fact]
     public void Each_video_adds_its_seconds_up_to_the_cap_and_the_booster_runs_at_once()
     {
         using var scene = Scene(activate: 0);
