@@ -76,10 +76,11 @@ public sealed class AdsBooster : Behaviour
         string Entry(int id) => language?.GetValueLanguage(id) ?? "";
         var speed = SettingsOf(TypeBooster.autoTap);
         var money = SettingsOf(TypeBooster.x2money);
+        // Every value but 1 lets a running booster be topped up, so each of them shows the increment.
         if (autoTap.detail != null)
-            autoTap.detail.text = Entry(AutoTapEntry) + (speed.Activate == 0 ? "\n" + CurrencyManager.ConvertTimeFull(speed.Time_incremental) : "");
+            autoTap.detail.text = Entry(AutoTapEntry) + (speed.Activate != 1 ? "\n" + CurrencyManager.ConvertTimeFull(speed.Time_incremental) : "");
         if (x2Money.detail != null)
-            x2Money.detail.text = Entry(DoubleMoneyEntry) + (money.Activate == 0 ? "\n +" + CurrencyManager.ConvertTimeFull(money.Time_incremental) : "");
+            x2Money.detail.text = Entry(DoubleMoneyEntry) + (money.Activate != 1 ? "\n +" + CurrencyManager.ConvertTimeFull(money.Time_incremental) : "");
     }
 
     private BoosterView ViewOf(TypeBooster t) => t == TypeBooster.x2money ? x2Money : autoTap;
@@ -178,6 +179,8 @@ public sealed class AdsBooster : Behaviour
             RegisterAuto();
             return;
         }
+        // With no video ready no outcome follows; the running booster must not stand still meanwhile.
+        bool outcomeFollows = ads.CheckRewardReady();
         ads.ShowRewardedAd(() =>
         {
             typeBooster = kind;
@@ -185,6 +188,7 @@ public sealed class AdsBooster : Behaviour
             SetTimes(kind, Math.Min(cap, Remaining(kind) + settings.Time_incremental), Math.Min(cap, Total(kind) + settings.Time_incremental));
             RegisterAuto();
         }, RegisterAuto, RegisterAuto);
+        if (!outcomeFollows) RegisterAuto();
     }
 
     /// <summary>The offer loop shows or hides the idle button of a booster; nothing while one runs.</summary>

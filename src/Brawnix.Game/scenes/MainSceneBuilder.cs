@@ -43,7 +43,7 @@ public static class MainSceneBuilder
 
         var popups = UiKit.Canvas("Popups", 50);
         popups.SetParent(root);
-        BoostersBuilder.Build(canvas, root, language);
+        BoostersBuilder.Build(canvas, root);
         OffersBuilder.Build(canvas, popups, root, screen, language);
         GymOverlayBuilder.Build(canvas, popups, screen, language);
         NewExercisePopupBuilder.Build(popups, root, language);

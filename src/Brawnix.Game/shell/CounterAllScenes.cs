@@ -30,7 +30,8 @@ public sealed class CounterAllScenes : Behaviour
         while (true)
         {
             yield return FiveSeconds;
-            PlayerPrefSave.Timer += 5;
+            // Stops at the largest count rather than wrapping to a negative one that reads as 0.
+            PlayerPrefSave.Timer = Math.Min(PlayerPrefSave.Timer, int.MaxValue - 5) + 5;
         }
     }
 

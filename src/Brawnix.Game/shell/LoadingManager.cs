@@ -47,7 +47,7 @@ public sealed class LoadingManager : Behaviour
         IDFV = DeviceIdentity.UniqueIdentifier();
         Log.Info($"loading: device id {IDFV}");
         PlayerPrefSave.checkloadads = 1;
-        PlayerPrefSave.TimesPlayGame += 1;
+        PlayerPrefSave.TimesPlayGame = CountOn(PlayerPrefSave.TimesPlayGame);
         PlayerPrefSave.TimeFromOpen = DateText.Format(Time.Now);
         CountPlayDay(Time.Now.DayOfYear);
         if (PlayerPrefSave.DayPlayGame == 0) AnalyticsEvents.SendEvent_first_time();
@@ -63,9 +63,9 @@ public sealed class LoadingManager : Behaviour
             if (last != today)
             {
                 PlayerPrefSave.DayCurrent = today;
-                PlayerPrefSave.DayPlayGame += 1;
+                PlayerPrefSave.DayPlayGame = CountOn(PlayerPrefSave.DayPlayGame);
             }
-            if (isNextday) PlayerPrefSave.DayPlayGame += 1;
+            if (isNextday) PlayerPrefSave.DayPlayGame = CountOn(PlayerPrefSave.DayPlayGame);
         }
         else
         {
@@ -73,6 +73,9 @@ public sealed class LoadingManager : Behaviour
             PlayerPrefSave.DayPlayGame = 0;
         }
     }
+
+    // A count at its largest stays there: wrapped to a negative one it would read back as 0.
+    private static int CountOn(int count) => count == int.MaxValue ? count : count + 1;
 
     private IEnumerator<object?> Progress()
     {

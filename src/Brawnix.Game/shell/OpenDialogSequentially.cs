@@ -32,7 +32,9 @@ public sealed class OpenDialogSequentially : Behaviour
     public void CloseDialog()
     {
         if (listFunction.Count == 0) return;
-        if (temp != null) listFunction.Remove(temp);
+        // A dialog that reports its close twice must not close the one queued behind it.
+        if (temp == null || !listFunction.Remove(temp)) return;
+        temp = null;
         StartCoroutine(OpenNext());
     }
 

@@ -23,7 +23,7 @@ public static class NewExercisePopupBuilder
         var glow = UiKit.Sprite("Glow", card, "soft", new(0.5f, 0), new(0, 360), 420);
         glow.color = Color.Hex(0xFFD23F, 0.6f);
         popup.iconExercise = UiKit.Sprite("Icon", card, "dumbbell", new(0.5f, 0), new(0, 360), 260);
-        popup.iconExercise.node.rect!.anchorMin = popup.iconExercise.node.rect.anchorMax = new Vector2(0.5f, 0);
+        popup.iconPlace = popup.iconExercise.node.rect!.anchoredPosition;
         popup.nameExercise = UiKit.Label("Name", card, "", 64);
         popup.nameExercise.node.rect!.Stretch(30, 520, 30, 290);
         popup.nameExercise.color = GamePalette.Ink;
@@ -32,7 +32,11 @@ public static class NewExercisePopupBuilder
         popup.detailExercise.node.rect!.Stretch(30, 610, 30, 220);
         popup.detailExercise.color = GamePalette.PanelBorder;
         popup.detailExercise.outlineWidth = 0;
-        var ok = UiKit.Button("Ok", card, new(0.5f, 1), new(0, -110), new(420, 140), GamePalette.Affordable);
+        // OK is the one to press; the list is the way on for a player who wants an earlier exercise.
+        var list = UiKit.Button("ShowList", card, new(0.5f, 1), new(-200, -110), new(320, 130), GamePalette.Tab);
+        UiKit.Localized(language, "Label", list.node, LangEntry.Exercise, 50);
+        popup.btnShowList = list;
+        var ok = UiKit.Button("Ok", card, new(0.5f, 1), new(190, -110), new(380, 140), GamePalette.Affordable);
         UiKit.Localized(language, "Label", ok.node, LangEntry.Ok, 60);
         popup.btnClose = ok;
     }

@@ -9,7 +9,8 @@ namespace Brawnix.Game.Training;
 /// <summary>Announces a newly reached exercise: its icon slides in, with its name and level range.</summary>
 public sealed class PopupNewExercise : Behaviour
 {
-    public static readonly Vector2 IconStart = new(1200, 133);
+    /// <summary>How far right of its place the icon starts its slide in.</summary>
+    public const float IconSlide = 1200f;
 
     public static PopupNewExercise? instance;
 
@@ -18,6 +19,8 @@ public sealed class PopupNewExercise : Behaviour
     public Text? nameExercise;
     public Text? detailExercise;
     public Button? btnClose, btnShowList;
+    /// <summary>Where the screen's layout puts the icon; it slides in along its own row, clear of the title.</summary>
+    public Vector2 iconPlace;
 
     protected override void Awake() => instance = this;
 
@@ -38,11 +41,10 @@ public sealed class PopupNewExercise : Behaviour
         if (iconExercise?.node.rect is { } iconRect)
         {
             iconRect.DOKill();
-            iconRect.anchoredPosition = IconStart;
+            iconRect.anchoredPosition = iconPlace + new Vector2(IconSlide, 0);
         }
         dialog?.SetActive(true);
-        if (iconExercise?.node.rect is { } rect)
-            rect.DOAnchorPos(new Vector2(0, IconStart.Y), 1f).SetEase(Ease.OutElastic);
+        iconExercise?.node.rect?.DOAnchorPos(iconPlace, 1f).SetEase(Ease.OutElastic);
 
         int font = ChangeLanguage.CurrentFont();
         if (nameExercise != null) nameExercise.fontIndex = font;

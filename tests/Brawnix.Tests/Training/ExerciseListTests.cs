@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
@@ -91,12 +92,23 @@ public class ExerciseListTests
         scene.Screen.ShowCustomerPanel();
         scene.Screen.ShowChampionPanel();
         scene.Screen.HideCustomerPanel();
+        var icon = scene.Popup.iconExercise!.node.rect!;
+        var place = scene.Popup.iconPlace;
         scene.Popup.ShowDialog(1, 0);
-        Assert.Equal(PopupNewExercise.IconStart, scene.Popup.iconExercise!.node.rect!.anchoredPosition);
+        Assert.Equal(place + new Vector2(PopupNewExercise.IconSlide, 0), icon.anchoredPosition);
         scene.Host.Seconds(1.05);
-        Assert.Equal(0f, scene.Popup.iconExercise.node.rect.anchoredPosition.X, 3);
+        Assert.Equal(place.X, icon.anchoredPosition.X, 3);
+        Assert.Equal(place.Y, icon.anchoredPosition.Y, 3);
 
-        scene.Popup.ShowListExercise();
+        // The icon ends inside the card, between the title and the exercise's name.
+        var card = scene.Popup.dialog!.Find("Card")!.rect!.worldRect;
+        var title = scene.Popup.dialog.Find("Card/Title")!.rect!.worldRect;
+        var name = scene.Popup.nameExercise!.node.rect!.worldRect;
+        var at = icon.worldRect;
+        Assert.True(at.x >= card.x && at.xMax <= card.xMax && at.y >= title.yMax && at.yMax <= name.y,
+            $"icon {at} in card {card}, below title {title}, above name {name}");
+
+        scene.Host.Tap(scene.Popup.btnShowList!.node);
         Assert.False(scene.Popup.dialog!.activeSelf);
         Assert.True(scene.Screen.boards!.customerPanel!.activeSelf);
         Assert.False(scene.Screen.boards!.exercisePanel!.activeSelf);
