@@ -113,11 +113,11 @@ public sealed partial class GameUIManager : Behaviour
         Tween.DelayedCall(2f, () => noVideoNotice.SetActive(false), ignoreTimeScale: true);
     }
 
-    /// <summary>The fight button: the match panel of the tournament takes it from here.</summary>
+    /// <summary>The fight button, and the one way into the match panel (the map and the tournament card come here too).</summary>
     public void OnClickFight()
     {
         AudioManager.Instance?.PlayNewSound(1);
-        Log.Info("fight button pressed: the client is ready for the next match");
+        ShowMatchPanel();
     }
 
     public void ShowMultiplier(int multiplier)
@@ -131,7 +131,7 @@ public sealed partial class GameUIManager : Behaviour
     {
         CheckInstantMoney();
         RefreshUI();
-        if (Input.backKeyDown) PopupExit.Instance?.Show();
+        if (Input.backKeyDown && !CloseMatchPanelsByBack()) PopupExit.Instance?.Show();
     }
 
     /// <summary>The top bar from the balances; the panels and the fight button follow.</summary>

@@ -5,6 +5,7 @@ using Brawnix.Game.MainScreen;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
+using Brawnix.Game.Tournaments;
 using Brawnix.Game.Training;
 using Brawnix.Game.Ui;
 
@@ -41,6 +42,7 @@ public static class MainSceneBuilder
         var effects = UiKit.Fill("Effects", canvas);
         GymBuilder.Build(root, effects, screen, panels);
         CustomerBoardBuilder.Build(popups, screen, language);
+        MatchPanelBuilder.Build(root, canvas, popups, screen, language);
         PopupsBuilder.BuildBoards(popups, screen, language);
         screen.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
