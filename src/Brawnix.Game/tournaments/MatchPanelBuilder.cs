@@ -67,6 +67,9 @@ public static class MatchPanelBuilder
             overview.opponentLabels[s] = SmallLabel(rows, $"ThemValue{s}", y + 12, Color.Hex(0xFFB0A8));
         }
 
+        overview.trophy = UiKit.Sprite("Trophy", card.node, "trophy", new(0.5f, 0), new(0, 250), 170).node;
+        overview.trophy.SetActive(false);
+
         var mark = UiKit.Panel("Ready", card.node, new(1, 0), new(-6, 6), new(54, 54), GamePalette.Fight, 27, 0);
         UiKit.Label("Bang", mark.node, "!", 42);
         mark.node.SetActive(false);

@@ -249,10 +249,12 @@ public sealed class MatchUIController : Behaviour
         int open = GameUIManager.Instance?.countUnlock ?? 1;
         int[] levels = [arm, leg, body];
         int[] needed = [requirement.armMaxLevel, requirement.legMaxLevel, requirement.bodyMaxLevel];
+        open = Math.Clamp(open, 1, trainButtons.Length);
         for (int i = 0; i < trainButtons.Length; i++)
         {
-            // A part whose tab is still shut cannot be trained yet, so it has no button.
+            // A part whose tab is still shut cannot be trained yet, so it has no button; the rest are centred.
             trainButtons[i]?.node.SetActive(i < open);
+            if (trainButtons[i]?.node.rect is { } rect) rect.anchoredPosition = rect.anchoredPosition with { X = (i - (open - 1) / 2f) * 300 };
             SetText(trainLabels[i], levels[i] + "/" + needed[i]);
             if (trainLabels[i] is { } label) label.color = levels[i] >= needed[i] ? colorMax : Color.white;
         }
@@ -315,7 +317,9 @@ public sealed class MatchUIController : Behaviour
         for (int i = 0; i < tick.Length; i++)
         {
             tick[i]?.SetActive(i < k);
-            if (matchNodes[i] is { } n) n.color = i < k ? nodeDone : i == k ? nodeCurrent : nodeAhead;
+            if (matchNodes[i] is not { } n) continue;
+            n.color = i < k ? nodeDone : i == k ? nodeCurrent : nodeAhead;
+            n.node.Find("Number")?.SetActive(i >= k); // a won match shows its tick instead
         }
     }
 

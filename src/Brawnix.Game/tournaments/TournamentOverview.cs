@@ -22,8 +22,8 @@ public sealed class TournamentOverview : Behaviour
     /// <summary>Attack, speed and health bars and labels of the player (index 0) and the opponent (1).</summary>
     public Image?[] playerBars = new Image?[3], opponentBars = new Image?[3];
     public Text?[] playerLabels = new Text?[3], opponentLabels = new Text?[3];
-    /// <summary>The comparison rows, hidden for a completed client.</summary>
-    public Node? comparison;
+    /// <summary>The comparison rows, and the trophy that takes their place for a completed client.</summary>
+    public Node? comparison, trophy;
 
     private Action<object?>? _onLanguage;
 
@@ -53,6 +53,7 @@ public sealed class TournamentOverview : Behaviour
         {
             ShowProgress(5);
             comparison?.SetActive(false);
+            trophy?.SetActive(true);
             return;
         }
         SetTournamentPanelProgress();
