@@ -75,7 +75,7 @@ public static class MatchPanelBuilder
         mark.node.SetActive(false);
         // The card is the gym's match button, so the fight-ready mark is its.
         screen.exclamationMark?.SetActive(false);
-        screen.exclamationMark = mark.node;
+        screen.exclamationMark = overview.readyMark = mark.node;
     }
 
     private static Text SmallLabel(Node parent, string name, float y, Color color)

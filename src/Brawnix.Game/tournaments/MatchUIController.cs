@@ -137,7 +137,7 @@ public sealed class MatchUIController : Behaviour
     {
         if (panel is not { activeSelf: true }) return;
         panel.SetActive(false);
-        fightBtn?.node.DOKill();
+        StopPulse();
         AfterClose();
     }
 
@@ -239,8 +239,17 @@ public sealed class MatchUIController : Behaviour
         bool ready = turnMode ? GameUIManager.Instance?.canFight == true : armLevel > 2;
         fightBtn?.node.SetActive(newest && ready);
         fightBtnLock?.node.SetActive(newest && !ready);
+        StopPulse();
         if (newest && ready && fightBtn != null)
             fightBtn.node.transform.DOScale(1.05f, 0.45f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+    }
+
+    // The fight button pulses only while the panel shows it: nothing runs for a closed panel.
+    private void StopPulse()
+    {
+        if (fightBtn == null) return;
+        fightBtn.node.transform.DOKill();
+        fightBtn.node.transform.localScale = Vector3.One;
     }
 
     private void ShowTrainButtons(int arm, int leg, int body)

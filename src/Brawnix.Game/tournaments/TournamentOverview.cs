@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
+using Brawnix.Game.MainScreen;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -24,6 +25,8 @@ public sealed class TournamentOverview : Behaviour
     public Text?[] playerLabels = new Text?[3], opponentLabels = new Text?[3];
     /// <summary>The comparison rows, and the trophy that takes their place for a completed client.</summary>
     public Node? comparison, trophy;
+    /// <summary>The card's fight-ready mark (the gym's exclamation mark).</summary>
+    public Node? readyMark;
 
     private Action<object?>? _onLanguage;
 
@@ -54,6 +57,9 @@ public sealed class TournamentOverview : Behaviour
             ShowProgress(5);
             comparison?.SetActive(false);
             trophy?.SetActive(true);
+            // A won tournament has no fight to flag, whatever the levels say.
+            if (GameUIManager.Instance is { } screen && screen.exclamationMark == readyMark) screen.exclamationMark = null;
+            readyMark?.SetActive(false);
             return;
         }
         SetTournamentPanelProgress();

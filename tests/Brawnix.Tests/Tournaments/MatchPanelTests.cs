@@ -80,6 +80,7 @@ public class MatchPanelTests
         Assert.True(session.Screen.mainCanvas!.activeSelf);
         Assert.True(CounterAllScenes.instance!.isMainScene);
         Assert.False(PopupExit.Instance!.isShown); // the back key closed the panel, not the game
+        Assert.Equal(0, Match.fightBtn!.node.transform.DOKill()); // its pulse stopped with it
 
         // With the map in use, the close control goes back to it.
         int backToMap = 0;
@@ -194,5 +195,17 @@ public class MatchPanelTests
         session.Tap("Tournament");
 
         Assert.Equal(after, session.Data.tutorialStep);
+    }
+
+    [Fact]
+    public void A_saved_client_beyond_the_roster_shows_the_nearest_league_and_says_so()
+    {
+        using var session = new GameSession(() => Career.At(client: 40, won: 0, arm: 3, leg: 1, body: 1));
+
+        session.Tap("Tournament");
+
+        Assert.True(session.Find("MatchPanel").activeSelf);
+        Assert.Equal("Easter League", Match.tournamentName!.text);
+        Assert.Contains(session.Problems(), line => line.Contains("no league for client 40"));
     }
 }
