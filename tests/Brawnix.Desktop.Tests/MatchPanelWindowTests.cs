@@ -71,6 +71,18 @@ public sealed class MatchPanelWindowTests(Display display) : IDisposable
         Assert.DoesNotContain("match: fight requested", log);
     }
 
+    [Fact]
+    public void The_gym_with_its_tournament_card_allocates_nothing_in_a_steady_frame()
+    {
+        // The fifth league's long name and the card's small labels only fit shrunk to their boxes.
+        Seed(client: 4, won: 1, arm: 2, completed: false);
+        int code = _run.Run(display, "wait 10\nresetstats\nwait 3\nquit\n");
+        Assert.True(code == 0, _run.Output);
+        var stats = _run.Stats();
+        Assert.True(stats.GetProperty("measuredFrames").GetInt32() > 30, _run.Output);
+        Assert.Equal(0, stats.GetProperty("allocatedBytesPerFrameMedian").GetDouble());
+    }
+
     // A save part-way through the career, written before the program starts.
     private void Seed(int client, int won, int arm, bool completed)
     {
