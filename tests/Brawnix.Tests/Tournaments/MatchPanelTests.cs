@@ -54,6 +54,31 @@ public class MatchPanelTests
     }
 
     [Fact]
+    public void The_card_compares_the_client_at_the_requirement_with_the_opponent_on_the_final_yardsticks()
+    {
+        using var session = new GameSession(() => Career.At(client: 1, won: 1, arm: 1, leg: 1, body: 1));
+        var tables = RemoteDataController.instance!;
+        tables.playerFightData = Enumerable.Repeat(new DataPlayerFight { damage = 50, attackCD = 0.5f, healthPoint = 300 }, 101).ToArray();
+        tables.opponentFightData = Enumerable.Repeat(new DataOpponentFight { damageMin = 40, damageMax = 61, attackCD = 0.4f, healthPoint = 270.5f }, 70).ToArray();
+        var card = TournamentOverview.instance!;
+
+        card.Fill();
+
+        // Yardsticks: 1.2 × max(50, 50.5) = 60.6; 1.2 / min(0.5, 0.4) = 3 per second; 1.2 × max(300, 270.5) = 360.
+        Assert.Equal([50 / 60.6f, 2 / 3f, 300 / 360f], card.playerBars.Select(b => b!.fillAmount), new Near());
+        Assert.Equal([50.5f / 60.6f, 2.5f / 3f, 270.5f / 360f], card.opponentBars.Select(b => b!.fillAmount), new Near());
+        Assert.Equal(["50", "2", "300"], card.playerLabels.Select(l => l!.text));
+        Assert.Equal(["50", "2.5", "270"], card.opponentLabels.Select(l => l!.text)); // 50.5 and 270.5 to even
+        Assert.Equal(0.2f, card.progressFill!.fillAmount);
+    }
+
+    private sealed class Near : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) < 1e-4f;
+        public int GetHashCode(float f) => 0;
+    }
+
+    [Fact]
     public void Opening_the_panel_hides_the_gym_reports_the_match_and_closing_it_brings_the_gym_back()
     {
         using var session = new GameSession(() => Career.At(client: 1, won: 2, arm: 3, leg: 1, body: 1));
