@@ -71,6 +71,7 @@ public static class MatchPanelBuilder
         overview.trophy.SetActive(false);
 
         var mark = UiKit.Panel("Ready", card.node, new(1, 0), new(-6, 6), new(54, 54), GamePalette.Fight, 27, 0);
+        mark.raycastTarget = false;
         UiKit.Label("Bang", mark.node, "!", 42);
         mark.node.SetActive(false);
         // The card is the gym's match button, so the fight-ready mark is its.
