@@ -13,11 +13,13 @@ internal sealed class TextLayout
     public readonly record struct Line(string text, Vector2 size);
     private sealed record Block(string source, float fontSize, float maxWidth, Line[] lines, float blockWidth, float blockHeight);
 
-    private readonly Dictionary<Text, Block> _cache = new(ReferenceEqualityComparer.Instance);
+    // By element and size: a best-fit text is laid out at its own size and at the shrunk one every
+    // frame, and one entry per element made each frame's second layout evict the first.
+    private readonly Dictionary<(Text text, float size), Block> _cache = new();
 
     public unsafe (IReadOnlyList<Line> lines, float width, float height) Lines(Text text, Font font, float size, float maxWidth, Utf8Cache utf8)
     {
-        if (_cache.TryGetValue(text, out var b) && b.source == text.text && b.fontSize == size && b.maxWidth == maxWidth)
+        if (_cache.TryGetValue((text, size), out var b) && b.source == text.text && b.maxWidth == maxWidth)
             return (b.lines, b.blockWidth, b.blockHeight);
         if (!text.wrap && text.text.IndexOf('\n') < 0)
         {
@@ -25,7 +27,7 @@ internal sealed class TextLayout
             var one = b is { lines.Length: 1 } ? b.lines : new Line[1];
             one[0] = Measure(text.text, font, size, utf8);
             if (_cache.Count > 2048) _cache.Clear();
-            _cache[text] = new Block(text.text, size, maxWidth, one, one[0].size.X, one[0].size.Y);
+            _cache[(text, size)] = new Block(text.text, size, maxWidth, one, one[0].size.X, one[0].size.Y);
             return (one, one[0].size.X, one[0].size.Y);
         }
         var lines = new List<Line>();
@@ -61,7 +63,7 @@ internal sealed class TextLayout
             height += l.size.Y;
         }
         if (_cache.Count > 2048) _cache.Clear();
-        _cache[text] = new Block(text.text, size, maxWidth, arr, width, height);
+        _cache[(text, size)] = new Block(text.text, size, maxWidth, arr, width, height);
         return (arr, width, height);
     }
 

@@ -24,7 +24,7 @@ namespace Brawnix.Game.MainScreen;
 /// balances themselves belong to the state holder's owners (<see cref="EnergyBalance"/>,
 /// <see cref="DiamondBalance"/>, <see cref="PlayerLevel"/>).
 /// </summary>
-public sealed class GameUIManager : Behaviour
+public sealed partial class GameUIManager : Behaviour
 {
     public const int DefaultLevelUp = 10;
     public const int DefaultLevelUpWeight = 3;
@@ -151,7 +151,7 @@ public sealed class GameUIManager : Behaviour
     {
         instantMoney?.CheckInstantMoney();
         RefreshUI();
-        if (Input.backKeyDown) PopupExit.Instance?.Show();
+        if (Input.backKeyDown && !CloseMatchPanelsByBack()) PopupExit.Instance?.Show();
     }
 
     /// <summary>The top bar's rate (the balances show themselves as they change); the panels and the fight button follow.</summary>
@@ -181,11 +181,11 @@ public sealed class GameUIManager : Behaviour
         AdsBooster.instance?.HideBooster();
     }
 
-    /// <summary>The fight button: the match panel of the tournament takes it from here.</summary>
+    /// <summary>The fight button, and the one way into the match panel (the map and the tournament card come here too).</summary>
     public void OnClickFight()
     {
         AudioManager.Instance?.PlayNewSound(1);
-        Log.Info("fight button pressed: the client is ready for the next match");
+        ShowMatchPanel();
     }
 
     public void OnClickButtonSetting() => AnalyticsEvents.SendEvent_open_setting();

@@ -9,6 +9,7 @@ using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
+using Brawnix.Game.Tournaments;
 using Brawnix.Game.Training;
 using Brawnix.Game.Ui;
 
@@ -50,8 +51,10 @@ public static class MainSceneBuilder
         var effects = UiKit.Fill("Effects", canvas);
         GymBuilder.Build(root, effects, screen, panels);
         CustomerBoardBuilder.Build(popups, screen, language);
+        var match = MatchPanelBuilder.Build(root, canvas, popups, screen, language);
         PopupsBuilder.BuildBoards(popups, screen, language);
-        ProgressionMapBuilder.Build(root, canvas, language);
+        var map = ProgressionMapBuilder.Build(root, canvas, language);
+        match.backToMap = map.CloseMatchInfo;
         screen.boards!.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
     }

@@ -4,6 +4,7 @@ using Brawnix.Game.Map;
 using Brawnix.Game.Onboarding;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
+using Brawnix.Game.Tournaments;
 
 namespace Brawnix.Tests.Session;
 
@@ -294,6 +295,20 @@ public class ProgressionMapSessionTests
         Map.Close();
         Map.CloseMatchInfo();
         Assert.False(session.Find(Panel).activeInHierarchy);
+    }
+
+    [Fact]
+    public void Closing_the_real_match_panel_opened_from_the_map_brings_the_map_back()
+    {
+        using var session = new GameSession(MidCareer);
+        session.Tap("MapButton");
+        session.Tap(Panel + "/Fight");
+        var match = MatchUIController.instance!;
+        Assert.True(match.isOpen);
+        Assert.False(session.Find(Panel).activeInHierarchy);
+
+        match.OnClickClose();
+        Assert.True(session.Find(Panel).activeInHierarchy);
     }
 
     [Theory]
