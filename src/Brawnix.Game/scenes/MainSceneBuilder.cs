@@ -42,6 +42,7 @@ public static class MainSceneBuilder
         GymBuilder.Build(root, effects, screen, panels);
         CustomerBoardBuilder.Build(popups, screen, language);
         PopupsBuilder.BuildBoards(popups, screen, language);
+        ClientScreensBuilder.Build(root, popups, screen, language);
         screen.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
     }

@@ -1,0 +1,57 @@
+using Brawnix.Engine;
+using Brawnix.Game.MainScreen;
+using Brawnix.Game.Shell;
+using Brawnix.Game.State;
+
+namespace Brawnix.Game.Clients;
+
+/// <summary>
+/// The popup that celebrates a champion and introduces the client it unlocked, queued with the
+/// other popups when the gym opens after the final.
+/// </summary>
+public sealed class PopupCongratulation : Behaviour
+{
+    public Node? popup;
+    public Text? nameLabel;
+    public Node? portrait;
+    /// <summary>The id of the client shown; -1 before it opened.</summary>
+    public int shownClient = -1;
+
+    protected override void Start()
+    {
+        int current = ClientsController.ActiveClientId;
+        var next = PlayerPrefSave.Client(current + 1);
+        int last = PlayerPrefSave.LastCharacter;
+        if (next.notificationAlert == 1 && current + 1 <= ClientsController.LastStoryClient && last > 1)
+            Invoke(() =>
+            {
+                next.notificationAlert = 0;
+                OpenDialogSequentially.instance?.AddElementDialog(btnOpen);
+            }, 0.5f);
+        // The tutorial introduces the first new client instead.
+        if (last == 1) next.notificationAlert = 0;
+    }
+
+    public void btnOpen()
+    {
+        int id = Math.Clamp(ClientsController.ActiveClientId + 1, 0, ClientsController.ValentineCharacter);
+        shownClient = id;
+        if (nameLabel != null) nameLabel.text = ClientsController.NameOf(id);
+        SetIcon.Set(portrait, id);
+        if (GameUIManager.Instance?.mainCanvas is { } canvas) canvas.SetActive(false);
+        popup?.SetActive(true);
+    }
+
+    public void btnClose()
+    {
+        if (GameUIManager.Instance?.mainCanvas is { } canvas) canvas.SetActive(true);
+        popup?.SetActive(false);
+        OpenDialogSequentially.instance?.CloseDialog();
+    }
+
+    public void btnLetgo()
+    {
+        btnClose();
+        GameUIManager.Instance?.ShowCustomerPanel();
+    }
+}
