@@ -113,6 +113,9 @@ public static class ClientListBuilder
         claim.interactable = false;
         var label = UiKit.Label("Label", claim.node, "", 40);
         reward.claimButton = claim;
+        reward.claimImage = claim.node.GetComponent<Image>();
+        reward.readyColor = GamePalette.Affordable;
+        reward.waitingColor = GamePalette.Unaffordable;
         reward.claimLabel = label;
         claim.onClick += reward.rewardClaim;
         var level = UiKit.Label("Level", unlocked, "", 32, TextAnchor.MiddleLeft);

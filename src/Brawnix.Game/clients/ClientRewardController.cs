@@ -22,6 +22,9 @@ public sealed class ClientRewardController : Behaviour
     public Button? claimButton;
     public Text? claimLabel, cashText, txtLevel;
     public Button? btnUnlock;
+    /// <summary>The claim button's face: bright when it pays, grey while it counts down.</summary>
+    public Image? claimImage;
+    public Color readyColor = Color.white, waitingColor = Color.white;
 
     private long _shownSecond = -1;
 
@@ -48,8 +51,14 @@ public sealed class ClientRewardController : Behaviour
             PlayerPrefSave.Client(clientID).LastClaim = now;
         }
         _shownSecond = -1;
-        if (claimButton != null) claimButton.interactable = false;
+        SetClaimable(false);
         Refresh();
+    }
+
+    private void SetClaimable(bool ready)
+    {
+        if (claimButton != null) claimButton.interactable = ready;
+        if (claimImage != null) claimImage.color = ready ? readyColor : waitingColor;
     }
 
     private ulong Now() => (ulong)Math.Max(0, world.Clock.Now.Ticks);
@@ -80,7 +89,7 @@ public sealed class ClientRewardController : Behaviour
         if (!canStart || claimButton == null || claimButton.interactable) return;
         if (isRewardReady())
         {
-            claimButton.interactable = true;
+            SetClaimable(true);
             SetLabel("Claim");
             return;
         }
@@ -117,7 +126,7 @@ public sealed class ClientRewardController : Behaviour
             Log.Warning($"clients: client {clientID}'s reward is not ready; nothing is paid");
             return;
         }
-        if (claimButton != null) claimButton.interactable = false;
+        SetClaimable(false);
         // The claim is recorded before the payment, so nothing can pay it a second time.
         lastClaim = Now();
         PlayerPrefSave.Client(clientID).LastClaim = lastClaim;

@@ -45,7 +45,7 @@ public static class ClientScreensBuilder
         hint.node.rect!.Stretch(280, 280, 30, 30);
         hint.color = Color.Hex(0xCFC7F2);
 
-        var bottom = UiKit.Panel("Targets", layer, new(0.5f, 1), new(0, -330), new(1000, 520), GamePalette.PanelLight, 48, 12);
+        var bottom = UiKit.Panel("Targets", layer, new(0.5f, 1), new(0, -290), new(1000, 480), GamePalette.PanelLight, 48, 12);
         bottom.borderColor = GamePalette.PanelBorder;
         bottom.borderWidth = 6;
         board.armTarget = Target(bottom.node, "Arm", "arm", -320);
@@ -62,7 +62,7 @@ public static class ClientScreensBuilder
 
     private static Text Target(Node card, string name, string icon, float x)
     {
-        var box = UiKit.Panel(name, card, new(0.5f, 0), new(x, 150), new(290, 200), Color.Hex(0xEDE8FF), 30, 0);
+        var box = UiKit.Panel(name, card, new(0.5f, 0), new(x, 140), new(290, 200), Color.Hex(0xEDE8FF), 30, 0);
         box.raycastTarget = false;
         UiKit.Sprite("Icon", box.node, icon, new(0.5f, 0), new(0, 70), 100);
         var level = UiKit.Label("Level", box.node, "", 56);
@@ -76,9 +76,9 @@ public static class ClientScreensBuilder
     private static ClientPreview Preview(Node root)
     {
         var group = Node.Create("ClientPreview", root);
-        group.transform.localPosition = new Vector3(0, 0, 2.2f);
+        group.transform.localPosition = new Vector3(0, 0.3f, 2.2f);
         Shapes.Box(group, "Backdrop", new Vector3(0, 1.6f, -0.9f), new Vector3(9f, 7f, 0.1f), 0x4A2C8F, gloss: 0.05f);
-        Shapes.Box(group, "Stage", new Vector3(0, -0.05f, -0.2f), new Vector3(9f, 0.1f, 1.6f), 0x6B45C2, gloss: 0.1f);
+        Shapes.Box(group, "Stage", new Vector3(0, -0.05f, 1.1f), new Vector3(9f, 0.1f, 4.2f), 0x6B45C2, gloss: 0.1f);
         Shapes.Add(group, "Spot", PrimitiveShape.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(1.5f, 0.02f, 1.5f), 0xFFD23F);
         var parts = TrainerBuilder.Build(group);
         parts.trainer.transform.localScale = new Vector3(0.82f);
@@ -110,8 +110,8 @@ public static class ClientScreensBuilder
         var back = UiKit.Panel("PortraitBack", card, new(0.5f, 0), new(-150, 810), new(190, 190), Color.Hex(0x8FD3FF), 95, 0);
         back.raycastTarget = false;
         popup.portrait = Portrait.Build(card, "Portrait", new(0.5f, 0), new(-150, 810), 210).node;
-        var name = UiKit.Label("Name", card, "", 64, TextAnchor.MiddleLeft);
-        name.node.rect!.Place(new(0.5f, 0), new(120, 810), new(360, 100), new Vector2(0.5f, 0.5f));
+        var name = UiKit.Label("Name", card, "", 80, TextAnchor.MiddleLeft);
+        name.node.rect!.Place(new(0.5f, 0), new(170, 810), new(380, 110), new Vector2(0.5f, 0.5f));
         name.color = GamePalette.Ink;
         name.outlineWidth = 0;
         popup.nameLabel = name;

@@ -158,8 +158,14 @@ public sealed partial class ClientsController
         int final = currentClientID * MatchesPerClient + MatchesPerClient - 1;
         int level = TableRow.At(tables.tournamentData, final, "tournamentData").opponentLevel;
         var target = TableRow.At(tables.opponentFightData, level - 1, "opponentFightData");
-        newClientBoard.Show(currentClientID, target.lockLevelArm + 1, target.lockLevelLeg + 1, target.lockLevelBody + 1);
+        int id = currentClientID, arm = target.lockLevelArm + 1, leg = target.lockLevelLeg + 1, body = target.lockLevelBody + 1;
+        // Queued like the other popups, so the champion's congratulation waits until it is closed.
+        _openNewClientBoard ??= () => newClientBoard.Show(id, arm, leg, body);
+        if (OpenDialogSequentially.instance is { } queue) queue.AddElementDialog(_openNewClientBoard);
+        else _openNewClientBoard();
     }
+
+    private Action? _openNewClientBoard;
 
     private void ShowRewardLabels(RemoteDataController tables)
     {

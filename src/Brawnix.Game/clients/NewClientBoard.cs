@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brawnix.Engine;
 using Brawnix.Game.MainScreen;
+using Brawnix.Game.Shell;
 
 namespace Brawnix.Game.Clients;
 
@@ -39,6 +40,7 @@ public sealed class NewClientBoard : Behaviour
         preview?.node.SetActive(false);
         if (GameUIManager.Instance is { } screen) screen.HideNewCustomerPanel();
         else board?.SetActive(false);
+        OpenDialogSequentially.instance?.CloseDialog();
     }
 
     private static void SetTarget(Text? label, int level)

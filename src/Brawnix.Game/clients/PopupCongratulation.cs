@@ -40,6 +40,11 @@ public sealed class PopupCongratulation : Behaviour
         SetIcon.Set(portrait, id);
         if (GameUIManager.Instance?.mainCanvas is { } canvas) canvas.SetActive(false);
         popup?.SetActive(true);
+        if (popup?.Find("Card") is { } card)
+        {
+            card.transform.localScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
+            card.transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
+        }
     }
 
     public void btnClose()
