@@ -85,6 +85,15 @@ public sealed partial class ClientsController
             b.incomeLabel?.node.SetActive(unlocked && !completed && b.alertMark?.activeSelf != true);
             b.reward?.node.SetActive(unlocked && completed);
         }
+        // Clients the tournament table has no matches for cannot be picked (a table shorter than the roster).
+        for (int q = count; q < clientButtons.Length; q++)
+        {
+            if (q == currentClientID) continue;
+            var b = clientButtons[q];
+            b.unlockedView?.SetActive(false);
+            b.lockedView?.SetActive(true);
+            if (b.button != null) b.button.interactable = false;
+        }
     }
 
     /// <summary>Each time the board opens: the reward timers of completed clients and everyone's income.</summary>
