@@ -22,7 +22,9 @@ public sealed class PopupCongratulation : Behaviour
         int current = ClientsController.ActiveClientId;
         var next = PlayerPrefSave.Client(current + 1);
         int last = PlayerPrefSave.LastCharacter;
-        if (next.notificationAlert == 1 && current + 1 <= ClientsController.LastStoryClient && last > 1)
+        // Only a story client's successor: an event character's neighbour is another event's character.
+        if (current + 1 > ClientsController.LastStoryClient) return;
+        if (next.notificationAlert == 1 && last > 1)
             Invoke(() =>
             {
                 next.notificationAlert = 0;

@@ -105,4 +105,20 @@ public class ClientScreensTests
         Assert.False(Career.Button(11).alertMark!.activeSelf);
         Assert.Equal(11, Career.Roster.lastChosenClient);
     }
+
+    [Fact]
+    public void Training_an_event_character_leaves_the_next_characters_new_mark_alone()
+    {
+        using var session = new GameSession(() =>
+        {
+            Career.Save(current: 1)();
+            PlayerPrefSave.UnlockCharacter(10);
+            PlayerPrefSave.UnlockCharacter(11);
+            PlayerPrefSave.Client(11).notificationAlert = 1;
+            PlayerPrefSave.CharacterCurrent = 10;
+        });
+        session.Seconds(1);
+        Assert.Equal(1, PlayerPrefSave.Client(11).notificationAlert);
+        Assert.False(session.Find("PopupCongratulation").activeInHierarchy);
+    }
 }
