@@ -37,6 +37,7 @@ public static class CustomerBoardBuilder
         var exercises = UiKit.Panel("ExerciseList", card, new(0.5f, 0), new(0, 790), new(940, 1260), Color.Hex(0xEDE8FF), 30, 0);
         boards.exercisePanel = exercises.node;
         var view = UiKit.Group("View", exercises.node, new(0.5f, 0), new(0, 560), new(920, 1100));
+        view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollRect>();
         var content = UiKit.Group("Content", view, new(0.5f, 0), Vector2.Zero, new(900, 0));
         content.rect!.pivot = new Vector2(0.5f, 0);
@@ -67,11 +68,8 @@ public static class CustomerBoardBuilder
         content.rect.sizeDelta = new Vector2(900, y + 20);
 
         var champion = UiKit.Panel("ClientList", card, new(0.5f, 0), new(0, 790), new(940, 1260), Color.Hex(0xEDE8FF), 30, 0);
-        UiKit.Sprite("People", champion.node, "people", new(0.5f, 0.5f), new(0, -120), 220);
-        var clientTitle = UiKit.Localized(language, "Title", champion.node, LangEntry.Clients, 60);
-        clientTitle.node.rect!.Place(new(0.5f, 0.5f), new(0, 60), new(800, 90), new Vector2(0.5f, 0.5f));
-        clientTitle.color = GamePalette.PanelBorder;
-        clientTitle.outlineWidth = 0;
+        ClientListBuilder.Build(champion.node, boards.tabChampion.node, screen.node.GetComponent<ClientsController>()!, language);
+        layer.AddComponent<ClientBoardOpening>();
         boards.championPanel = champion.node;
         champion.node.SetActive(false);
         layer.SetActive(false);

@@ -23,25 +23,9 @@ public static class PopupsBuilder
         return (layer, card.node);
     }
 
-    /// <summary>The new-client board and the low-win-chance warning, both hidden until their moment.</summary>
+    /// <summary>The low-win-chance warning, hidden until its moment.</summary>
     public static void BuildBoards(Node popups, GameUIManager screen, ChangeLanguage language)
     {
-        var (board, card) = Modal("NewCustomerPanel", popups, new Vector2(900, 1100));
-        screen.boards!.newCustomerPanel = board;
-        UiKit.Sprite("People", card, "people", new(0.5f, 0.5f), new(0, -180), 300);
-        var title = UiKit.Localized(language, "Title", card, LangEntry.Clients, 80);
-        title.node.rect!.Stretch(30, 50, 30, 900);
-        title.color = GamePalette.Gold;
-        title.outlineColor = GamePalette.Ink;
-        var hint = UiKit.Localized(language, "Hint", card, LangEntry.TutorialNewClients, 48);
-        hint.node.rect!.Stretch(50, 620, 50, 260);
-        hint.color = GamePalette.Ink;
-        hint.outlineWidth = 0;
-        hint.wrap = true;
-        var ok = UiKit.Button("Ok", card, new(0.5f, 1), new(0, -110), new(420, 140), GamePalette.Affordable);
-        UiKit.Localized(language, "Label", ok.node, LangEntry.Ok, 60);
-        ok.onClick += screen.HideNewCustomerPanel;
-
         var (warning, warnCard) = Modal("Warning", popups, new Vector2(860, 620));
         screen.boards!.warningDialog = warning;
         UiKit.Sprite("Fist", warnCard, "fist", new(0.5f, 0), new(0, 150), 160);

@@ -55,6 +55,7 @@ public static class MainSceneBuilder
         PopupsBuilder.BuildBoards(popups, screen, language);
         var map = ProgressionMapBuilder.Build(root, canvas, language);
         match.backToMap = map.CloseMatchInfo;
+        ClientScreensBuilder.Build(root, popups, screen, language);
         screen.boards!.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
     }

@@ -6,11 +6,13 @@ namespace Brawnix.Game.State;
 
 public static partial class PlayerPrefSave
 {
-    /// <summary>The current client ("lastClientID").</summary>
-    public static int CharacterCurrent { get => GetInt("lastClientID"); set => PlayerPrefs.SetInt("lastClientID", value); }
+    // The roster checks both ids against the client table, which knows the nearest sound client.
 
-    /// <summary>The highest client unlocked so far ("lastUnlockedClient").</summary>
-    public static int LastCharacter { get => GetInt("lastUnlockedClient"); set => PlayerPrefs.SetInt("lastUnlockedClient", value); }
+    /// <summary>The current client ("lastClientID"), as saved.</summary>
+    public static int CharacterCurrent { get => PlayerPrefs.GetInt("lastClientID"); set => PlayerPrefs.SetInt("lastClientID", value); }
+
+    /// <summary>The highest client unlocked so far ("lastUnlockedClient"), as saved.</summary>
+    public static int LastCharacter { get => PlayerPrefs.GetInt("lastUnlockedClient"); set => PlayerPrefs.SetInt("lastUnlockedClient", value); }
 
     /// <summary>The saved keys of any client, for screens that list them all.</summary>
     public static ClientSave Client(int idClient) => new(idClient);

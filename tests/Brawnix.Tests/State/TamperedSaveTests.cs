@@ -22,7 +22,6 @@ public sealed class TamperedSaveTests : SavedStateFixture
         { "tutorialStep", -1, () => PlayerPrefSave.tutorialStep, 0 },
         { "musicStatus", -1, () => PlayerPrefSave.musicStatus, 1 },
         { "IdRoomCurrent", -5, () => PlayerPrefSave.IdRoomCurrent, 0 },
-        { "lastClientID", -2, () => PlayerPrefSave.CharacterCurrent, 0 },
         { "KOVRIN_win_fight", -2, () => PlayerPrefSave.GetCountEvent("win_fight"), 0 },
         { "DayCurrent", 400, () => PlayerPrefSave.DayCurrent, null },
         { "rating", 9, () => PlayerPrefSave.rating, null },

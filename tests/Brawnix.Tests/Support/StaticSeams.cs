@@ -2,6 +2,7 @@ using System.Reflection;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Clients;
 using Brawnix.Game.Onboarding;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
@@ -65,6 +66,8 @@ public static class StaticSeams
         RemoteConfigLoader.ResetRun();
         TrackTutorial.Reset();
         TutorialGate.MaskShowing = () => false;
+        OnboardingHooks.Reset();
+        SeasonHooks.Reset();
         DeviceIdentity.Reset();
         Fonts.CurrentLanguageFont = 0;
         Log.ResetOnce();

@@ -170,9 +170,9 @@ public class MatchPanelTests
 
     public static TheoryData<string, Action> CompletedSaves => new()
     {
-        // The last story client after its final, trained as far as its frozen maxima: the gym's
-        // fight button shows again, and must not replay client 0's first match.
-        { "Fight", () => { Career.At(client: 9, won: 5, arm: 5, leg: 5, body: 5); Career.Completed(9, 5, 5, 5); } },
+        // The last story client after its final, trained as far as its frozen maxima: no fight
+        // button on the gym, and the card must not replay client 0's first match.
+        { "Tournament", () => { Career.At(client: 9, won: 5, arm: 5, leg: 5, body: 5); Career.Completed(9, 5, 5, 5); } },
         // A client switched back to after it was completed.
         { "Tournament", () => { Career.At(client: 2, won: 5, arm: 5, leg: 5, body: 5, lastUnlocked: 3); Career.Completed(2, 5, 5, 5); } },
         // Five matches won but the completion key lost (a damaged save).
@@ -229,8 +229,11 @@ public class MatchPanelTests
 
         session.Tap("Tournament");
 
-        Assert.True(session.Find("MatchPanel").activeSelf);
-        Assert.Equal("Easter League", Match.tournamentName!.text);
-        Assert.Contains(session.Problems(), line => line.Contains("no league for client 40"));
+        // The roster reads client 40 as client 12, the last; every match before client 40 counts
+        // as won, so client 12 has its five wins and gets its champion panel.
+        Assert.Equal(12, ClientsController.ActiveClientId);
+        Assert.True(session.Find("ChampionPanel").activeSelf);
+        Assert.Equal("Easter League", Match.championLeague!.text);
+        Assert.Contains(session.Problems(), line => line.Contains("40"));
     }
 }

@@ -1,0 +1,20 @@
+namespace Brawnix.Game.Clients;
+
+/// <summary>
+/// The sprite lists portraits are composed from (settings of the screen). Hair, beard and head band
+/// sprite i is drawn for costume index i + 1, matching the characters' numbered variants.
+/// </summary>
+public static class PortraitSprites
+{
+    public static readonly string[] Skins = Numbered("portrait_skin", 6);
+    public static readonly string[] Hairs = Numbered("portrait_hair", 7);
+    public static readonly string[] Beards = Numbered("portrait_beard", 4);
+    public static readonly string[] HeadBands = Numbered("portrait_band", 7);
+    public const string BunnyEars = "portrait_bunny";
+    public const string Eyebrows = "portrait_brows";
+    /// <summary>The hair index that shows the bunny ears instead of hair.</summary>
+    public const int BunnyHair = 28;
+
+    private static string[] Numbered(string prefix, int count) =>
+        Enumerable.Range(0, count).Select(i => prefix + i).ToArray();
+}
