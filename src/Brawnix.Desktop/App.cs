@@ -42,6 +42,8 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly bool _folderWritable;
     private Renderer? _renderer;
     private ScriptRunner? _script;
+    private CodeWarmUp? _warmUp;
+    private int _switchedTo = -1;
     private bool _quit, _scriptMinimized;
     private volatile bool _signalled;
     private int _exitCode;
@@ -123,6 +125,7 @@ internal sealed class App : IScriptHost, IDisposable
         _renderer = new Renderer(AssetsDir, FontLibrary.TableCodepoints(LanguageTable.Shipped));
         if (!RegisterScenes()) return 2;
         StartupNotice.Show(_notices, persistent: _saveReadOnly);
+        _world.Scenes.sceneLoaded += index => _switchedTo = index;
         _world.Scenes.LoadScene(0);
 
         var clock = Stopwatch.StartNew();
@@ -149,8 +152,16 @@ internal sealed class App : IScriptHost, IDisposable
             ReadInput(box, dt);
             _world.Step(dt);
             _renderer.Render(_world, box, _nudge.Offset(_world.Time.realtimeSinceStartup));
+            // After the first frame, whose own first calls would wait on the same compiles.
+            _warmUp ??= CodeWarmUp.Start([typeof(World).Assembly, typeof(GameScenes).Assembly, typeof(SqlitePrefsStore).Assembly,
+                typeof(App).Assembly, typeof(Raylib).Assembly], Raylib.NativeLibName);
             double workMs = (clock.Elapsed.TotalSeconds - frameStart) * 1000.0;
             _stats.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+            if (_switchedTo >= 0)
+            {
+                Log.Info($"the frame that switched to scene {_switchedTo} took {workMs:F0} ms");
+                _switchedTo = -1;
+            }
             Pace(clock, frameStart);
         }
         if (_signalled) Log.Info("signal received: quitting as if the window was closed");
@@ -298,6 +309,7 @@ internal sealed class App : IScriptHost, IDisposable
     public void Dispose()
     {
         Vibration.requested -= OnVibrate;
+        _warmUp?.Dispose();
         _renderer?.Dispose();
         (_world.Audio as IDisposable)?.Dispose();
         _analytics?.Dispose();

@@ -96,6 +96,9 @@ internal sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         }
     }
 
+    // Its long loops run once per room: compiled optimised at once (ahead, by the code warm-up),
+    // rather than switched to optimised code in the middle of the gym's first frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private unsafe void Rebuild(StaticBatch root, Batch batch)
     {
         if (batch.uploaded) Raylib.UnloadMesh(batch.mesh);

@@ -1,27 +1,40 @@
+using System.Diagnostics;
+
 namespace Brawnix.Engine;
 
 /// <summary>
 /// Scenes by index, each built by a builder function. Loading destroys every root node that is
 /// not marked to survive, then builds the new scene; lifecycle calls run once the tree is built.
+/// A scene may also name preparation work that touches no world object (solving data, filling
+/// caches): a load starts it on a worker thread at once, so a load held back behind a loading
+/// screen finds that work done when it builds.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly World _world;
-    private readonly Dictionary<int, (string name, Action builder)> _builders = new();
+    private readonly Dictionary<int, Scene> _scenes = new();
     private SceneOperation? _pending;
 
     internal SceneManager(World world) => _world = world;
 
+    private sealed record Scene(string name, Action builder, Action? prepare);
+
     /// <summary>Index of the active scene; -1 before the first load.</summary>
     public int activeSceneIndex { get; private set; } = -1;
-    public string activeSceneName => _builders.TryGetValue(activeSceneIndex, out var s) ? s.name : "";
+    public string activeSceneName => _scenes.TryGetValue(activeSceneIndex, out var s) ? s.name : "";
 
     /// <summary>Called after a scene was built and its objects awoken.</summary>
     public event Action<int>? sceneLoaded;
 
-    public void Register(int index, string name, Action builder) => _builders[index] = (name, builder);
+    /// <summary>
+    /// Registers scene <paramref name="index"/>. <paramref name="prepare"/>, when given, runs on a
+    /// worker thread when a load of the scene begins: it must not touch the world, its nodes or the
+    /// log, and the builder must still work when it has not run (it only does work ahead).
+    /// </summary>
+    public void Register(int index, string name, Action builder, Action? prepare = null) =>
+        _scenes[index] = new Scene(name, builder, prepare);
 
-    public bool IsRegistered(int index) => _builders.ContainsKey(index);
+    public bool IsRegistered(int index) => _scenes.ContainsKey(index);
 
     /// <summary>Loads scene <paramref name="index"/> at the start of the next frame.</summary>
     public void LoadScene(int index) => LoadSceneAsync(index);
@@ -29,10 +42,10 @@ public sealed class SceneManager
     /// <summary>Loads in the background; the switch happens once activation is allowed.</summary>
     public SceneOperation LoadSceneAsync(int index)
     {
-        if (!_builders.ContainsKey(index))
+        if (!_scenes.TryGetValue(index, out var scene))
             throw new ArgumentOutOfRangeException(nameof(index), $"no scene {index} is registered");
         if (_pending != null) Log.Warning($"scene load {_pending.sceneIndex} replaced by {index}");
-        _pending = new SceneOperation(index);
+        _pending = new SceneOperation(index, scene.prepare == null ? null : Task.Run(scene.prepare));
         return _pending;
     }
 
@@ -43,16 +56,21 @@ public sealed class SceneManager
         if (op == null) return;
         if (!op.allowSceneActivation)
         {
-            op.progress = 0.9f;
+            op.progress = op.isPrepared ? 0.9f : 0.45f;
             return;
         }
         _pending = null;
-        SwitchTo(op.sceneIndex);
+        SwitchTo(op);
         op.Complete();
     }
 
-    private void SwitchTo(int index)
+    private void SwitchTo(SceneOperation op)
     {
+        int index = op.sceneIndex;
+        var clock = Stopwatch.StartNew();
+        // The switch happens in this frame whatever the worker's state, so a load behaves the
+        // same however fast the machine is; waiting here costs no more than doing the work here.
+        double waitedMs = AwaitPreparation(op, index);
         var roots = _world.Roots.ToArray();
         foreach (var root in roots)
             if (!root.dontDestroyOnLoad) _world.Lifecycle.DestroyNow(root);
@@ -63,14 +81,31 @@ public sealed class SceneManager
             _world.BuildingScene = index;
             try
             {
-                _builders[index].builder();
+                _scenes[index].builder();
             }
             finally
             {
                 _world.BuildingScene = -1;
             }
         }
-        Log.Info($"scene {index} '{activeSceneName}' loaded");
+        string waited = op.preparation == null ? "" : $", {waitedMs:F0} ms of it waiting for its preparation";
+        Log.Info($"scene {index} '{activeSceneName}' loaded in {clock.Elapsed.TotalMilliseconds:F0} ms{waited}");
         sceneLoaded?.Invoke(index);
+    }
+
+    private double AwaitPreparation(SceneOperation op, int index)
+    {
+        if (op.preparation == null) return 0;
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            op.preparation.Wait();
+        }
+        catch (AggregateException e)
+        {
+            // Only work ahead failed: the builder meets the same work and reports it as it would.
+            Log.Warning($"scene {index} '{_scenes[index].name}': preparing ahead failed ({e.InnerException?.Message}); building without it");
+        }
+        return clock.Elapsed.TotalMilliseconds;
     }
 }

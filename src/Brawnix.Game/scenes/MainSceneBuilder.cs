@@ -1,6 +1,7 @@
 using Brawnix.Engine;
 using Brawnix.Game.Boosters;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Content;
 using Brawnix.Game.Gym;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Map;
@@ -21,6 +22,9 @@ namespace Brawnix.Game.Scenes;
 /// </summary>
 public static class MainSceneBuilder
 {
+    /// <summary>The gym's work that needs no object, done ahead while the loading screen counts.</summary>
+    public static void Prepare() => _ = TrainerAnimator.Clips;
+
     public static void Build()
     {
         var root = Node.Create("Main");

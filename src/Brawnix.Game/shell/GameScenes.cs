@@ -15,6 +15,6 @@ public static class GameScenes
     {
         DataController.LoadData();
         world.Scenes.Register(Loading, "Loading", LoadingSceneBuilder.Build);
-        world.Scenes.Register(Main, "Main", MainSceneBuilder.Build);
+        world.Scenes.Register(Main, "Main", MainSceneBuilder.Build, MainSceneBuilder.Prepare);
     }
 }
