@@ -9,10 +9,9 @@ public sealed class CareerTests(Display display) : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    // Reference-unit places: the gym's Clients and FIGHT buttons; on the board, the Clients tab,
-    // the first client's row and claim button, and the confirm button.
-    private const float ClientsX = 110, ClientsY = 1180, FightX = 900, FightY = 1180;
-    private const float TabX = 770, TabY = 300, RowX = 400, RowY = 478, ClaimX = 815, ClaimY = 513, SelectX = 540, SelectY = 1560;
+    // Reference-unit places to look at: the gym's FIGHT button, the first client's row and claim button.
+    private const float FightX = 900, FightY = 1180;
+    private const float ClaimX = 815, ClaimY = 513;
 
     /// <summary>Writes the seeder's mid-career save into the run's data folder.</summary>
     private void SeedCareer()
@@ -31,17 +30,17 @@ public sealed class CareerTests(Display display) : IDisposable
         int code = _run.Run(display, $"""
             wait 12
             screenshot {"{shots}"}/gym.png
-            tap {ClientsX} {ClientsY}
+            tapname Clients
             wait 0.6
-            tap {TabX} {TabY}
+            tapname ClientTab
             wait 0.6
             screenshot {"{shots}"}/clients.png
-            tap {ClaimX} {ClaimY}
+            tapname Client0/Unlocked/Reward/Claim
             wait 1.2
             screenshot {"{shots}"}/claimed.png
-            tap {RowX} {RowY}
+            tapname Client0
             wait 0.3
-            tap {SelectX} {SelectY}
+            tapname ClientList/Select
             wait 3
             screenshot {"{shots}"}/switched.png
             quit
