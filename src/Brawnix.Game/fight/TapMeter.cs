@@ -71,15 +71,29 @@ public sealed class TapMeter : Behaviour
         animClick?.Play("animButton");
     }
 
+    // Steps are owed by elapsed game time, not one per wait: a wait ends on a frame, so at 60 fps
+    // one 0.02 s step per wait would take two frames and the bar would drain in 8 s, not 5.
     private IEnumerator<object?> reduceRepeatedly()
     {
+        double owed = 0;
+        bool holding = IsFull;
         while (canReduce)
         {
-            if (IsFull) yield return Wait.Seconds(FullHold);
-            yield return Wait.Seconds(DrainInterval);
-            _units = Math.Max(0, _units - DrainStep);
+            yield return null;
+            owed += Time.deltaTime;
+            if (holding)
+            {
+                if (owed < FullHold - 1e-6) continue;
+                owed -= FullHold;
+                holding = false;
+            }
+            while (canReduce && owed >= DrainInterval - 1e-6)
+            {
+                owed -= DrainInterval;
+                _units = Math.Max(0, _units - DrainStep);
+                if (_units <= 0) canReduce = false;
+            }
             Show();
-            if (_units <= 0) canReduce = false;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Fight;
 using Brawnix.Game.Onboarding;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
@@ -62,6 +63,7 @@ public static class StaticSeams
             }
         }
         FightContext.Reset();
+        FightCareer.Reset();
         RemoteConfigLoader.ResetRun();
         TrackTutorial.Reset();
         TutorialGate.MaskShowing = () => false;
