@@ -44,15 +44,15 @@ public sealed class FightFixture : IDisposable
     }
 
     /// <summary>
-    /// Player row i (level i + 1): damage 10 + i, hard punch 40, hard kick 60, cooldown 1, health
-    /// 100 + 10 i. Opponent row j (level j + 1): damage 5..6, cooldown 1.5, health 50 + 50 j.
+    /// Player row i (level i + 1): damage 10 + i, hard punch 40 + i, hard kick 60 + i, their cooldowns
+    /// 3 + i and 4 + i, attack cooldown 1 + i / 2, health 100 + 10 i. Opponent row j (level j + 1): damage 5..6, cooldown 1.5, health 50 + 50 j.
     /// Tournament row n fights opponent level n + 1. Each event ladder has three rungs of health 70, 80, 90.
     /// </summary>
     public static RemoteDataController MakeTables()
     {
         var player = new DataPlayerFight[20];
         for (int i = 0; i < player.Length; i++)
-            player[i] = new DataPlayerFight { damage = 10 + i, punchDamage = 40, kickDamage = 60, punchCD = 3, kickCD = 4, attackCD = 1, healthPoint = 100 + 10 * i };
+            player[i] = new DataPlayerFight { damage = 10 + i, punchDamage = 40 + i, kickDamage = 60 + i, punchCD = 3 + i, kickCD = 4 + i, attackCD = 1 + 0.5f * i, healthPoint = 100 + 10 * i };
         var opponents = new DataOpponentFight[20];
         for (int j = 0; j < opponents.Length; j++)
             opponents[j] = new DataOpponentFight { damageMin = 5, damageMax = 6, attackCD = 1.5f, healthPoint = 50 + 50 * j };
