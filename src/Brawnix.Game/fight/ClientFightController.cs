@@ -43,6 +43,7 @@ public sealed class ClientFightController : PlayerFightController
     private Routine? _currentCo;
     private Routine? _slowMotion;
     private bool _slowMotionStarted;
+    private bool _finishing;
 
     /// <summary>The outcome handed to the end-of-match offers; null until the result screen is up.</summary>
     public FightOutcome? handedOutcome { get; private set; }
@@ -119,7 +120,23 @@ public sealed class ClientFightController : PlayerFightController
     {
         isHitting = true;
         if (target != null && target.healthPoint > damage) startHittingWithPattern();
-        else FinishHim();
+        else
+        {
+            _finishing = true;
+            FinishHim();
+        }
+    }
+
+    /// <summary>
+    /// The end of an attack. No cooldown follows the finishing blow, so a finishing clip that
+    /// ended without landing its blow would leave both fighters waiting for good: it lands now.
+    /// </summary>
+    public override void doneHitting()
+    {
+        base.doneHitting();
+        if (!_finishing || target == null || target.fallen || isEndGame) return;
+        Log.Warning("fight: the finishing clip ended without landing its blow; it lands now");
+        hitEnemy(HitInfo.Punched);
     }
 
     protected override float CooldownOf(float delayTime)
@@ -147,7 +164,7 @@ public sealed class ClientFightController : PlayerFightController
     public void lastHitSlowMotion(HitInfo kind)
     {
         _ = kind;
-        if (target == null || _slowMotionStarted || target.healthPoint > damage) return;
+        if (target == null || isDead || _slowMotionStarted || target.healthPoint > damage) return;
         // Down at once, so the opponent stops attacking and its blows on the way do nothing.
         target.isDead = true;
         _slowMotionStarted = true;

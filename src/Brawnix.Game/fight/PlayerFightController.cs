@@ -89,7 +89,7 @@ public abstract class PlayerFightController : Behaviour
     public void hitEnemy() => hitEnemy(currentBlow);
 
     /// <summary>The clips' end marker.</summary>
-    public void doneHitting() => isHitting = false;
+    public virtual void doneHitting() => isHitting = false;
 
     /// <summary>The reaction clips' end marker: the stun is over.</summary>
     public void doneStun() => isStunned = false;

@@ -48,6 +48,23 @@ public class WholeMatchTests
     }
 
     [Fact]
+    public void A_finishing_clip_that_never_lands_its_blow_still_ends_the_match()
+    {
+        using var f = new FightFixture();
+        FightFixture.SetLevels(1, 1, 1);
+        f.Build();
+        var clips = MarkerClips.Build();
+        clips.State(new AnimatorState("knockUppercut", new AnimationClip("knockUppercut", 0.6f, loop: false).Event(0.6f, "doneHitting")));
+        f.Client.anim!.controller = clips;
+        f.Opponent.healthPoint = 5f;
+        f.Opponent.isOnAttackCD = true;
+        f.Client.isStartGameDelay = false;
+        f.Host.Seconds(8);
+        Assert.Equal(["win", "Win"], f.HandOvers);
+        Assert.Contains(f.Lines, l => l.Text.Contains("without landing its blow"));
+    }
+
+    [Fact]
     public void The_marker_clips_land_one_blow_and_end_every_attack()
     {
         Assert.Empty(MarkerClips.Problems(MarkerClips.Build(), client: true));
