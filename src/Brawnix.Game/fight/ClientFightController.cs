@@ -164,11 +164,19 @@ public sealed class ClientFightController : PlayerFightController
     public void lastHitSlowMotion(HitInfo kind)
     {
         _ = kind;
-        if (target == null || isDead || _slowMotionStarted || target.healthPoint > damage) return;
+        if (target == null || target.fallen || isDead || _slowMotionStarted || target.healthPoint > damage) return;
         // Down at once, so the opponent stops attacking and its blows on the way do nothing.
         target.isDead = true;
         _slowMotionStarted = true;
         _slowMotion = StartCoroutine(SlowMotion());
+    }
+
+    /// <summary>The clips' big shake: the camera shakes hard once in a match, never again.</summary>
+    public void Shake()
+    {
+        if (shake) return;
+        shake = true;
+        screenCam?.transform.DOShakePosition(1f, 5f, 10);
     }
 
     /// <summary>Runs <see cref="lastHitSlowMotion(HitInfo)"/> now and lands the blow after <paramref name="delay"/>.</summary>

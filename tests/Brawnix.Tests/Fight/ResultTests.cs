@@ -97,6 +97,24 @@ public class ResultTests
     }
 
     [Fact]
+    public void The_fallen_opponent_goes_limp_and_is_thrown_back()
+    {
+        using var f = new FightFixture();
+        FightFixture.SetLevels(1, 1, 1);
+        var body = Node.Create("Spine");
+        var rig = body.AddComponent<Rigidbody>();
+        rig.isKinematic = false;
+        f.Build();
+        body.SetParent(f.Opponent.node);
+        f.Opponent.allRig = [rig];
+        f.Opponent.getHit(HitInfo.HardKick, 10_000f);
+        Assert.False(rig.isKinematic);
+        Assert.Equal(new System.Numerics.Vector3(0f, 20f, -20f), rig.velocity);
+        Assert.False(f.Opponent.anim!.enabled);
+        Assert.True(f.Opponent.fallen && f.Opponent.isDead);
+    }
+
+    [Fact]
     public void When_both_fall_the_first_fall_decides()
     {
         using var f = new FightFixture();
