@@ -103,7 +103,7 @@ public static class ProgressionMapBuilder
 
     private static void BuildMapButton(Node gymCanvas, ProgressionMap map, ChangeLanguage language)
     {
-        var button = UiKit.Button("MapButton", gymCanvas, Vector2.Zero, new(970, 1010), new(150, 130), GamePalette.Tab, 40);
+        var button = UiKit.Button("MapButton", gymCanvas, Vector2.Zero, new(110, 1010), new(150, 130), GamePalette.Tab, 40);
         map.mapButtonIcon = UiKit.Sprite("Icon", button.node, "map", new(0.5f, 0.5f), new(0, -12), 84);
         // Sized to fit unshrunk: a text that must shrink to fit is measured anew every frame.
         var label = UiKit.Localized(language, "Label", button.node, LangEntry.Tournament, 24);

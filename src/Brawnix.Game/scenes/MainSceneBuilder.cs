@@ -1,6 +1,7 @@
 using Brawnix.Engine;
 using Brawnix.Game.Boosters;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Fight;
 using Brawnix.Game.Content;
 using Brawnix.Game.Gym;
 using Brawnix.Game.MainScreen;
@@ -27,6 +28,8 @@ public static class MainSceneBuilder
 
     public static void Build()
     {
+        // A match hands its win to the roster; a static lambda, so no destroyed roster is held.
+        FightCareer.OnClientWin = static () => ClientsController.instance?.OnClientWin();
         var root = Node.Create("Main");
         // Order matters where one start reads another's state: clients before the screen.
         root.AddComponent<ClientsController>();

@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Fight;
 using Brawnix.Game.Remote;
 using Brawnix.Game.State;
 using Brawnix.Tests.Session;
@@ -84,6 +85,18 @@ public class CareerSessionTests
         Assert.Equal(unlockedMatch, PlayerPrefSave.lastUnlockedMatch);
         Assert.False(PlayerPrefSave.CheckUnlockCharacter(10));
         Assert.Contains(session.Problems(), l => l.Contains("already champion"));
+    }
+
+    [Fact]
+    public void A_match_won_in_the_fight_moves_the_career_through_the_roster()
+    {
+        using var session = new GameSession(Career.Save(current: 2, won: 1));
+        int match = Career.Roster.currentMatch;
+
+        FightCareer.OnClientWin();
+
+        Assert.True(PlayerPrefSave.CheckCompletedEnemy(match));
+        Assert.Equal(match + 1, PlayerPrefSave.lastUnlockedMatch);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Fight;
 using Brawnix.Game.Onboarding;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
@@ -63,6 +64,7 @@ public static class StaticSeams
             }
         }
         FightContext.Reset();
+        FightCareer.Reset();
         RemoteConfigLoader.ResetRun();
         TrackTutorial.Reset();
         TutorialGate.MaskShowing = () => false;
