@@ -52,5 +52,6 @@ public static class MainSceneBuilder
         PopupsBuilder.BuildBoards(popups, screen, language);
         screen.boards!.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
+        OfflinePopupBuilder.Build(root, screen.offline, language);
     }
 }
