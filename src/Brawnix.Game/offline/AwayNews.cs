@@ -6,7 +6,7 @@ using Brawnix.Game.State;
 namespace Brawnix.Game.Offline;
 
 /// <summary>
-/// What else waits for the player who comes back, one short line each: a booster that resumes
+/// What else waits for the player who comes back, one short line each: the income that paid, a booster that resumes
 /// (boosters count only time played, so they never run out while away) and client rewards that
 /// became ready to claim meanwhile.
 /// </summary>
@@ -14,9 +14,10 @@ public static class AwayNews
 {
     public const int MaxClients = 13;
 
-    public static string Lines(Func<int, string> text)
+    /// <summary>The lines under the pay; the first says which income paid it.</summary>
+    public static string Lines(Func<int, string> text, double energyPerSec)
     {
-        var lines = new List<string>(3);
+        var lines = new List<string>(4) { text(LangEntry.Income) + ": +" + CurrencyManager.Convert(energyPerSec) + "/s" };
         Booster(lines, text, LangEntry.AutoTap, PlayerPrefSave.Time_Remaining_AutoTap);
         Booster(lines, text, LangEntry.DoubleMoney, PlayerPrefSave.Time_Remaining_x2Money);
         int ready = ClientRewardsReady(Time.Now, RemoteDataController.instance?.rewardData ?? []);

@@ -117,7 +117,7 @@ public sealed class PopupOffline : Behaviour
         if (textAwayNews != null)
         {
             textAwayNews.fontIndex = ChangeLanguage.CurrentFont();
-            textAwayNews.text = AwayNews.Lines(Localized);
+            textAwayNews.text = AwayNews.Lines(Localized, GameUIManager.Instance?.energyPerSec ?? 0);
         }
     }
 

@@ -100,7 +100,7 @@ public class MainScreenOfferTests
 
         scene.Host.Seconds(0.6);
 
-        // No popup in this small scene: the capped pay waits in the save for one that has it.
+        // The capped pay waits in the save until the player chooses in the popup.
         Assert.Equal(3600, PlayerPrefSave.offlinePendingSeconds);
         Assert.True(PlayerPrefSave.offlinePendingAway > 3600);
         Assert.Single(scene.Events("videoads_offer"));
