@@ -199,6 +199,24 @@ public class OfflineSessionTests
     }
 
     [Fact]
+    public void The_back_key_waits_for_the_decline_then_declines_and_never_opens_the_exit_question_over_the_popup()
+    {
+        using var session = Returning();
+        Background(session, TimeSpan.FromHours(1));
+        var gains = Gains(session);
+
+        session.Host.Back();
+        Assert.True(Popup.isOpen);
+        Assert.False(session.Find("PopupExit").activeSelf);
+
+        session.Seconds(PopupOffline.DeclineDelay + 0.5);
+        session.Host.Back();
+        Assert.False(Popup.isOpen);
+        Assert.False(session.Find("PopupExit").activeSelf);
+        Assert.Single(OfflinePay(gains, Popup.energyOffline));
+    }
+
+    [Fact]
     public void Quitting_during_the_popup_keeps_the_offer_for_the_next_launch_and_pays_it_once()
     {
         using var session = Returning();
