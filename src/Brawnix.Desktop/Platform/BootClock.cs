@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Brawnix.Engine;
 
 namespace Brawnix.Desktop.Platform;
 
@@ -25,7 +26,12 @@ internal static partial class BootClock
     /// <summary>A reader of seconds from some fixed start, chosen once.</summary>
     public static Func<double> Start()
     {
-        if (OperatingSystem.IsLinux() && TryRead(out _)) return () => TryRead(out double s) ? s : double.NaN;
+        if (OperatingSystem.IsLinux() && TryRead(out _))
+        {
+            Log.Info("frame gaps: measured on the boot clock, which counts a suspend");
+            return () => TryRead(out double s) ? s : double.NaN;
+        }
+        Log.Info("frame gaps: measured on the stopwatch");
         var watch = Stopwatch.StartNew();
         return () => watch.Elapsed.TotalSeconds;
     }

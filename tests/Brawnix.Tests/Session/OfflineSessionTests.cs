@@ -79,6 +79,7 @@ public class OfflineSessionTests
         Assert.Equal(rate * paid, Popup.energyOffline);
         Assert.Equal(shown, Popup.textTimeOffline!.text);
         Assert.Equal("Get x3 with a video!", Popup.textMutiplierIncome!.text);
+        Assert.Equal("lock", Popup.imgChangeColor[0].sprite); // no video service in this session
 
         var gains = Gains(session);
         Choose(session, "NoThanks");
@@ -148,6 +149,7 @@ public class OfflineSessionTests
         Background(session, TimeSpan.FromHours(1));
         double base_ = Popup.energyOffline;
         Assert.Equal(session.Screen.energyPerSec * 3600, base_);
+        Assert.Equal("video", Popup.imgChangeColor[0].sprite);
         var gains = Gains(session);
 
         Choose(session, "WatchVideo");
