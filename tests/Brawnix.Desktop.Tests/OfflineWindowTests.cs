@@ -1,4 +1,8 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
@@ -61,6 +65,89 @@ public sealed partial class OfflineWindowTests(Display display) : IDisposable
         double k = amount / 1000;
         double shown = k < 100 ? Math.Round(k * 10) / 10 : Math.Round(k);
         return shown.ToString("0.#", CultureInfo.InvariantCulture).Replace('.', ',') + "K";
+    }
+
+    [Fact]
+    public void A_clock_set_back_pays_nothing_and_a_stall_while_running_opens_the_popup()
+    {
+        Assert.Equal(0, _run.Run(display, "wait 14\nquit\n"));
+        var exit = DateTime.ParseExact(Text("dateTimeExit"), ExitFormat, CultureInfo.InvariantCulture);
+        Write("justNew", 1, 1);
+        Write("tutorialStep", 1, 6);
+        Write("dateTimeExit", 3, exit.AddHours(1).ToString(ExitFormat, CultureInfo.InvariantCulture));
+        using var server = new OneFileServer("""{"Offline_Earning": {"Income_Offline": 2, "Maxium_Offline": 10800, "Start_Offline": 3}}""");
+
+        using var game = _run.Start(display, """
+            wait 30
+            dump {shots}/stalled.json
+            screenshot {shots}/stalled.png
+            quit
+            """, "--remote-config", server.Url);
+        Thread.Sleep(20_000);
+        Signal("STOP", game.Id);
+        Thread.Sleep(6_000);
+        Signal("CONT", game.Id);
+        int code = _run.WaitForExit(game);
+
+        Assert.True(code == 0, _run.Output);
+        string log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        Assert.Contains("before the saved exit time", log);
+        Assert.Contains("offline: the game stood still for", log);
+        var dump = new InterfaceDump(Path.Combine(_run.DataDir, "shots", "stalled.json"));
+        Assert.Matches(@"^00:00:\d\d$", dump["PopupOffline/Card/Away/Time"].text);
+        Assert.Equal("Get x2 with a video!", dump["PopupOffline/Card/Multiplier"].text);
+    }
+
+    private static void Signal(string name, int pid)
+    {
+        using var kill = Process.Start("kill", ["-" + name, pid.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>Serves one JSON document on 127.0.0.1, the remote configuration of a run.</summary>
+    private sealed class OneFileServer : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private readonly byte[] _response;
+
+        public OneFileServer(string json)
+        {
+            byte[] body = Encoding.UTF8.GetBytes(json);
+            _response = [.. Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), .. body];
+            _listener.Start();
+            _ = Task.Run(Serve);
+        }
+
+        public string Url => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/config.json";
+
+        private async Task Serve()
+        {
+            try
+            {
+                while (true)
+                {
+                    using var client = await _listener.AcceptTcpClientAsync();
+                    var stream = client.GetStream();
+                    var buffer = new byte[8192];
+                    int read = 0;
+                    // Read the request head, then answer it.
+                    while (read < buffer.Length)
+                    {
+                        int n = await stream.ReadAsync(buffer.AsMemory(read));
+                        if (n == 0) break;
+                        read += n;
+                        if (Encoding.ASCII.GetString(buffer, 0, read).Contains("\r\n\r\n", StringComparison.Ordinal)) break;
+                    }
+                    await stream.WriteAsync(_response);
+                }
+            }
+            catch (Exception e) when (e is ObjectDisposedException or SocketException or IOException)
+            {
+                // Stopped with the test.
+            }
+        }
+
+        public void Dispose() => _listener.Stop();
     }
 
     [GeneratedRegex(@"^01:0[0-2]:\d\d$")]
