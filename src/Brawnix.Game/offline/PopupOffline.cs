@@ -204,9 +204,10 @@ public sealed class PopupOffline : Behaviour
     /// <summary>Ten coins burst from the pay and fly to the energy counter; the popup closes as they leave.</summary>
     public void EffectMoney()
     {
+        int offer = _offer;
         if (coinLayer == null || targetMoney == null)
         {
-            Hide();
+            Hide(offer);
             return;
         }
         Vector2 start = targetMoney.worldRect.center;
@@ -223,7 +224,7 @@ public sealed class PopupOffline : Behaviour
             var spread = start + new Vector2(Rng.Range(-200, 200), Rng.Range(-200, 200));
             rect.DOAnchorPos(spread, 0.5f).SetEase(Ease.OutQuad).OnComplete(() =>
             {
-                if (!hidden) { hidden = true; Hide(); }
+                if (!hidden) { hidden = true; Hide(offer); }
                 rect.DOAnchorPos(counter, 0.5f).SetEase(Ease.InQuad).OnComplete(() =>
                 {
                     AudioManager.Instance?.PlayNewSound((int)TypeSound.CollectMoney);
@@ -247,10 +248,12 @@ public sealed class PopupOffline : Behaviour
         return _coins[i];
     }
 
-    private void Hide()
+    // Only the paid offer's own coins close it: a new offer opened while they fly stays up.
+    private void Hide(int offer)
     {
+        if (offer != _offer || _stage != Stage.Paid) return;
         dialog?.SetActive(false);
-        if (_stage == Stage.Paid) _stage = Stage.Closed;
+        _stage = Stage.Closed;
     }
 
     private void ShowDecline()

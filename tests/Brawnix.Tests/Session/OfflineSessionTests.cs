@@ -219,6 +219,22 @@ public class OfflineSessionTests
     }
 
     [Fact]
+    public void A_new_absence_right_after_a_choice_opens_a_new_offer_that_the_first_ones_coins_do_not_close()
+    {
+        using var session = Returning();
+        Background(session, TimeSpan.FromHours(1));
+        Choose(session, "NoThanks");
+
+        Background(session, TimeSpan.FromMinutes(5));
+        session.Seconds(2);
+
+        Assert.True(Popup.isOpen);
+        Assert.True(session.Find("PopupOffline").activeSelf);
+        Assert.Equal(300, PlayerPrefSave.offlinePendingSeconds);
+        Assert.Equal(2, Shows(session));
+    }
+
+    [Fact]
     public void Quitting_during_the_popup_keeps_the_offer_for_the_next_launch_and_pays_it_once()
     {
         using var session = Returning();
