@@ -164,8 +164,8 @@ public sealed class OfflineCheck : Behaviour
             return;
         }
         _queued = true;
-        AnalyticsEvents.Send_VideoAds_Offer("offline_earning", "offline_earning");
         queue.AddElementDialog(OpenOffline);
+        AnalyticsEvents.Send_VideoAds_Offer("offline_earning", "offline_earning");
     }
 
     private static bool Eligible() =>

@@ -235,6 +235,15 @@ public class OfflineSessionTests
     }
 
     [Fact]
+    public void While_the_gym_runs_the_exit_time_keeps_up_so_a_crash_repays_at_most_half_a_minute()
+    {
+        using var session = Returning();
+        session.Seconds(OfflineCheck.HeartbeatSeconds * 3);
+
+        Assert.InRange(CurrencyManager.Offline(PlayerPrefSave.dateTimeExit), 0, (int)OfflineCheck.HeartbeatSeconds);
+    }
+
+    [Fact]
     public void Quitting_during_the_popup_keeps_the_offer_for_the_next_launch_and_pays_it_once()
     {
         using var session = Returning();
