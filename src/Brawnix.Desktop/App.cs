@@ -129,13 +129,15 @@ internal sealed class App : IScriptHost, IDisposable
         _world.Scenes.LoadScene(0);
 
         var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds;
+        var gapClock = BootClock.Start();
+        double last = gapClock();
         bool paused = false;
         while (!_quit && !_signalled && !_world.QuitRequested && !Raylib.WindowShouldClose())
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            float dt = (float)(frameStart - last);
-            last = frameStart;
+            double now = gapClock();
+            float dt = double.IsFinite(now - last) ? (float)(now - last) : 0f;
+            if (double.IsFinite(now)) last = now;
 
             if (Raylib.IsWindowMinimized() || _scriptMinimized)
             {

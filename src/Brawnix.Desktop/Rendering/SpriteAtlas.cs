@@ -20,7 +20,7 @@ internal sealed partial class SpriteAtlas : IDisposable
 
     public SpriteAtlas()
     {
-        var painters = Painters().Concat(IconPainters()).Concat(MapPainters()).Concat(LeaguePainters()).Concat(PortraitPainters()).ToList();
+        var painters = AllPainters().ToList();
         int rows = (painters.Count + 1 + Columns - 1) / Columns;
         _atlas = Raylib.LoadRenderTexture(Columns * Size, rows * Size);
         Raylib.BeginTextureMode(_atlas);
@@ -54,8 +54,17 @@ internal sealed partial class SpriteAtlas : IDisposable
     /// <summary>A white patch of the atlas for drawing untextured shapes from the same texture.</summary>
     public Rectangle WhiteRect { get; }
 
+    // Each feature paints its sprites in a file of its own; a new one adds its line here.
+    private static IEnumerable<(string key, Action draw)> AllPainters() =>
+        Painters()
+            .Concat(IconPainters())
+            .Concat(MapPainters())
+            .Concat(LeaguePainters())
+            .Concat(PortraitPainters())
+            .Concat(OfflinePainters());
+
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
-    public static IEnumerable<string> Keys => Painters().Concat(IconPainters()).Concat(MapPainters()).Concat(LeaguePainters()).Concat(PortraitPainters()).Select(p => p.key);
+    public static IEnumerable<string> Keys => AllPainters().Select(p => p.key);
 
     /// <summary>The atlas and the sprite's source rectangle (negative height: already flipped).</summary>
     public bool TryGet(string key, out Texture2D texture, out Rectangle source)

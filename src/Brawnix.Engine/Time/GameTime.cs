@@ -9,6 +9,11 @@ public sealed class GameTime
     public float timeScale = 1f;
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
+    /// <summary>
+    /// The real gap since the last frame, not cut to <see cref="maximumDeltaTime"/>: a stall or a
+    /// sleep shows here in full. Only the offline earnings read it; everything else steps by the capped delta.
+    /// </summary>
+    public float unclampedDeltaTime { get; private set; }
     /// <summary>Game time in seconds: the sum of scaled frame steps.</summary>
     public double time { get; private set; }
     /// <summary>Real time in seconds since the world started.</summary>
@@ -17,7 +22,8 @@ public sealed class GameTime
 
     internal void Advance(float realDelta)
     {
-        unscaledDeltaTime = Math.Clamp(realDelta, 0f, maximumDeltaTime);
+        unclampedDeltaTime = float.IsFinite(realDelta) ? Math.Max(0f, realDelta) : 0f;
+        unscaledDeltaTime = Math.Min(unclampedDeltaTime, maximumDeltaTime);
         deltaTime = unscaledDeltaTime * Math.Max(0f, timeScale);
         time += deltaTime;
         realtimeSinceStartup += unscaledDeltaTime;

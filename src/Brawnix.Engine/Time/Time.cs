@@ -7,6 +7,8 @@ public static class Time
 
     public static float deltaTime => T.deltaTime;
     public static float unscaledDeltaTime => T.unscaledDeltaTime;
+    /// <inheritdoc cref="GameTime.unclampedDeltaTime"/>
+    public static float unclampedDeltaTime => T.unclampedDeltaTime;
     public static float time => (float)T.time;
     public static float unscaledTime => (float)T.realtimeSinceStartup;
     public static float realtimeSinceStartup => (float)T.realtimeSinceStartup;

@@ -33,7 +33,7 @@ public sealed partial class GameUIManager : Behaviour
 
     public double energyPerSec;
     public double energyMax;
-    /// <summary>The offline check ran in this scene; only then does a save write the exit time.</summary>
+    /// <summary>The offline check has taken this launch's absence; from then on every save writes the exit time.</summary>
     public bool ShowOffLine;
     /// <summary>Debug switch of the screen: every amount added is multiplied by 666.</summary>
     public bool hack;
@@ -151,7 +151,7 @@ public sealed partial class GameUIManager : Behaviour
     {
         instantMoney?.CheckInstantMoney();
         RefreshUI();
-        if (Input.backKeyDown && !CloseMatchPanelsByBack()) PopupExit.Instance?.Show();
+        if (Input.backKeyDown && offline?.popup?.HandleBack() != true && !CloseMatchPanelsByBack()) PopupExit.Instance?.Show();
     }
 
     /// <summary>The top bar's rate (the balances show themselves as they change); the panels and the fight button follow.</summary>

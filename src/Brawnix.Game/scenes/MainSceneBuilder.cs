@@ -65,5 +65,6 @@ public static class MainSceneBuilder
         ClientScreensBuilder.Build(root, popups, screen, language);
         screen.boards!.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
+        OfflinePopupBuilder.Build(root, screen.offline, language);
     }
 }

@@ -29,16 +29,20 @@ public sealed class GameSession : IDisposable
     private readonly StaticSeams.Saved _seams = StaticSeams.Save();
     private readonly float _frameTime;
     private readonly Dictionary<string, string>? _remote;
+    private readonly IRewardedVideoService? _ads;
 
     /// <summary>
     /// Opens a fresh save; <paramref name="save"/> may write an earlier player's keys before the
     /// first launch. Without <paramref name="remote"/> the launches run on the local defaults, as
-    /// with no server set; with it, every launch's server answers these values at once.
+    /// with no server set; with it, every launch's server answers these values at once. Without
+    /// <paramref name="ads"/> there is no video service.
     /// </summary>
-    public GameSession(Action? save = null, float frameTime = DefaultFrameTime, Dictionary<string, string>? remote = null)
+    public GameSession(Action? save = null, float frameTime = DefaultFrameTime, Dictionary<string, string>? remote = null,
+        IRewardedVideoService? ads = null)
     {
         _frameTime = frameTime;
         _remote = remote;
+        _ads = ads;
         Dir = Directory.CreateTempSubdirectory("brawnix-session").FullName;
         Log.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };
         AnalyticsSinks.Current = Analytics;
@@ -76,7 +80,7 @@ public sealed class GameSession : IDisposable
     {
         StaticSeams.Clear();
         RemoteConfigLoader.Service = RemoteService();
-        RewardedAds.Service = null;
+        RewardedAds.Service = _ads;
         Host = new HeadlessHost(Clock, frameTime: _frameTime);
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
@@ -96,8 +100,11 @@ public sealed class GameSession : IDisposable
         return server;
     }
 
-    /// <summary>Closes the program as the window's close does, then starts it again on the same folder.</summary>
-    public void QuitAndRelaunch(TimeSpan? away = null)
+    /// <summary>
+    /// Closes the program as the window's close does, then starts it again on the same folder;
+    /// <paramref name="whileClosed"/> may change the save in between, as a player's tinkering would.
+    /// </summary>
+    public void QuitAndRelaunch(TimeSpan? away = null, Action? whileClosed = null)
     {
         World.Quit();
         Store.Flush();
@@ -105,6 +112,7 @@ public sealed class GameSession : IDisposable
         Clock.Advance(away ?? TimeSpan.FromMinutes(1));
         Store = SqlitePrefsStore.Open(Dir, Clock);
         PlayerPrefSave.Store = Store;
+        whileClosed?.Invoke();
         Launch();
     }
 

@@ -151,7 +151,8 @@ public class MatchPanelTests
     public void The_fight_button_follows_the_fight_mode(string fightFlow, int arm, bool atRequirement, bool fight, bool locked)
     {
         using var session = new GameSession(() => Career.At(client: 1, won: 0, arm: Math.Max(arm, 1), leg: 1, body: 1),
-            remote: new() { ["Fight_Flow"] = fightFlow });
+            // The relaunch below must not be paid as time away: its popup would cover the card.
+            remote: new() { ["Fight_Flow"] = fightFlow, ["Offline_Earning"] = """{"Income_Offline": 3, "Maxium_Offline": 10800, "Start_Offline": 3600}""" });
         if (atRequirement)
         {
             var need = ClientsController.instance!.currentRequirement;

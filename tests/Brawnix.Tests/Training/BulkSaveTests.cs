@@ -16,7 +16,8 @@ public class BulkSaveTests
         scene.Data.armPart = 42;
 
         world.SetPaused(false);
-        Assert.Equal((0f, ""), (PlayerPrefSave.Client(0).armPart, PlayerPrefSave.dateTimeExit));
+        Assert.Equal(0f, PlayerPrefSave.Client(0).armPart);
+        Assert.NotEqual(DateText.Format(away), PlayerPrefSave.dateTimeExit);
 
         world.SetPaused(true);
         Assert.Equal((42f, DateText.Format(away)), (PlayerPrefSave.Client(0).armPart, PlayerPrefSave.dateTimeExit));
@@ -24,6 +25,7 @@ public class BulkSaveTests
         scene.Data.armPart = 43;
         scene.Host.Clock.Now = away.AddHours(1);
         world.SetPaused(false);
-        Assert.Equal((42f, DateText.Format(away)), (PlayerPrefSave.Client(0).armPart, PlayerPrefSave.dateTimeExit));
+        // Coming back saves no held value; the exit time is the offline check's to move on.
+        Assert.Equal(42f, PlayerPrefSave.Client(0).armPart);
     }
 }

@@ -97,14 +97,13 @@ public class MainScreenOfferTests
         PlayerPrefSave.energyPerSec = 3;
         PlayerPrefSave.dateTimeExit = DateText.Format(new DateTime(2020, 1, 1, 12, 0, 0, DateTimeKind.Local));
         scene.Build();
-        var opened = new List<(int seconds, double amount)>();
-        scene.Screen.offline!.openOfflinePopup = (seconds, amount) => opened.Add((seconds, amount));
 
         scene.Host.Seconds(0.6);
 
-        var (away, pay) = Assert.Single(opened);
-        Assert.True(away > 3600);
-        Assert.Equal(3 * 3600, pay);
+        // The capped pay waits in the save until the player chooses in the popup.
+        Assert.Equal(3600, PlayerPrefSave.offlinePendingSeconds);
+        Assert.True(PlayerPrefSave.offlinePendingAway > 3600);
+        Assert.Single(scene.Events("videoads_offer"));
         Assert.Equal(2, PlayerPrefSave.fromloading);
         Assert.True(scene.Screen.ShowOffLine);
     }
