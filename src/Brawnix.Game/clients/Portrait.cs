@@ -30,6 +30,8 @@ public sealed class Portrait : Behaviour
     {
         var image = UiKit.Sprite(name, root, "", new(0.5f, 0.5f), Vector2.Zero, size);
         if (tint is { } c) image.color = c;
+        // Hidden until a look is shown: a portrait may be drawn a frame before its owner starts.
+        image.node.SetActive(false);
         return image;
     }
 

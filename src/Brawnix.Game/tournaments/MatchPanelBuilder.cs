@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine;
+using Brawnix.Game.Clients;
 using Brawnix.Game.Content;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Popups;
@@ -160,13 +161,13 @@ public static class MatchPanelBuilder
 
     private static void BuildSides(Node card, MatchUIController match)
     {
-        var you = Side(card, "Client", new(-250, 560), ClientSide, "glove_blue");
+        var you = Side(card, "Client", new(-250, 560), ClientSide, "glove_blue", portraitType: 0);
         match.clientName = UiKit.Label("Name", you, "", 46);
         match.clientName.node.rect!.Place(new(0.5f, 1), new(0, 34), new(380, 60), new Vector2(0.5f, 0.5f));
         match.txtLevelPlayer = UiKit.Label("Level", you, "", 34);
         match.txtLevelPlayer.node.rect!.Place(new(0.5f, 1), new(0, 84), new(380, 44), new Vector2(0.5f, 0.5f));
 
-        var them = Side(card, "Opponent", new(250, 560), OpponentSide, "glove_red");
+        var them = Side(card, "Opponent", new(250, 560), OpponentSide, "glove_red", portraitType: 1);
         match.txtLevelOpponent = UiKit.Label("Level", them, "", 34);
         match.txtLevelOpponent.node.rect!.Place(new(0.5f, 1), new(0, 84), new(380, 44), new Vector2(0.5f, 0.5f));
 
@@ -177,13 +178,16 @@ public static class MatchPanelBuilder
         vs.outlineWidth = 8;
     }
 
-    private static Node Side(Node card, string name, Vector2 at, Color color, string glove)
+    // Each side shows its fighter's face, with its corner's glove as a badge.
+    private static Node Side(Node card, string name, Vector2 at, Color color, string glove, int portraitType)
     {
         var disc = UiKit.Panel(name, card, new(0.5f, 0), at, new(200, 200), color, 100, 8);
         disc.borderColor = GamePalette.Ink;
         disc.borderWidth = 6;
         disc.raycastTarget = false;
-        UiKit.Sprite("Glove", disc.node, glove, new(0.5f, 0.5f), new(0, 4), 150);
+        var face = Portrait.Build(disc.node, "Portrait", new(0.5f, 0.5f), Vector2.Zero, 176);
+        face.node.AddComponent<ControlIcon>().type = portraitType;
+        UiKit.Sprite("Glove", disc.node, glove, new(0.5f, 0.5f), new(portraitType == 0 ? -78 : 78, 70), 72);
         return disc.node;
     }
 
