@@ -20,7 +20,7 @@ internal sealed partial class SpriteAtlas : IDisposable
 
     public SpriteAtlas()
     {
-        var painters = Painters().Concat(IconPainters()).ToList();
+        var painters = AllPainters().ToList();
         int rows = (painters.Count + 1 + Columns - 1) / Columns;
         _atlas = Raylib.LoadRenderTexture(Columns * Size, rows * Size);
         Raylib.BeginTextureMode(_atlas);
@@ -55,13 +55,27 @@ internal sealed partial class SpriteAtlas : IDisposable
     public Rectangle WhiteRect { get; }
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
-    public static IEnumerable<string> Keys => Painters().Concat(IconPainters()).Select(p => p.key);
+    public static IEnumerable<string> Keys => AllPainters().Select(p => p.key);
+
+    private static IEnumerable<(string key, Action draw)> AllPainters() => Painters().Concat(IconPainters()).Concat(EffectPainters()).Concat(ExercisePainters());
 
     /// <summary>The atlas and the sprite's source rectangle (negative height: already flipped).</summary>
     public bool TryGet(string key, out Texture2D texture, out Rectangle source)
     {
         texture = _atlas.Texture;
         return _cells.TryGetValue(key, out source);
+    }
+
+    /// <summary>
+    /// The source rectangle for billboards. Raylib's billboards do not turn a negative height into
+    /// a flip as its 2D drawing does: given the 2D rectangle they show the cell below (a padlock),
+    /// so the flip starts at the cell's other edge.
+    /// </summary>
+    public bool TryGetBillboard(string key, out Texture2D texture, out Rectangle source)
+    {
+        if (!TryGet(key, out texture, out source)) return false;
+        source = source with { Y = source.Y - source.Height };
+        return true;
     }
 
     public void Dispose() => Raylib.UnloadRenderTexture(_atlas);
