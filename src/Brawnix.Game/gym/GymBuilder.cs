@@ -55,8 +55,8 @@ public static class GymBuilder
         effects.moneyOrigin = parts.posEmojiArm1;
         effects.moneyTarget = screen.topBar?.energyIcon;
         effects.moneyCounter = screen.topBar?.energyText;
-        effects.workoutIconTarget = screen.topBar?.levelBar?.node.rect;
-        effects.statsInfoButton = screen.topBar?.levelBar?.node.rect;
+        // Gained stats land on the stat text's picture (the default target), or on the clients button without it.
+        effects.statsInfoButton = screen.clientsButton?.rect;
         for (int i = 0; i < 3; i++) effects.statOrigins[i] = panels.tabs.imgIcon[i]?.node.rect;
         player.effects = effects;
 
@@ -81,6 +81,7 @@ public static class GymBuilder
         e.startSpeed = 3f;
         e.spread = 1f;
         e.startLifetime = 0.7f;
+        e.sprite = "spark";
         return n;
     }
 }
