@@ -33,7 +33,11 @@ public sealed class PlayerEffects : Behaviour
 
     // Around the head, each effect has its own side so they never pile up on the face: the pay
     // pop and the money to the left (the counter's side), the mood emoji to the right.
-    private static readonly Vector2 PayOffset = new(-110, -40), EmojiOffset = new(170, -50);
+    private static readonly Vector2 PayOffset = new(-110, -40), EmojiOffset = new(150, -10);
+    /// <summary>An emoji drifts up and away to the right, so quick repetitions' faces line up instead of stacking.</summary>
+    private static readonly Vector2 EmojiDrift = new(110, -90);
+    /// <summary>Money leaves from just above the pay pop, not from inside it.</summary>
+    private static readonly Vector2 MoneyAbovePop = new(0, -60);
     private const float ScreenMargin = 70f, ReferenceWidth = 1080f;
 
     private ObjectPool? _money, _bursts, _emojis, _stats, _stars;
@@ -89,7 +93,7 @@ public sealed class PlayerEffects : Behaviour
         var text = n.GetComponent<Text>()!;
         text.color = Color.white;
         text.outlineColor = GamePalette.Ink;
-        var start = PayPoint() + new Vector2(Rng.Range(-40f, 40f), Rng.Range(-20f, 20f));
+        var start = OnScreen(PayPoint() + MoneyAbovePop + new Vector2(Rng.Range(-50f, 50f), Rng.Range(-20f, 20f)));
         PlaceAt(n, start);
         var target = moneyTarget?.worldRect.center ?? new Vector2(90, 90);
         n.rect!.DOAnchorCurve(MoneyCurve(start, target), target, PlayerController.PayDelay).SetEase(Ease.InCubic);
@@ -146,12 +150,12 @@ public sealed class PlayerEffects : Behaviour
         var image = n.GetComponent<Image>()!;
         image.sprite = happy ? "emoji_happy" : "emoji_cry";
         image.color = Color.white;
-        var at = OnScreen(ScreenOf(anchor, new Vector2(600, 700)) + EmojiOffset + new Vector2(Rng.Range(-25f, 25f), 0));
+        var at = OnScreen(ScreenOf(anchor, new Vector2(600, 700)) + EmojiOffset);
         PlaceAt(n, at);
         n.transform.localScale = new Vector3(0.2f, 0.2f, 1);
         n.transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
-        // Rising fast enough that the faces of quick repetitions follow one another instead of stacking.
-        n.rect!.DOAnchorPos(at + new Vector2(0, -200), 1.2f).SetEase(Ease.OutQuad);
+        // Below the stat text's row, which is under the top bar.
+        n.rect!.DOAnchorPos(OnScreen(at + EmojiDrift) with { Y = Math.Max(at.Y + EmojiDrift.Y, StatTextAt.Y + 110f) }, 1.2f).SetEase(Ease.OutQuad);
         image.DOFade(0f, 0.4f).SetDelay(0.8f);
         Invoke(() => _emojis.Release(n), 1.25f);
     }
@@ -175,7 +179,8 @@ public sealed class PlayerEffects : Behaviour
         if (showcase)
         {
             var target = workoutIconTarget?.worldRect.center ?? StatTextAt + new Vector2(StatPictureX - 150f, 0);
-            n.rect!.DOAnchorPos(target, 2f).SetEase(Ease.InCubic);
+            // Out to the right first, clear of the clients button above the tabs.
+            n.rect!.DOAnchorCurve(origin + new Vector2(320, -260), target, 2f).SetEase(Ease.InCubic);
             Invoke(() => _stats.Release(n), 2f);
             (_statText ??= MakeStatText()).Play(part, before, total);
         }
