@@ -38,7 +38,7 @@ public sealed class PlayerEffects : Behaviour
     private static readonly Vector2 EmojiDrift = new(110, -90);
     /// <summary>Money leaves from just above the pay pop, not from inside it.</summary>
     private static readonly Vector2 MoneyAbovePop = new(0, -60);
-    private const float ScreenMargin = 70f, ReferenceWidth = 1080f;
+    private const float ScreenMargin = 70f, ReferenceWidth = 1080f, MoneyWidth = 140f;
 
     private ObjectPool? _money, _bursts, _emojis, _stats, _stars;
     private StatTextEffect? _statText;
@@ -215,9 +215,11 @@ public sealed class PlayerEffects : Behaviour
     private Node MakeMoneyText()
     {
         var n = Node.CreateUI("FlyingMoney", layer);
-        n.rect!.sizeDelta = new Vector2(420, 90);
+        // Narrow enough to rise past the level row's left end; a long amount shrinks to fit.
+        n.rect!.sizeDelta = new Vector2(MoneyWidth, 90);
         var t = n.AddComponent<Text>();
         t.fontSize = 64;
+        t.bestFit = true;
         t.outlineWidth = 5;
         return n;
     }

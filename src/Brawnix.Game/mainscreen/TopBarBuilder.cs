@@ -11,7 +11,7 @@ public static class TopBarBuilder
 {
     /// <summary>Bottom of the band behind the bar, in reference units from the top.</summary>
     public const float BandBottom = 284f;
-    private const float LevelRowLeft = 150f;
+    private const float LevelRowLeft = 200f;
 
     public static void Build(Node canvas, GameUIManager screen, ChangeLanguage language)
     {
@@ -49,7 +49,7 @@ public static class TopBarBuilder
         settings.onClick += screen.OnClickButtonSetting;
 
         // The level row starts right of the energy icon: flying money rises past its left end.
-        var level = UiKit.Panel("Level", bar, new(0, 0), new(LevelRowLeft, 146), new(590, 88), GamePalette.PanelDark, 44, 6);
+        var level = UiKit.Panel("Level", bar, new(0, 0), new(LevelRowLeft, 146), new(540, 88), GamePalette.PanelDark, 44, 6);
         level.node.rect!.pivot = Vector2.Zero;
         view.levelText = UiKit.Label("Label", level.node, "Level 1", 42, TextAnchor.MiddleLeft);
         view.levelText.node.rect!.Stretch(30, 0, 300, 0);
@@ -57,7 +57,7 @@ public static class TopBarBuilder
         view.levelUpImage = UiKit.Sprite("LevelUp", level.node, "star", new(1, 0.5f), new(-20, -30), 70).node;
         view.levelUpImage.SetActive(false);
 
-        var badge = UiKit.Panel("Multiplier", bar, new(0, 0), new(LevelRowLeft + 610, 146), new(150, 88), GamePalette.Fight, 44, 6);
+        var badge = UiKit.Panel("Multiplier", bar, new(0, 0), new(LevelRowLeft + 560, 146), new(150, 88), GamePalette.Fight, 44, 6);
         badge.node.rect!.pivot = Vector2.Zero;
         view.multiplierBadge = UiKit.Label("Text", badge.node, "x4", 54);
         view.multiplierBadge.color = Color.white;
