@@ -37,7 +37,13 @@ public sealed class PlayerEffects : Behaviour
     /// <summary>An emoji drifts up and away to the right, so quick repetitions' faces line up instead of stacking.</summary>
     private static readonly Vector2 EmojiDrift = new(110, -90);
     /// <summary>Money leaves from just above the pay pop, not from inside it.</summary>
-    private static readonly Vector2 MoneyAbovePop = new(0, -60);
+    private static readonly Vector2 MoneyAbovePop = new(0, -75);
+    /// <summary>
+    /// Start places taken in turn: the flight starts slowly, so at quick repetitions the last two
+    /// or three amounts are still near the start and would print over each other.
+    /// </summary>
+    private static readonly Vector2[] MoneySlots = [new(-70, 0), new(50, -55), new(-10, 15)];
+    private int _moneySlot;
     private const float ScreenMargin = 70f, ReferenceWidth = 1080f, MoneyWidth = 140f;
 
     private ObjectPool? _money, _bursts, _emojis, _stats, _stars;
@@ -93,7 +99,8 @@ public sealed class PlayerEffects : Behaviour
         var text = n.GetComponent<Text>()!;
         text.color = Color.white;
         text.outlineColor = GamePalette.Ink;
-        var start = OnScreen(PayPoint() + MoneyAbovePop + new Vector2(Rng.Range(-50f, 50f), Rng.Range(-20f, 20f)));
+        _moneySlot = (_moneySlot + 1) % MoneySlots.Length;
+        var start = OnScreen(PayPoint() + MoneyAbovePop + MoneySlots[_moneySlot] + new Vector2(Rng.Range(-10f, 10f), Rng.Range(-8f, 8f)));
         PlaceAt(n, start);
         var target = moneyTarget?.worldRect.center ?? new Vector2(90, 90);
         n.rect!.DOAnchorCurve(MoneyCurve(start, target), target, PlayerController.PayDelay).SetEase(Ease.InCubic);
