@@ -52,6 +52,8 @@ public static class GymBuilder
 
         var effects = root.AddComponent<PlayerEffects>();
         effects.layer = effectsLayer;
+        // The spend puff at a buy button flies on the same layer, over the panels.
+        screen.poolHolder = effectsLayer;
         effects.moneyOrigin = parts.posEmojiArm1;
         effects.moneyTarget = screen.topBar?.energyIcon;
         effects.moneyCounter = screen.topBar?.energyText;

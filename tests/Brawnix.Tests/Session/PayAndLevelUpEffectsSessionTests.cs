@@ -83,6 +83,21 @@ public class PayAndLevelUpEffectsSessionTests
     }
 
     [Fact]
+    public void A_purchase_puffs_at_its_buy_button()
+    {
+        using var session = new GameSession();
+        var buy = session.Find($"{ArmPanel}/Track1/Buy");
+
+        session.Tap(buy);
+
+        var puff = Assert.Single(Shown(session, "MoneySpent"));
+        Assert.Equal("spend_burst", puff.GetComponent<Image>()!.sprite);
+        Assert.True(Vector2.Distance(buy.rect!.worldRect.center, puff.rect!.worldRect.center) < 1f);
+        session.Seconds(0.7);
+        Assert.Empty(Shown(session, "MoneySpent"));
+    }
+
+    [Fact]
     public void A_level_up_runs_the_stat_text_from_the_stat_before_to_the_total_as_the_icon_arrives()
     {
         using var session = new GameSession();
