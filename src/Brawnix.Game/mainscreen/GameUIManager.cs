@@ -218,7 +218,8 @@ public sealed class GameUIManager : Behaviour
         var fx = _moneySpent.Spawn();
         fx.rect!.Place(Vector2.Zero, target.rect.worldRect.center, fx.rect.sizeDelta, new Vector2(0.5f, 0.5f));
         fx.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-        fx.transform.DOScale(1.3f, 0.5f).SetEase(Ease.OutBack);
+        // Stays within the screen at the bottom row.
+        fx.transform.DOScale(1.05f, 0.5f).SetEase(Ease.OutBack);
         var image = fx.GetComponent<Image>()!;
         image.color = Color.white;
         image.DOFade(0f, 0.3f).SetDelay(0.3f);
