@@ -42,6 +42,9 @@ public sealed class GymTests(Display display) : IDisposable
         Assert.True(code == 0, _run.Output);
         var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
         Assert.Contains("scene 1 'Main' loaded", log);
+        // The purchase's burst, the sweat and the pay effects each found their own picture.
+        Assert.DoesNotContain("no sprite", log);
+        Assert.DoesNotContain("no particle sprite", log);
 
         var ui = new InterfaceDump(Path.Combine(_run.DataDir, "shots", "before.json"));
         var uiAfter = new InterfaceDump(Path.Combine(_run.DataDir, "shots", "after.json"));

@@ -16,14 +16,14 @@ internal sealed partial class SpriteAtlas : IDisposable
     private const float Inset = 8f;
 
     private readonly Dictionary<string, Rectangle> _cells = new(StringComparer.Ordinal);
-    private readonly RenderTexture2D _atlas;
+    private Texture2D _atlas;
 
     public SpriteAtlas()
     {
         var painters = AllPainters().ToList();
         int rows = (painters.Count + 1 + Columns - 1) / Columns;
-        _atlas = Raylib.LoadRenderTexture(Columns * Size, rows * Size);
-        Raylib.BeginTextureMode(_atlas);
+        var canvas = Raylib.LoadRenderTexture(Columns * Size, rows * Size);
+        Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(new RColor(255, 255, 255, 0));
         for (int i = 0; i < painters.Count; i++)
         {
@@ -39,8 +39,13 @@ internal sealed partial class SpriteAtlas : IDisposable
         var (wx, wy) = Cell(painters.Count);
         Raylib.DrawRectangle(wx, wy, Size, Size, RColor.White);
         Raylib.EndTextureMode();
-        Raylib.GenTextureMipmaps(ref _atlas.Texture);
-        Raylib.SetTextureFilter(_atlas.Texture, TextureFilter.Trilinear);
+        // Kept as a plain texture: the painting canvas and its depth buffer are not needed after.
+        var painted = Raylib.LoadImageFromTexture(canvas.Texture);
+        Raylib.UnloadRenderTexture(canvas);
+        _atlas = Raylib.LoadTextureFromImage(painted);
+        Raylib.UnloadImage(painted);
+        Raylib.GenTextureMipmaps(ref _atlas);
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
         WhiteRect = new Rectangle(wx + Size / 2 - 8, rows * Size - wy - Size / 2 - 8, 16, 16);
     }
 
@@ -49,7 +54,7 @@ internal sealed partial class SpriteAtlas : IDisposable
     /// <summary>A cell's source rectangle; render textures are stored upside down, hence the flip.</summary>
     private Rectangle Source(int x, int y, int size, int rows) => new(x, rows * Size - y - size, size, -size);
 
-    public Texture2D Texture => _atlas.Texture;
+    public Texture2D Texture => _atlas;
 
     /// <summary>A white patch of the atlas for drawing untextured shapes from the same texture.</summary>
     public Rectangle WhiteRect { get; }
@@ -61,7 +66,9 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(MapPainters())
             .Concat(LeaguePainters())
             .Concat(PortraitPainters())
-            .Concat(OfflinePainters());
+            .Concat(OfflinePainters())
+            .Concat(EffectPainters())
+            .Concat(ExercisePainters());
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
     public static IEnumerable<string> Keys => AllPainters().Select(p => p.key);
@@ -69,11 +76,23 @@ internal sealed partial class SpriteAtlas : IDisposable
     /// <summary>The atlas and the sprite's source rectangle (negative height: already flipped).</summary>
     public bool TryGet(string key, out Texture2D texture, out Rectangle source)
     {
-        texture = _atlas.Texture;
+        texture = _atlas;
         return _cells.TryGetValue(key, out source);
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(_atlas);
+    /// <summary>
+    /// The source rectangle for billboards. Raylib's billboards do not turn a negative height into
+    /// a flip as its 2D drawing does: given the 2D rectangle they show the cell below (a padlock),
+    /// so the flip starts at the cell's other edge.
+    /// </summary>
+    public bool TryGetBillboard(string key, out Texture2D texture, out Rectangle source)
+    {
+        if (!TryGet(key, out texture, out source)) return false;
+        source = source with { Y = source.Y - source.Height };
+        return true;
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_atlas);
 
     // Painting helpers in the 256 × 256 canvas (y down; render textures are flipped when drawn).
     private static readonly RColor White = new(255, 255, 255, 255);

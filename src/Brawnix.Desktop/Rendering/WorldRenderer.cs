@@ -5,7 +5,7 @@ using ECamera = Brawnix.Engine.Camera;
 
 namespace Brawnix.Desktop.Rendering;
 
-/// <summary>The lit 3D pass: primitives, characters by kind, then particles as soft billboards.</summary>
+/// <summary>The lit 3D pass: primitives, characters by kind, then particles as billboards of their own sprites.</summary>
 internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : IDisposable
 {
     private readonly StaticBatcher _batcher = new(meshes);
@@ -106,16 +106,21 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], batched: false);
         if (_mergeShapes) meshes.EndMerge();
         foreach (var p in _transparent) meshes.Draw(p.shape, p.transform.localToWorldMatrix, p.color, p.gloss);
-        if (_emitters.Count > 0 && sprites.TryGet("soft", out var soft, out var softRect))
+        if (_emitters.Count > 0)
         {
             Rlgl.DisableDepthMask();
             foreach (var e in _emitters)
             {
+                if (!sprites.TryGetBillboard(e.sprite, out var texture, out var source))
+                {
+                    Log.WarningOnce("particle:" + e.sprite, $"render: no particle sprite '{e.sprite}', drawing soft dots");
+                    if (!sprites.TryGetBillboard("soft", out texture, out source)) continue;
+                }
                 var color = Palette.ToRay(e.startColor);
                 foreach (ref readonly var p in e.particles)
                 {
                     float life = 1f - p.age / p.lifetime;
-                    Raylib.DrawBillboardRec(ray, soft, softRect, p.position, new Vector2(p.size), color with { A = (byte)(color.A * Math.Clamp(life * 1.5f, 0, 1)) });
+                    Raylib.DrawBillboardRec(ray, texture, source, p.position, new Vector2(p.size), color with { A = (byte)(color.A * Math.Clamp(life * 1.5f, 0, 1)) });
                 }
             }
             Rlgl.EnableDepthMask();

@@ -27,6 +27,14 @@ public static class TweenExtensions
     public static ValueTween<Vector2> DOAnchorPos(this RectTransform t, Vector2 end, float duration) =>
         Make(t, () => t.anchoredPosition, v => t.anchoredPosition = v, end, duration, Lerp2);
 
+    /// <summary>Moves an interface node along a curve that bends towards <paramref name="control"/> (a quadratic Bézier).</summary>
+    public static ValueTween<Vector2> DOAnchorCurve(this RectTransform t, Vector2 control, Vector2 end, float duration) =>
+        Make(t, () => t.anchoredPosition, v => t.anchoredPosition = v, end, duration, (a, b, s) =>
+        {
+            float u = 1f - s;
+            return u * u * a + 2f * u * s * control + s * s * b;
+        });
+
     public static ValueTween<Vector3> DOScale(this Transform t, Vector3 end, float duration) =>
         Make(t, () => t.localScale, v => t.localScale = v, end, duration, Lerp3);
 

@@ -61,7 +61,7 @@ public static class CustomerBoardBuilder
             var names = ExerciseCatalog.Of(part);
             for (int i = 0; i < stages.Length; i++)
             {
-                Entry(content, language, part, stages[i].selected, names[i].idTranslate, confirm, y);
+                Entry(content, language, part, stages[i].selected, names[i], confirm, y);
                 y += 130;
             }
         }
@@ -86,7 +86,7 @@ public static class CustomerBoardBuilder
         return image;
     }
 
-    private static void Entry(Node content, ChangeLanguage language, BodyPart part, int levelUnlock, int nameEntry, Button confirm, float y)
+    private static void Entry(Node content, ChangeLanguage language, BodyPart part, int levelUnlock, ExerciseDescription exercise, Button confirm, float y)
     {
         var row = UiKit.Button($"Entry{part}{levelUnlock}", content, new(0.5f, 0), new(0, y + 60), new(880, 116), Color.white, 28);
         var entry = row.node.AddComponent<ExerciseContentController>();
@@ -99,10 +99,11 @@ public static class CustomerBoardBuilder
         entry.imgBg!.sprite = Unselected;
         entry.sprSelect = Selected;
         entry.sprunSelect = Unselected;
-        entry.lockColor = Color.Hex(0x9A9AAE);
+        // Muted but dark: a locked exercise still reads on the pale row.
+        entry.lockColor = Color.Hex(0x625C86);
         entry.unlockColor = GamePalette.Ink;
-        UiKit.Sprite("Icon", row.node, part switch { BodyPart.Arm => "dumbbell", BodyPart.Leg => "leg", _ => "body" }, new(0, 0.5f), new(70, 0), 80);
-        var name = UiKit.Localized(language, "Name", row.node, nameEntry, 44, TextAnchor.MiddleLeft);
+        UiKit.Sprite("Icon", row.node, exercise.iconNewExercise, new(0, 0.5f), new(70, 0), 96);
+        var name = UiKit.Localized(language, "Name", row.node, exercise.idTranslate, 44, TextAnchor.MiddleLeft);
         name.node.rect!.Stretch(130, 8, 200, 56);
         name.outlineWidth = 0;
         entry.nameExercise = name;

@@ -52,11 +52,13 @@ public static class GymBuilder
 
         var effects = root.AddComponent<PlayerEffects>();
         effects.layer = effectsLayer;
+        // The spend puff at a buy button flies on the same layer, over the panels.
+        screen.poolHolder = effectsLayer;
         effects.moneyOrigin = parts.posEmojiArm1;
         effects.moneyTarget = screen.topBar?.energyIcon;
         effects.moneyCounter = screen.topBar?.energyText;
-        effects.workoutIconTarget = screen.topBar?.levelBar?.node.rect;
-        effects.statsInfoButton = screen.topBar?.levelBar?.node.rect;
+        // Gained stats land on the stat text's picture (the default target), or on the clients button without it.
+        effects.statsInfoButton = screen.clientsButton?.rect;
         for (int i = 0; i < 3; i++) effects.statOrigins[i] = panels.tabs.imgIcon[i]?.node.rect;
         player.effects = effects;
 
@@ -81,6 +83,7 @@ public static class GymBuilder
         e.startSpeed = 3f;
         e.spread = 1f;
         e.startLifetime = 0.7f;
+        e.sprite = "spark";
         return n;
     }
 }

@@ -4,7 +4,6 @@ using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Boosters;
 using Brawnix.Game.Clients;
-using Brawnix.Game.Content;
 using Brawnix.Game.Effects;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
@@ -52,6 +51,8 @@ public sealed partial class GameUIManager : Behaviour
     public int countUnlock = 1;
     /// <summary>The fight button, scaled in when the fight becomes possible for the newest client.</summary>
     public Node? fightButton;
+    /// <summary>The clients button, where a gained stat flies when the stat text is not shown.</summary>
+    public Node? clientsButton;
     /// <summary>The match button's exclamation mark.</summary>
     public Node? exclamationMark;
     /// <summary>The notice that no video is available.</summary>
@@ -217,9 +218,10 @@ public sealed partial class GameUIManager : Behaviour
         var fx = _moneySpent.Spawn();
         fx.rect!.Place(Vector2.Zero, target.rect.worldRect.center, fx.rect.sizeDelta, new Vector2(0.5f, 0.5f));
         fx.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-        fx.transform.DOScale(1.3f, 0.5f).SetEase(Ease.OutBack);
+        // Stays within the screen at the bottom row.
+        fx.transform.DOScale(1.05f, 0.5f).SetEase(Ease.OutBack);
         var image = fx.GetComponent<Image>()!;
-        image.color = GamePalette.Gold;
+        image.color = Color.white;
         image.DOFade(0f, 0.3f).SetDelay(0.3f);
         Invoke(() => _moneySpent.Release(fx), 0.6f);
     }
@@ -227,9 +229,9 @@ public sealed partial class GameUIManager : Behaviour
     private Node MakeMoneySpent()
     {
         var n = Node.CreateUI("MoneySpent", poolHolder);
-        n.rect!.sizeDelta = new Vector2(140, 140);
+        n.rect!.sizeDelta = new Vector2(150, 150);
         var image = n.AddComponent<Image>();
-        image.sprite = "star";
+        image.sprite = "spend_burst";
         image.raycastTarget = false;
         return n;
     }

@@ -17,10 +17,15 @@ public static class GymOverlayBuilder
 
     private static void BuildButtons(Node canvas, GameUIManager screen, ChangeLanguage language)
     {
-        var fight = UiKit.Button("Fight", canvas, Vector2.Zero, new(900, 1180), new(300, 140), GamePalette.Fight, 44);
-        UiKit.Sprite("Fist", fight.node, "fist", new(0, 0.5f), new(64, 0), 90);
-        var label = UiKit.Localized(language, "Label", fight.node, LangEntry.Fight, 62);
-        label.node.rect!.Stretch(110, 0, 14, 0);
+        var fight = UiKit.Button("Fight", canvas, Vector2.Zero, new(872, 1180), new(340, 140), GamePalette.Fight, 44);
+        fight.node.GetComponent<Image>()!.gradientBottom = Color.Hex(0xB82A2A);
+        // The red glove on a white disc, so it does not melt into the red button.
+        var disc = UiKit.Sprite("Disc", fight.node, "circle", new(0, 0.5f), new(72, 0), 108);
+        disc.color = Color.white;
+        UiKit.Sprite("Fist", disc.node, "fist", new(0.5f, 0.5f), Vector2.Zero, 76);
+        var label = UiKit.Localized(language, "Label", fight.node, LangEntry.Fight, 58);
+        label.node.rect!.Stretch(136, 0, 26, 0);
+        label.bestFit = true;
         fight.node.transform.DOScale(1.06f, 0.45f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         fight.onClick += screen.OnClickFight;
         screen.fightButton = fight.node;
@@ -31,6 +36,7 @@ public static class GymOverlayBuilder
         var text = UiKit.Localized(language, "Label", clients.node, LangEntry.Clients, 28);
         text.node.rect!.Stretch(0, 92, 0, 4);
         clients.onClick += screen.ShowCustomerPanel;
+        screen.clientsButton = clients.node;
         var mark = UiKit.Panel("New", clients.node, new(1, 0), new(-10, 10), new(44, 44), GamePalette.Fight, 22, 0);
         UiKit.Label("Bang", mark.node, "!", 36);
         screen.exclamationMark = mark.node;

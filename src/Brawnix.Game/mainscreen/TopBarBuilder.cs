@@ -9,10 +9,21 @@ namespace Brawnix.Game.MainScreen;
 /// <summary>The top bar: energy with its rate, the player level with its bar, the gems and the settings button.</summary>
 public static class TopBarBuilder
 {
+    /// <summary>Bottom of the band behind the bar, in reference units from the top.</summary>
+    public const float BandBottom = 284f;
+    private const float LevelRowLeft = 200f;
+
     public static void Build(Node canvas, GameUIManager screen, ChangeLanguage language)
     {
         var view = screen.node.AddComponent<TopBarView>();
         screen.topBar = view;
+        // A band behind the pills, so the wall's neon and lamps do not show between them as if
+        // part of the bar; its top corners sit above the screen.
+        var band = UiKit.Panel("Band", canvas, new(0.5f, 0), new(0, -60), new(1120, 60 + BandBottom), Color.Hex(0x33277E, 0.96f), 40, 10);
+        band.node.rect!.pivot = new Vector2(0.5f, 0);
+        band.borderColor = Color.Hex(0x6B56D9);
+        band.borderWidth = 4;
+        band.raycastTarget = false;
         var bar = UiKit.Group("TopBar", canvas, new(0.5f, 0), new(0, 24), new(1040, 250));
         bar.rect!.pivot = new Vector2(0.5f, 0);
 
@@ -37,15 +48,16 @@ public static class TopBarBuilder
         UiKit.Sprite("Gear", settings.node, "gear", new(0.5f, 0.5f), Vector2.Zero, 84);
         settings.onClick += screen.OnClickButtonSetting;
 
-        var level = UiKit.Panel("Level", bar, new(0, 0), new(0, 146), new(600, 88), GamePalette.PanelDark, 44, 6);
+        // The level row starts right of the energy icon: flying money rises past its left end.
+        var level = UiKit.Panel("Level", bar, new(0, 0), new(LevelRowLeft, 146), new(540, 88), GamePalette.PanelDark, 44, 6);
         level.node.rect!.pivot = Vector2.Zero;
         view.levelText = UiKit.Label("Label", level.node, "Level 1", 42, TextAnchor.MiddleLeft);
         view.levelText.node.rect!.Stretch(30, 0, 300, 0);
-        view.levelBar = UiKit.Bar("ExpBar", level.node, new(1, 0.5f), new(-150, 0), new(270, 40), GamePalette.Gold, 5);
+        view.levelBar = UiKit.Bar("ExpBar", level.node, new(1, 0.5f), new(-150, 0), new(260, 40), GamePalette.Gold, 5);
         view.levelUpImage = UiKit.Sprite("LevelUp", level.node, "star", new(1, 0.5f), new(-20, -30), 70).node;
         view.levelUpImage.SetActive(false);
 
-        var badge = UiKit.Panel("Multiplier", bar, new(0, 0), new(620, 146), new(150, 88), GamePalette.Fight, 44, 6);
+        var badge = UiKit.Panel("Multiplier", bar, new(0, 0), new(LevelRowLeft + 560, 146), new(150, 88), GamePalette.Fight, 44, 6);
         badge.node.rect!.pivot = Vector2.Zero;
         view.multiplierBadge = UiKit.Label("Text", badge.node, "x4", 54);
         view.multiplierBadge.color = Color.white;

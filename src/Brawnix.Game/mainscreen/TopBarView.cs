@@ -75,7 +75,7 @@ public sealed class TopBarView : Behaviour
     {
         bool levelUpReady = level.LevelUpReady;
         SetText(levelText, levelUpReady ? "Level UP!" : "Level " + level.Level);
-        if (levelBar != null) levelBar.fillAmount = level.ExperienceMax > 0 ? (float)Math.Clamp(level.Experience / level.ExperienceMax, 0, 1) : 0;
+        if (levelBar != null) levelBar.fillAmount = (float)level.Progress;
         levelUpImage?.SetActive(levelUpReady);
     }
 

@@ -43,6 +43,8 @@ public sealed class DataManager : Behaviour
         _loaded = true;
         var client = PlayerPrefSave.Client(ClientsController.ActiveClientId);
         level.Load(config.baseExp);
+        // A save from before the level followed every stored track level may be one behind.
+        level.CatchUpWithTracks(ClientsController.ActiveClientId);
         energy.Load(StartBalance);
         energyMax = PlayerPrefs.GetFloat("energyMax", config.baseEnergy);
         if (energyMax == 0) energyMax = config.baseEnergy;

@@ -16,7 +16,14 @@ public sealed class PlayerLevel
     public double Experience { get; private set; }
     public double ExperienceMax { get; private set; }
 
-    /// <summary>Raised after a load and after every level change.</summary>
+    /// <summary>
+    /// The level bar: how far the current client's tracks have come from this level towards the
+    /// next (0 to 1), a level being nine track levels. The saved experience never moves, so the
+    /// bar follows the tracks, the only thing that raises the level.
+    /// </summary>
+    public double Progress { get; private set; }
+
+    /// <summary>Raised after a load and after every change of the level or its bar.</summary>
     public event Action<PlayerLevel>? Changed;
 
     /// <summary>Experience has reached the next level's threshold ("Level UP!").</summary>
@@ -50,15 +57,22 @@ public sealed class PlayerLevel
 
     /// <summary>
     /// Raises the level to the client's overall track level when that is higher; never lowers it.
-    /// Buying an upgrade is what moves the track levels, so every spend of energy ends here.
+    /// Runs at load and whenever a track level is stored, and measures the bar.
     /// </summary>
     public void CatchUpWithTracks(int clientId)
     {
-        int reached = PlayerPrefSave.PlayerLevelOf(clientId);
-        if (reached <= Level) return;
-        Level = reached;
+        int sum = PlayerPrefSave.TrackLevelSumOf(clientId);
+        int level = Math.Max(Level, sum / PlayerPrefSave.TrackCount);
+        double progress = ProgressOf(sum, level);
+        if (level == Level && progress == Progress) return;
+        Level = level;
+        Progress = progress;
         Changed?.Invoke(this);
     }
+
+    /// <summary>The part of the way from <paramref name="level"/> to the next that <paramref name="trackSum"/> track levels cover.</summary>
+    public static double ProgressOf(long trackSum, int level) =>
+        Math.Clamp((trackSum - (long)level * PlayerPrefSave.TrackCount) / (double)PlayerPrefSave.TrackCount, 0, 1);
 
     public void Save()
     {

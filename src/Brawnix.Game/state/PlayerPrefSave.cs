@@ -31,7 +31,10 @@ public static partial class PlayerPrefSave
     /// The overall level of a client: its nine upgrade-track levels summed and divided by 9,
     /// fraction dropped. A track never written counts 0 here, not the 1 the track accessors give.
     /// </summary>
-    public static int PlayerLevelOf(int idPlayer)
+    public static int PlayerLevelOf(int idPlayer) => TrackLevelSumOf(idPlayer) / TrackCount;
+
+    /// <summary>The nine track levels of a client summed, each never written counting 0.</summary>
+    public static int TrackLevelSumOf(int idPlayer)
     {
         int sum = 0;
         foreach (string part in SaveKeys.TrackParts)
@@ -39,8 +42,11 @@ public static partial class PlayerPrefSave
             foreach (string track in SaveKeys.TrackNames)
                 sum += GetInt(SaveKeys.TrackLevel(part, track, idPlayer), 0, 0, MaxTrackLevel);
         }
-        return sum / 9;
+        return sum;
     }
+
+    /// <summary>Upgrade tracks of a client: arm, leg and body, each with exercise, speed and weight.</summary>
+    public const int TrackCount = 9;
 
     /// <summary>A track level of a client; 1 when never written or outside its range.</summary>
     public static int TrackLevelOf(int client, string part, string track) =>

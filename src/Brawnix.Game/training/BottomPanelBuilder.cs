@@ -18,6 +18,10 @@ public static class BottomPanelBuilder
     public const string TabOn = "panel:FFB020", TabOff = "panel:7B5CE0";
     public const string BuyOn = "panel:4CC94A", BuyOff = "panel:9A9AAE";
     public const string BarOn = "panel:23206B", BarOff = "panel:5E5E6E";
+    /// <summary>A track at its cap: the tabs' violet, with a white "MAX".</summary>
+    public const string BuyMax = "panel:6A4FD8";
+    /// <summary>A tab's progress fill: deep enough that the white count on it reads.</summary>
+    private static readonly Color TabFill = Color.Hex(0x2FA84F);
 
     private static readonly string[] TrackIcons = ["dumbbell", "speed", "arm"];
     private static readonly int[] TrackNames = [LangEntry.Exercise, LangEntry.Speed, LangEntry.Weight];
@@ -129,11 +133,14 @@ public static class BottomPanelBuilder
         view.buyButton = buy;
         var money = UiKit.Sprite("Money", buy.node, "energy", new(0, 0.5f), new(48, 0), 64);
         view.money = new AffordLook { image = buyImage, spriteOn = BuyOn, spriteOff = BuyOff };
+        view.moneyIcon = money.node;
+        view.maxSprite = BuyMax;
         view.icon.image ??= money;
         view.costText = UiKit.Label("Cost", buy.node, "0", 50);
         view.costText.node.rect!.Stretch(84, 0, 16, 0);
         var max = UiKit.Localized(language, "Max", buy.node, LangEntry.Max, 56);
-        max.color = GamePalette.Gold;
+        max.color = Color.white;
+        max.outlineColor = GamePalette.Ink;
         view.maxLabel = max.node;
         max.node.SetActive(false);
         var overlay = UiKit.Panel("Disabled", buy.node, new(0.5f, 0.5f), Vector2.Zero, new(300, 100), new Color(0.2f, 0.2f, 0.3f, 0.25f), 32, 0);
@@ -181,12 +188,13 @@ public static class BottomPanelBuilder
             label.node.rect!.Stretch(104, 6, 10, 52);
             var progressBack = UiKit.Panel("Progress", tab.node, new(0, 0), new(200, 72), new(190, 30), GamePalette.BarBack, 15, 0);
             progressBack.raycastTarget = false;
-            var fill = UiKit.Panel("Fill", progressBack.node, new(0.5f, 0.5f), Vector2.Zero, new(182, 22), GamePalette.Gold, 11, 0);
+            var fill = UiKit.Panel("Fill", progressBack.node, new(0.5f, 0.5f), Vector2.Zero, new(182, 22), TabFill, 11, 0);
             fill.type = ImageType.Filled;
             fill.raycastTarget = false;
             control.iconFill[i] = fill;
             var progress = UiKit.Label("ProgressText", progressBack.node, "", 26);
-            progress.outlineWidth = 3;
+            progress.outlineColor = GamePalette.Ink;
+            progress.outlineWidth = 4;
             control.txtProgress[i] = progress;
             var shade = UiKit.Panel("Locked", tab.node, new(0.5f, 0.5f), Vector2.Zero, new(330, 104), new Color(0.08f, 0.05f, 0.18f, 0.45f), 34, 0);
             shade.node.AddComponent<Button>().pressedScale = 1f;

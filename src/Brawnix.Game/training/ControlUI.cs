@@ -128,7 +128,9 @@ public sealed class ControlUI : Behaviour
         if ((uint)id >= TabCount) return;
         bool known = maxValue >= 1;
         if (!known) Log.WarningOnce("tabs:max:" + id, $"tab {id}: requirement maximum {maxValue}; progress shown as none");
-        iconComplete[id]?.SetActive(known && value / maxValue > 0);
+        // A locked tab keeps its lock: a tick there would read as a part already trained.
+        bool locked = iconLock[id]?.activeSelf ?? false;
+        iconComplete[id]?.SetActive(known && value / maxValue > 0 && !locked);
         if (txtProgress[id] is { } label) label.text = value + "/" + maxValue;
         if (iconFill[id] is { } fill)
         {

@@ -30,7 +30,7 @@ public sealed class TabToScreen : Behaviour
         {
             // The automatic taps land in front of the camera, in the gym's upper middle.
             var p = cam.WorldToScreenPoint(cam.transform.position + new Vector3(world.X, world.Y - 4.5f, -world.Z));
-            Mark(new Vector2(p.X, p.Y));
+            Mark(PlayerEffects.OnScreen(new Vector2(p.X, p.Y), 75f));
         }
     }
 

@@ -17,6 +17,10 @@ public sealed class TrackButtonView
     /// <summary>Covers the buy button while it is not interactable.</summary>
     public Node? disabledOverlay;
     public AffordLook money = new();
+    /// <summary>The energy bolt on the buy button, hidden at the cap: nothing is paid any more.</summary>
+    public Node? moneyIcon;
+    /// <summary>The buy button's look at the cap, unlike both the affordable and the unaffordable one.</summary>
+    public string? maxSprite;
     public AffordLook icon = new();
     /// <summary>The empty bar with its segments (10 for Exercise, 3 for Speed and Weight): dark blue or grey.</summary>
     public AffordLook emptyBar = new();

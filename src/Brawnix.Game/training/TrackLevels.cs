@@ -12,8 +12,16 @@ internal static class TrackLevels
     public static int Of(string part, TypeUpgrade track) =>
         PlayerPrefSave.TrackLevelOf(ClientsController.ActiveClientId, part, SaveKeys.TrackNames[(int)track]);
 
-    public static void Set(string part, TypeUpgrade track, int level) =>
-        PlayerPrefSave.SetTrackLevelOf(ClientsController.ActiveClientId, part, SaveKeys.TrackNames[(int)track], level);
+    /// <summary>
+    /// Stores a level; the player level and its bar follow at once, for a bought level (whose
+    /// charge came before it was stored) and a level given for a video alike.
+    /// </summary>
+    public static void Set(string part, TypeUpgrade track, int level)
+    {
+        int client = ClientsController.ActiveClientId;
+        PlayerPrefSave.SetTrackLevelOf(client, part, SaveKeys.TrackNames[(int)track], level);
+        DataManager.instance?.level.CatchUpWithTracks(client);
+    }
 
     // Summed as long so that damaged huge levels cannot wrap.
     public static long SumOf(string part) =>

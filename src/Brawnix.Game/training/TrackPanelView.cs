@@ -45,9 +45,11 @@ internal sealed class TrackPanelView(BodyPartTracks panel)
         double cost = panel.cost[i];
         bool canBuy = !atCap && energy >= cost;
         if (view.buyButton != null) view.buyButton.interactable = canBuy;
-        view.disabledOverlay?.SetActive(!canBuy);
+        view.disabledOverlay?.SetActive(!canBuy && !atCap);
         view.emptyBar.Show(canBuy);
         view.money.Show(canBuy);
+        if (atCap && view.maxSprite != null && view.money.image != null) view.money.image.sprite = view.maxSprite;
+        view.moneyIcon?.SetActive(!atCap);
         view.icon.Show(canBuy);
         // Labels are rebuilt only when their value changed: this runs every frame.
         if (view.levelText != null && _shownLevel[i] != level)

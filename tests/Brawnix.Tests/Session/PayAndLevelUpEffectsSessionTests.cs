@@ -43,6 +43,60 @@ public class PayAndLevelUpEffectsSessionTests
         Assert.True(StarsNear(session, icon) < PlayerEffects.StarsPerSparkle);
     }
 
+    private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    [Fact]
+    public void Pay_effects_stay_on_screen_and_clear_of_the_level_row_and_of_each_other()
+    {
+        using var session = new GameSession(frameTime: 0.02f);
+        var levelRow = session.Screen.topBar!.levelText!.node.parent!.rect!.worldRect;
+        var faults = new List<string>();
+        int moneySeen = 0, emojisSeen = 0;
+        void Check(string what, Rect r, bool belowTopBar)
+        {
+            if (r.x < 0 || r.xMax > 1080) faults.Add($"{what} leaves the screen at {r}");
+            if (belowTopBar && r.y < levelRow.yMax) faults.Add($"{what} enters the top bar at {r}");
+        }
+
+        session.RunUntil(() =>
+        {
+            foreach (var money in Shown(session, "FlyingMoney"))
+            {
+                moneySeen++;
+                var r = money.rect!.worldRect;
+                Check("money", r, belowTopBar: false);
+                if (Overlap(r, levelRow)) faults.Add($"money crosses the level row at {r}");
+            }
+            foreach (var emoji in Shown(session, "Emoji"))
+            {
+                emojisSeen++;
+                var r = emoji.rect!.worldRect;
+                Check("emoji", r, belowTopBar: true);
+                foreach (var burst in Shown(session, "Burst"))
+                    if (Overlap(r, burst.rect!.worldRect)) faults.Add($"emoji on the pay pop at {r}");
+            }
+            return false;
+        }, 6);
+
+        Assert.True(moneySeen > 0 && emojisSeen > 0, "no payment was seen");
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void A_purchase_puffs_at_its_buy_button()
+    {
+        using var session = new GameSession();
+        var buy = session.Find($"{ArmPanel}/Track1/Buy");
+
+        session.Tap(buy);
+
+        var puff = Assert.Single(Shown(session, "MoneySpent"));
+        Assert.Equal("spend_burst", puff.GetComponent<Image>()!.sprite);
+        Assert.True(Vector2.Distance(buy.rect!.worldRect.center, puff.rect!.worldRect.center) < 1f);
+        session.Seconds(0.7);
+        Assert.Empty(Shown(session, "MoneySpent"));
+    }
+
     [Fact]
     public void A_level_up_runs_the_stat_text_from_the_stat_before_to_the_total_as_the_icon_arrives()
     {

@@ -97,6 +97,16 @@ public class BalanceOwnerTests : SavedStateFixture
         Assert.Equal(loadedMax, level.ExperienceMax);
     }
 
+    [Theory]
+    [InlineData(41, 4, 5 / 9.0)]
+    [InlineData(36, 4, 0)]
+    [InlineData(30, 4, 0)]  // a new client behind the level: empty until it passes it
+    [InlineData(60, 4, 1)]  // tracks ahead of a level not yet caught up
+    public void The_level_bar_is_the_way_from_the_level_to_the_next_in_track_levels(int trackSum, int level, double progress)
+    {
+        Assert.Equal(progress, PlayerLevel.ProgressOf(trackSum, level), 6);
+    }
+
     [Fact]
     public void The_level_catches_up_with_the_tracks_and_never_drops()
     {

@@ -26,6 +26,23 @@ public class ExerciseTabTests
     }
 
     [Fact]
+    public void A_locked_tab_at_its_maximum_keeps_its_lock_and_gets_its_tick_when_it_opens()
+    {
+        using var scene = new TrackScene();
+        scene.Build();
+        scene.Frame();
+        Assert.Equal(1, scene.Tabs.temp);
+
+        scene.Tabs.SetProgress(1, 1, 1);
+        Assert.True(scene.Tabs.iconLock[1]!.activeSelf);
+        Assert.False(scene.Tabs.iconComplete[1]!.activeSelf);
+
+        scene.Tabs.UnlockExercise(2);
+        scene.Tabs.SetProgress(1, 1, 1);
+        Assert.True(scene.Tabs.iconComplete[1]!.activeSelf);
+    }
+
+    [Fact]
     public void A_requirement_of_zero_is_logged_and_shows_no_progress()
     {
         using var scene = new TrackScene();

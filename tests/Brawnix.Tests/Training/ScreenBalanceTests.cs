@@ -8,7 +8,7 @@ namespace Brawnix.Tests.Training;
 public class ScreenBalanceTests
 {
     [Fact]
-    public void A_purchase_raises_the_player_level_to_the_tracks_overall_level()
+    public void The_level_and_its_bar_follow_the_tracks_from_the_load_to_the_purchase_that_completes_a_level()
     {
         using var scene = new TrackScene(armLock: 20);
         TrackScene.SetLevels("Arm", 12, 12, 11);
@@ -17,15 +17,21 @@ public class ScreenBalanceTests
         scene.Build();
         scene.SetEnergy(1e9);
         scene.Frame();
-        Assert.Equal(1, scene.Screen.levelPlayer);
-
-        // The charge comes before the new level is written: 35 + 3 + 3 = 41 levels, overall level 4.
-        scene.Arm.tracks[(int)TypeUpgrade.Weight].buyButton!.Click();
+        // 41 track levels: level 4 (a saved 1 catches up at load), 5 of the 9 levels to level 5.
+        var top = scene.Screen.topBar!;
         Assert.Equal(4, scene.Screen.levelPlayer);
-        Assert.Equal("Level 4", scene.Screen.topBar!.levelText!.text);
+        Assert.Equal(5 / 9f, top.levelBar!.fillAmount, 4);
+
+        var weight = scene.Arm.tracks[(int)TypeUpgrade.Weight].buyButton!;
+        for (int i = 0; i < 3; i++) weight.Click();
+        Assert.Equal(("Level 4", 8 / 9f), (top.levelText!.text, top.levelBar.fillAmount));
+
+        // The 45th level completes level 5 at once, though the charge came before it was stored.
+        weight.Click();
+        Assert.Equal(("Level 5", 0f), (top.levelText.text, top.levelBar.fillAmount));
 
         scene.Data.SaveData();
-        Assert.Equal(4, PlayerPrefs.GetInt(PlayerLevel.Key));
+        Assert.Equal(5, PlayerPrefs.GetInt(PlayerLevel.Key));
     }
 
     [Fact]

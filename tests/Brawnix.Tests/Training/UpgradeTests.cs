@@ -90,7 +90,10 @@ public class UpgradeTests
         Assert.False(exercise.buyButton!.interactable);
         Assert.True(exercise.maxLabel!.activeSelf);
         Assert.False(exercise.costText!.node.activeSelf);
-        Assert.True(exercise.disabledOverlay!.activeSelf);
+        // The cap has a look of its own, neither greyed out nor with a price's bolt.
+        Assert.False(exercise.disabledOverlay!.activeSelf);
+        Assert.False(exercise.moneyIcon!.activeSelf);
+        Assert.Equal(BottomPanelBuilder.BuyMax, exercise.buyButton.node.GetComponent<Image>()!.sprite);
         Assert.True(Track(scene.Arm, TypeUpgrade.Weight).buyButton!.interactable);
         Assert.Equal("1/3", scene.Arm.progressionLabel!.text);
         Assert.False(scene.Arm.CheckIfMaxLevel());
