@@ -10,6 +10,7 @@ using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
@@ -94,6 +95,7 @@ public sealed class GameUIManager : Behaviour
         LoadData();
         if (CounterAllScenes.instance != null) CounterAllScenes.instance.isMainScene = true;
         if (PlayerPrefSave.tutorialStep > 3) ShowAdsReward();
+        PopupRate.Instance?.CheckAtStart();
         if (PlayerPrefSave.FirstWin == 1)
         {
             AnalyticsEvents.SendEvent_complete_tutorial();
@@ -151,6 +153,7 @@ public sealed class GameUIManager : Behaviour
     {
         instantMoney?.CheckInstantMoney();
         RefreshUI();
+        // Only a back key that no open popup took asks to quit.
         if (Input.backKeyDown) PopupExit.Instance?.Show();
     }
 
@@ -188,7 +191,11 @@ public sealed class GameUIManager : Behaviour
         Log.Info("fight button pressed: the client is ready for the next match");
     }
 
-    public void OnClickButtonSetting() => AnalyticsEvents.SendEvent_open_setting();
+    public void OnClickButtonSetting()
+    {
+        PopupSetting.Instance?.Show();
+        AnalyticsEvents.SendEvent_open_setting();
+    }
 
     public void ShowNotice()
     {

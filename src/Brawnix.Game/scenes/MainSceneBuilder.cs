@@ -6,6 +6,7 @@ using Brawnix.Game.MainScreen;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
@@ -51,6 +52,7 @@ public static class MainSceneBuilder
         CustomerBoardBuilder.Build(popups, screen, language);
         PopupsBuilder.BuildBoards(popups, screen, language);
         screen.boards!.mainCanvas = canvas;
-        PopupsBuilder.BuildExit(popups, root, language);
+        var exit = PopupsBuilder.BuildExit(popups, root, language);
+        SettingsBuilder.Build(popups, root, language, exit.panel);
     }
 }

@@ -35,5 +35,6 @@ public static class NewExercisePopupBuilder
         var ok = UiKit.Button("Ok", card, new(0.5f, 1), new(0, -110), new(420, 140), GamePalette.Affordable);
         UiKit.Localized(language, "Label", ok.node, LangEntry.Ok, 60);
         popup.btnClose = ok;
+        PopupsBuilder.CloseOnBack(layer, ok);
     }
 }

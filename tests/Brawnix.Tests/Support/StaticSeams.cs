@@ -4,6 +4,7 @@ using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Onboarding;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
@@ -34,6 +35,7 @@ public static class StaticSeams
         private readonly IAnalyticsSink _analytics = AnalyticsSinks.Current;
         private readonly LanguageTable _language = LanguageTable.Shipped;
         private readonly Configuration _configuration = Configuration.Shipped;
+        private readonly SettingsLinks _links = SettingsLinks.Shipped;
 
         /// <summary>Forgets what the fixture's worlds left behind and puts the seams back.</summary>
         public void Restore()
@@ -46,6 +48,7 @@ public static class StaticSeams
             AnalyticsSinks.Current = _analytics;
             LanguageTable.Shipped = _language;
             Configuration.Shipped = _configuration;
+            SettingsLinks.Shipped = _links;
         }
     }
 
@@ -65,6 +68,9 @@ public static class StaticSeams
         TutorialGate.MaskShowing = () => false;
         DeviceIdentity.Reset();
         Fonts.CurrentLanguageFont = 0;
+        ExternalLinks.Opener = null;
+        ExternalLinks.Outbox = null;
+        PrivacyConsent.RunReset = null;
         Log.ResetOnce();
     }
 
