@@ -261,9 +261,13 @@ internal sealed class App : IScriptHost, IDisposable
         {
             case "escape" or "back": _world.Input.FeedBack(); break;
             case "f11": ToggleFullscreen(); break;
+            case "backspace": _world.Input.FeedKey(EditKey.Backspace); break;
+            case "enter": _world.Input.FeedKey(EditKey.Enter); break;
             default: Log.Warning($"script: unknown key '{key}'"); break;
         }
     }
+
+    public void TypeText(string text) => _world.Input.FeedText(text);
 
     public void Minimize()
     {

@@ -64,5 +64,29 @@ internal sealed partial class SpriteAtlas
                 Raylib.DrawLineEx(new(222, 72), new(128, 146), 14, Ink);
             }
         }, White));
+        // The two promoted games' icons, by the names the more-games record gives them.
+        yield return ("IconMoreGame/Tarnwick", () => Outlined((o, c) =>
+        {
+            Raylib.DrawRectangleRec(new Rectangle(78 - o, 84 - o, 100 + 2 * o, 156 + 2 * o), c);
+            for (int i = 0; i < 3; i++) Raylib.DrawRectangleRec(new Rectangle(70 + i * 44 - o, 44 - o, 28 + 2 * o, 48 + 2 * o), c);
+            if (o == 0) Raylib.DrawRectangleRounded(new Rectangle(110, 170, 36, 70), 0.5f, 6, Ink);
+        }, new RColor(255, 176, 32, 255)));
+        yield return ("IconMoreGame/Ollivane", () =>
+        {
+            Raylib.DrawLineEx(new(128, 140), new(128, 246), 30, Ink);
+            Raylib.DrawLineEx(new(128, 140), new(128, 246), 16, Mint);
+            for (int i = 0; i < 6; i++)
+            {
+                var d = new Vector2(MathF.Cos(i * MathF.PI / 3), MathF.Sin(i * MathF.PI / 3));
+                Raylib.DrawCircleV(new Vector2(128, 100) + d * 52, 42, Ink);
+            }
+            for (int i = 0; i < 6; i++)
+            {
+                var d = new Vector2(MathF.Cos(i * MathF.PI / 3), MathF.Sin(i * MathF.PI / 3));
+                Raylib.DrawCircleV(new Vector2(128, 100) + d * 52, 33, new RColor(255, 120, 170, 255));
+            }
+            Raylib.DrawCircle(128, 100, 36, Ink);
+            Raylib.DrawCircle(128, 100, 28, Gold);
+        });
     }
 }
