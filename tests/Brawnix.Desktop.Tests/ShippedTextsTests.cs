@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 
@@ -9,24 +10,25 @@ public class ShippedTextsTests
     [Fact]
     public void The_shipped_files_reach_the_game_and_missing_ones_fall_back_with_a_line()
     {
-        var (language, configuration, sink) = (LanguageTable.Shipped, Configuration.Shipped, Log.Sink);
+        var (language, configuration, links, sink) = (LanguageTable.Shipped, Configuration.Shipped, SettingsLinks.Shipped, Log.Sink);
         var lines = new List<string>();
         Log.Sink = (level, line) => { if (level >= LogLevel.Warning) lines.Add(line); };
         try
         {
             ShippedTexts.Apply(Path.Combine(AppContext.BaseDirectory, "assets"));
             Assert.NotEmpty(LanguageTable.Shipped);
+            Assert.StartsWith("https://", SettingsLinks.Shipped.storePage);
             Assert.Empty(lines);
 
             Configuration.Shipped = new Configuration();
             ShippedTexts.Apply(Path.Combine(Path.GetTempPath(), $"no-assets-{Guid.NewGuid():N}"));
             Assert.Empty(LanguageTable.Shipped);
             Assert.Equal(Configuration.Fallback().baseEnergy, Configuration.Shipped.baseEnergy);
-            Assert.Equal(2, lines.Count(l => l.Contains("could not be read", StringComparison.Ordinal)));
+            Assert.Equal(3, lines.Count(l => l.Contains("could not be read", StringComparison.Ordinal)));
         }
         finally
         {
-            (LanguageTable.Shipped, Configuration.Shipped, Log.Sink) = (language, configuration, sink);
+            (LanguageTable.Shipped, Configuration.Shipped, SettingsLinks.Shipped, Log.Sink) = (language, configuration, links, sink);
         }
     }
 }
