@@ -78,10 +78,13 @@ public class SettingsSessionTests
                 Assert.Equal(i == id, session.Find($"Languages/Language{i}/Selected").activeSelf);
         }
         Assert.Equal([1, 2, 3, 0], posted.Cast<int>());
+        var description = session.Find("MoreGames/Game1/Description").GetComponent<Text>()!;
+        session.Tap("PopupSetting/Card/Languages/Language1");
+        Assert.Equal("Construisez la plus haute tour de Tarnwick !", description.text);
 
         // The language already shown: nothing happens.
-        session.Tap("PopupSetting/Card/Languages/Language0");
-        Assert.Equal(4, posted.Count);
+        session.Tap("PopupSetting/Card/Languages/Language1");
+        Assert.Equal(5, posted.Count);
     }
 
     [Fact]
