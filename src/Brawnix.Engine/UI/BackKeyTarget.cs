@@ -18,9 +18,11 @@ public sealed class BackKeyTarget : Behaviour
     public static BackKeyTarget? Topmost(World world)
     {
         UiTraversal.Collect(world, Items);
-        for (int i = Items.Count - 1; i >= 0; i--)
-            if (Items[i].node.GetComponent<BackKeyTarget>() is { isActiveAndEnabled: true } target) return target;
-        return null;
+        BackKeyTarget? found = null;
+        for (int i = Items.Count - 1; i >= 0 && found == null; i--)
+            if (Items[i].node.GetComponent<BackKeyTarget>() is { isActiveAndEnabled: true } target) found = target;
+        Items.Clear(); // holds no nodes between frames
+        return found;
     }
 
     internal static void Dispatch(World world)

@@ -32,7 +32,14 @@ public sealed class XdgLinkOpener(string program = "xdg-open") : ILinkOpener
             process.BeginErrorReadLine();
             process.Exited += (_, _) =>
             {
-                if (process.ExitCode != 0) Log.Warning($"links: {program} ended with exit code {process.ExitCode}; nothing may have opened");
+                try
+                {
+                    if (process.ExitCode != 0) Log.Warning($"links: {program} ended with exit code {process.ExitCode}; nothing may have opened");
+                }
+                catch (ObjectDisposedException)
+                {
+                    // The game has quit and closed its log while the handler was still running.
+                }
                 process.Dispose();
             };
             Log.Info($"links: handed a {Scheme(address)} address to {program}");
