@@ -9,11 +9,13 @@ using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Services;
 using Brawnix.Services.Ads;
 using Brawnix.Services.Analytics;
+using Brawnix.Services.Links;
 using Brawnix.Services.Prefs;
 using Brawnix.Services.RemoteConfig;
 using Raylib_cs;
@@ -82,6 +84,8 @@ internal sealed class App : IScriptHost, IDisposable
         _remoteConfig = HttpRemoteConfigService.FromSettings(_options.RemoteConfigUrl, _dataDir);
         RemoteConfigLoader.Service = _remoteConfig;
         _world = new World(new SystemClock());
+        ExternalLinks.Opener = new XdgLinkOpener();
+        ExternalLinks.Outbox = _folderWritable ? new FeedbackOutbox(_dataDir, _world.Clock) : null;
         Rng.Seed(_options.Seed ?? Environment.TickCount);
         RewardedAds.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
         Vibration.requested += OnVibrate;
@@ -206,9 +210,29 @@ internal sealed class App : IScriptHost, IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _world.Input.FeedBack();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        ReadTyping();
         var scripted = _script?.Step(dt);
         if (scripted is { } s) _world.Input.Feed(s.position, s.down);
         else _world.Input.Feed(box.WindowToReference(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    private static readonly (KeyboardKey key, EditKey edit)[] EditKeys =
+    [
+        (KeyboardKey.Backspace, EditKey.Backspace), (KeyboardKey.Delete, EditKey.Delete), (KeyboardKey.Left, EditKey.Left),
+        (KeyboardKey.Right, EditKey.Right), (KeyboardKey.Home, EditKey.Home), (KeyboardKey.End, EditKey.End),
+        (KeyboardKey.Enter, EditKey.Enter), (KeyboardKey.KpEnter, EditKey.Enter),
+    ];
+
+    /// <summary>Typed characters, editing keys (with the system's key repeat) and Ctrl+V for the focused text field.</summary>
+    private void ReadTyping()
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) _world.Input.FeedText(char.ConvertFromUtf32(c));
+        foreach (var (key, edit) in EditKeys)
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) _world.Input.FeedKey(edit);
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V) && Raylib.GetClipboardText_() is { Length: > 0 } pasted)
+            _world.Input.FeedText(pasted);
     }
 
     private void Pace(Stopwatch clock, double frameStart)
@@ -250,9 +274,13 @@ internal sealed class App : IScriptHost, IDisposable
         {
             case "escape" or "back": _world.Input.FeedBack(); break;
             case "f11": ToggleFullscreen(); break;
+            case "backspace": _world.Input.FeedKey(EditKey.Backspace); break;
+            case "enter": _world.Input.FeedKey(EditKey.Enter); break;
             default: Log.Warning($"script: unknown key '{key}'"); break;
         }
     }
+
+    public void TypeText(string text) => _world.Input.FeedText(text);
 
     public void Minimize()
     {

@@ -1,5 +1,6 @@
 using System.Text;
 using Brawnix.Engine;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 
@@ -7,7 +8,7 @@ namespace Brawnix.Desktop;
 
 /// <summary>
 /// Reads the texts shipped under assets/ that the game parses but never opens itself: the
-/// language table, the tuning constants and the data tables. A missing or unreadable file is logged and the game
+/// language table, the tuning constants, the settings' addresses and the data tables. A missing or unreadable file is logged and the game
 /// falls back as for a damaged text.
 /// </summary>
 internal static class ShippedTexts
@@ -16,6 +17,7 @@ internal static class ShippedTexts
     {
         LanguageTable.Shipped = LanguageTable.Load(Read(Path.Combine(assetsDir, "lang", "language.json")));
         Configuration.Shipped = Configuration.Parse(Read(Path.Combine(assetsDir, "data", Configuration.FileName)));
+        SettingsLinks.Shipped = SettingsLinks.Parse(Read(Path.Combine(assetsDir, "data", SettingsLinks.FileName)));
         LocalTables.Shipped = ReadFolder(Path.Combine(assetsDir, "data"));
     }
 

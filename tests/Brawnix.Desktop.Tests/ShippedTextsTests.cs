@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 
@@ -9,7 +10,7 @@ public class ShippedTextsTests
     [Fact]
     public void The_shipped_files_reach_the_game_and_missing_ones_fall_back_with_a_line()
     {
-        var (language, configuration, tables, sink) = (LanguageTable.Shipped, Configuration.Shipped, LocalTables.Shipped, Log.Sink);
+        var (language, configuration, tables, links, sink) = (LanguageTable.Shipped, Configuration.Shipped, LocalTables.Shipped, SettingsLinks.Shipped, Log.Sink);
         var lines = new List<string>();
         Log.Sink = (level, line) => { if (level >= LogLevel.Warning) lines.Add(line); };
         try
@@ -17,6 +18,7 @@ public class ShippedTextsTests
             ShippedTexts.Apply(Path.Combine(AppContext.BaseDirectory, "assets"));
             Assert.NotEmpty(LanguageTable.Shipped);
             Assert.Contains(LocalTables.Idle, LocalTables.Shipped.Keys);
+            Assert.StartsWith("https://", SettingsLinks.Shipped.storePage);
             Assert.Empty(lines);
 
             Configuration.Shipped = new Configuration();
@@ -28,7 +30,7 @@ public class ShippedTextsTests
         }
         finally
         {
-            (LanguageTable.Shipped, Configuration.Shipped, LocalTables.Shipped, Log.Sink) = (language, configuration, tables, sink);
+            (LanguageTable.Shipped, Configuration.Shipped, LocalTables.Shipped, SettingsLinks.Shipped, Log.Sink) = (language, configuration, tables, links, sink);
         }
     }
 }

@@ -3,13 +3,13 @@ using System.Numerics;
 
 namespace Brawnix.Desktop.Automation;
 
-public enum ScriptVerb { Wait, Tap, Drag, Press, Release, Key, Minimize, Restore, Screenshot, ResetStats, Quit, TapText, TapName, Dump }
+public enum ScriptVerb { Wait, Tap, Drag, Press, Release, Key, Minimize, Restore, Screenshot, ResetStats, Quit, TapText, TapName, Dump, Type }
 
 /// <summary>
 /// One line of an automation script, e.g. "tap 540 960" (reference units) or "wait 1.5". "press X Y"
 /// holds the pointer down until "release", so a screenshot can show a pressed button. "taptext TEXT"
 /// and "tapname NAME" tap an interface element by what it shows or is called, "dump PATH" writes
-/// the interface as JSON.
+/// the interface as JSON, "type TEXT" types it into the focused text field.
 /// </summary>
 public sealed record ScriptCommand(ScriptVerb verb, int line, float seconds = 0, Vector2 from = default, Vector2 to = default, string text = "")
 {
@@ -50,6 +50,7 @@ public sealed record ScriptCommand(ScriptVerb verb, int line, float seconds = 0,
             "taptext" => new(ScriptVerb.TapText, number, text: Unquoted(Rest())),
             "tapname" => new(ScriptVerb.TapName, number, text: Unquoted(Rest())),
             "dump" => new(ScriptVerb.Dump, number, text: Rest()),
+            "type" => new(ScriptVerb.Type, number, text: Unquoted(Rest())),
             _ => throw new FormatException($"script line {number}: unknown command '{w[0]}'"),
         };
     }

@@ -6,6 +6,7 @@ namespace Brawnix.Desktop.Automation;
 public interface IScriptHost
 {
     void PressKey(string key);
+    void TypeText(string text);
     void Minimize();
     void Restore();
     void Screenshot(string path);
@@ -82,6 +83,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptH
                     Next();
                     return (at, false);
                 case ScriptVerb.Key: host.PressKey(c.text); break;
+                case ScriptVerb.Type: host.TypeText(c.text); break;
                 case ScriptVerb.Minimize: host.Minimize(); break;
                 case ScriptVerb.Restore: host.Restore(); break;
                 case ScriptVerb.Screenshot: host.Screenshot(c.text); break;

@@ -16,8 +16,11 @@ internal sealed class FontLibrary : IDisposable
 
     private const int GlyphPadding = 4;
 
-    private readonly Font _font;
+    private Font _font;
     private readonly bool _loaded;
+    private readonly FontChain? _chain;
+    private readonly HashSet<int> _have = [];
+    private readonly HashSet<int> _uncovered = [];
 
     /// <param name="fontsDir">Folder holding the chain's files.</param>
     /// <param name="textCodepoints">Characters the texts need beyond Latin and Cyrillic (see <see cref="TableCodepoints"/>).</param>
@@ -36,7 +39,35 @@ internal sealed class FontLibrary : IDisposable
             return;
         }
         _font = Build(chain, wanted);
+        _chain = chain;
+        _have.UnionWith(wanted);
         _loaded = true;
+    }
+
+    /// <summary>
+    /// Adds the characters of <paramref name="text"/> that the font lacks but a face has: typed
+    /// text may use any of them. The font is rebuilt whole, which is fine for the rare new character.
+    /// </summary>
+    public void Cover(string text)
+    {
+        if (!_loaded || _chain == null) return;
+        List<int>? added = null;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int c = rune.Value;
+            if (c < 0x80 || _have.Contains(c) || _uncovered.Contains(c)) continue;
+            if (_chain.FaceFor(c) < 0)
+            {
+                _uncovered.Add(c);
+                continue;
+            }
+            (added ??= []).Add(c);
+        }
+        if (added == null) return;
+        _have.UnionWith(added);
+        var old = _font;
+        _font = Build(_chain, [.. _have.Order()]);
+        Raylib.UnloadFont(old);
     }
 
     /// <summary>Every character of every language column of a language table, with printable ASCII.</summary>

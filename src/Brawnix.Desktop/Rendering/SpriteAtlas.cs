@@ -68,7 +68,8 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(PortraitPainters())
             .Concat(OfflinePainters())
             .Concat(EffectPainters())
-            .Concat(ExercisePainters());
+            .Concat(ExercisePainters())
+            .Concat(SettingsPainters());
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
     public static IEnumerable<string> Keys => AllPainters().Select(p => p.key);

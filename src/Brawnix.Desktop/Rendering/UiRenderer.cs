@@ -250,6 +250,7 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
     private TextBaker.Baked? Prepare(Text text, Rectangle px, float worldScale, bool mayBake)
     {
         if (string.IsNullOrEmpty(text.text) || worldScale <= 0.001f) return null;
+        if (mayBake) fonts.Cover(text.text);
         var font = fonts.For(text.fontIndex);
         float size = text.fontSize * _scale;
         if (size < 1f) return null;

@@ -2,7 +2,7 @@ namespace Brawnix.Engine;
 
 /// <summary>
 /// One running game: its objects, clocks, input, scenes, routines, tweens and event bus. The
-/// frame order of <see cref="Step"/>: pending scene switch, Start, pointer events, Update,
+/// frame order of <see cref="Step"/>: pending scene switch, Start, pointer events, the back key, Update,
 /// routines, tweens, animation and simulation, LateUpdate, end-of-frame destroys.
 /// </summary>
 public sealed class World
@@ -71,6 +71,7 @@ public sealed class World
         Scenes.Tick();
         Lifecycle.RunStarts();
         Pointer.Dispatch();
+        if (Input.backPressedThisFrame) BackKeyTarget.Dispatch(this);
         Lifecycle.RunUpdates(late: false);
         Routines.StepAll(Time);
         Tweens.Update(Time);

@@ -12,6 +12,11 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && S.pressedThisFrame;
     public static bool GetMouseButton(int button) => button == 0 && S.held;
     public static bool GetMouseButtonUp(int button) => button == 0 && S.releasedThisFrame;
-    /// <summary>The phone's back key: Escape on the desktop.</summary>
-    public static bool backKeyDown => S.backPressedThisFrame;
+    /// <summary>
+    /// The phone's back key (Escape on the desktop) when no open element took it: the topmost
+    /// <see cref="BackKeyTarget"/> gets it first.
+    /// </summary>
+    public static bool backKeyDown => S.backPressedThisFrame && !S.backHandled;
+    public static string typedText => S.typedText;
+    public static IReadOnlyList<EditKey> editKeys => S.editKeys;
 }

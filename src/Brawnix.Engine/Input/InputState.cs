@@ -1,9 +1,13 @@
 using System.Numerics;
+using System.Text;
 
 namespace Brawnix.Engine;
 
+/// <summary>Editing keys a focused text field reacts to.</summary>
+public enum EditKey { Backspace, Delete, Left, Right, Home, End, Enter }
+
 /// <summary>
-/// The pointer (mouse or single touch) and the back key, in reference units (1080 × 1920,
+/// The pointer (mouse or single touch), the back key and typed text, in reference units (1080 × 1920,
 /// origin top-left, y down). The host feeds the raw state before each frame; the frame sees edges.
 /// </summary>
 public sealed class InputState
@@ -11,6 +15,9 @@ public sealed class InputState
     private bool _rawDown;
     private Vector2 _rawPosition;
     private bool _rawBack;
+    private readonly StringBuilder _rawText = new();
+    private readonly List<EditKey> _rawKeys = new();
+    private readonly List<EditKey> _keys = new();
 
     public Vector2 position { get; private set; }
     /// <summary>Movement of the pointer since the last frame.</summary>
@@ -19,6 +26,12 @@ public sealed class InputState
     public bool pressedThisFrame { get; private set; }
     public bool releasedThisFrame { get; private set; }
     public bool backPressedThisFrame { get; private set; }
+    /// <summary>An open element took this frame's back key (<see cref="BackKeyTarget"/>).</summary>
+    public bool backHandled { get; internal set; }
+    /// <summary>Text typed or pasted since the last frame.</summary>
+    public string typedText { get; private set; } = "";
+    /// <summary>Editing keys pressed since the last frame, in order.</summary>
+    public IReadOnlyList<EditKey> editKeys => _keys;
     /// <summary>Fingers on the screen: 1 while the pointer is held, else 0.</summary>
     public int touchCount => held ? 1 : 0;
 
@@ -32,6 +45,12 @@ public sealed class InputState
     /// <summary>Host: the back key went down.</summary>
     public void FeedBack() => _rawBack = true;
 
+    /// <summary>Host: characters typed, or a pasted text.</summary>
+    public void FeedText(string text) => _rawText.Append(text);
+
+    /// <summary>Host: an editing key went down (or repeated).</summary>
+    public void FeedKey(EditKey key) => _rawKeys.Add(key);
+
     internal void BeginFrame()
     {
         delta = _rawPosition - position;
@@ -40,6 +59,12 @@ public sealed class InputState
         releasedThisFrame = !_rawDown && held;
         held = _rawDown;
         backPressedThisFrame = _rawBack;
+        backHandled = false;
         _rawBack = false;
+        typedText = _rawText.Length == 0 ? "" : _rawText.ToString();
+        _rawText.Clear();
+        _keys.Clear();
+        _keys.AddRange(_rawKeys);
+        _rawKeys.Clear();
     }
 }

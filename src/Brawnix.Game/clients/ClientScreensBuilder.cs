@@ -54,6 +54,7 @@ public static class ClientScreensBuilder
         var ok = UiKit.Button("Ok", bottom.node, new(0.5f, 1), new(0, -100), new(460, 140), GamePalette.Affordable);
         UiKit.Localized(language, "Label", ok.node, LangEntry.Ok, 64);
         ok.onClick += board.Hide;
+        PopupsBuilder.CloseOnBack(layer, ok);
 
         board.preview = Preview(root);
         layer.SetActive(false);
@@ -121,5 +122,6 @@ public static class ClientScreensBuilder
         var close = UiKit.Button("Close", card, new(1, 0), new(-30, 30), new(110, 110), GamePalette.Fight, 55);
         UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 60);
         close.onClick += popup.btnClose;
+        PopupsBuilder.CloseOnBack(layer, close);
     }
 }

@@ -25,13 +25,4 @@ public sealed partial class GameUIManager
     public void SetStatsEnemyXmas(float damage, float speed) => TournamentOverview.instance?.SetStatsEnemyEvent(damage, speed);
     public void SetStatsEnemyValentine(float damage, float speed) => TournamentOverview.instance?.SetStatsEnemyEvent(damage, speed);
     public void SetStatsEnemyEaster(float damage, float speed) => TournamentOverview.instance?.SetStatsEnemyEvent(damage, speed);
-
-    /// <summary>The back key closes an open match or champion panel; true when it did.</summary>
-    private static bool CloseMatchPanelsByBack()
-    {
-        if (MatchUIController.instance is not { isOpen: true } match) return false;
-        if (match.championPanel is { activeSelf: true }) match.CloseChampion();
-        else match.OnClickClose();
-        return true;
-    }
 }

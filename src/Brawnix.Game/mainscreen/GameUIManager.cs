@@ -9,6 +9,7 @@ using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
@@ -95,6 +96,7 @@ public sealed partial class GameUIManager : Behaviour
         LoadData();
         if (CounterAllScenes.instance != null) CounterAllScenes.instance.isMainScene = true;
         if (PlayerPrefSave.tutorialStep > 3) ShowAdsReward();
+        PopupRate.Instance?.CheckAtStart();
         if (PlayerPrefSave.FirstWin == 1)
         {
             AnalyticsEvents.SendEvent_complete_tutorial();
@@ -152,7 +154,8 @@ public sealed partial class GameUIManager : Behaviour
     {
         instantMoney?.CheckInstantMoney();
         RefreshUI();
-        if (Input.backKeyDown && offline?.popup?.HandleBack() != true && !CloseMatchPanelsByBack()) PopupExit.Instance?.Show();
+        // Only a back key that no open popup took asks to quit.
+        if (Input.backKeyDown) PopupExit.Instance?.Show();
     }
 
     /// <summary>The top bar's rate (the balances show themselves as they change); the panels and the fight button follow.</summary>
@@ -189,7 +192,11 @@ public sealed partial class GameUIManager : Behaviour
         ShowMatchPanel();
     }
 
-    public void OnClickButtonSetting() => AnalyticsEvents.SendEvent_open_setting();
+    public void OnClickButtonSetting()
+    {
+        PopupSetting.Instance?.Show();
+        AnalyticsEvents.SendEvent_open_setting();
+    }
 
     public void ShowNotice()
     {

@@ -51,6 +51,7 @@ public static class OffersBuilder
         var close = UiKit.Button("Close", card, new(0.5f, 1), new(-250, -120), new(200, 150), GamePalette.Unaffordable);
         UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 80);
         close.onClick += loop.BtnCancelVideoCoca;
+        PopupsBuilder.CloseOnBack(layer, close);
 
         var coca = UiKit.Panel("AutoTapRunning", canvas, Vector2.Zero, new(110, 960), new(150, 150), Color.Hex(0x3FB6E8), 75, 8);
         UiKit.Sprite("Icon", coca.node, "speed", new(0.5f, 0.5f), Vector2.Zero, 90);

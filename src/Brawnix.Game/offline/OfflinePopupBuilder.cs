@@ -26,6 +26,8 @@ public static class OfflinePopupBuilder
 
         var (layer, card) = PopupsBuilder.Modal("PopupOffline", canvas, CardSize);
         popup.dialog = layer;
+        // The back key waits for the decline, then declines; it never asks to quit over the popup.
+        layer.GetComponent<BackKeyTarget>()!.onBack += () => popup.HandleBack();
         popup.card = card;
 
         var ribbon = UiKit.Panel("Ribbon", card, new(0.5f, 0), new(0, 0), new(760, 150), GamePalette.Tab, 48, 12);

@@ -10,7 +10,10 @@ namespace Brawnix.Game.Popups;
 /// <summary>The main screen's popups; each starts hidden on its own full-screen dimmed layer.</summary>
 public static class PopupsBuilder
 {
-    /// <summary>A dim layer that swallows taps, with a white rounded card in the middle.</summary>
+    /// <summary>
+    /// A dim layer that swallows taps and the back key, with a white rounded card in the middle;
+    /// <see cref="CloseOnBack"/> names the button the back key presses.
+    /// </summary>
     public static (Node layer, Node card) Modal(string name, Node canvas, Vector2 cardSize)
     {
         var layer = UiKit.Fill(name, canvas);
@@ -19,9 +22,14 @@ public static class PopupsBuilder
         var card = UiKit.Panel("Card", layer, new(0.5f, 0.5f), Vector2.Zero, cardSize, GamePalette.PanelLight, 48, 18);
         card.borderColor = GamePalette.PanelBorder;
         card.borderWidth = 6;
+        layer.AddComponent<BackKeyTarget>();
         layer.SetActive(false);
         return (layer, card.node);
     }
+
+    /// <summary>The back key presses <paramref name="button"/> (the popup's close or "no") while <paramref name="layer"/> is the topmost open popup.</summary>
+    public static void CloseOnBack(Node layer, Button button) =>
+        (layer.GetComponent<BackKeyTarget>() ?? layer.AddComponent<BackKeyTarget>()).button = button;
 
     /// <summary>The low-win-chance warning, hidden until its moment.</summary>
     public static void BuildBoards(Node popups, GameUIManager screen, ChangeLanguage language)
@@ -37,6 +45,7 @@ public static class PopupsBuilder
         var close = UiKit.Button("Ok", warnCard, new(0.5f, 1), new(0, -100), new(380, 130), GamePalette.Fight);
         UiKit.Localized(language, "Label", close.node, LangEntry.Ok, 56);
         close.onClick += screen.HideWarning;
+        CloseOnBack(warning, close);
     }
 
     public static PopupExit BuildExit(Node canvas, Node host, ChangeLanguage language)
@@ -59,6 +68,7 @@ public static class PopupsBuilder
         no.node.rect!.pivot = new Vector2(0.5f, 1);
         UiKit.Localized(language, "Label", no.node, LangEntry.No, 60);
         no.onClick += popup.OnClickButtonCancel;
+        CloseOnBack(layer, no);
         return popup;
     }
 }

@@ -46,6 +46,8 @@ public sealed class RemoteDataController : Behaviour
     public Config_SagaMap Config_SagaMap = new();
     public Config_Monetizr config_Monetizr = new();
     public int popupRate;
+    /// <summary>Set by a won fight of the first client (match 0 or 3): the newer rating popup shows at the next gym start.</summary>
+    public bool isShowRateNew;
     public bool Tolpit_Intro;
     public string DebugMAX = "";
 

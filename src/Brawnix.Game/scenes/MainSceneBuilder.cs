@@ -9,6 +9,7 @@ using Brawnix.Game.Map;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Tournaments;
@@ -64,7 +65,8 @@ public static class MainSceneBuilder
         match.backToMap = map.CloseMatchInfo;
         ClientScreensBuilder.Build(root, popups, screen, language);
         screen.boards!.mainCanvas = canvas;
-        PopupsBuilder.BuildExit(popups, root, language);
+        var exit = PopupsBuilder.BuildExit(popups, root, language);
         OfflinePopupBuilder.Build(root, screen.offline, language);
+        SettingsBuilder.Build(popups, root, language, exit.panel);
     }
 }

@@ -104,6 +104,7 @@ public static class MatchPanelBuilder
         var close = UiKit.Button("Close", card, new(1, 0), new(-30, 30), new(110, 110), GamePalette.Fight, 55);
         UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 60);
         close.onClick += match.OnClickClose;
+        PopupsBuilder.CloseOnBack(layer, close);
 
         var header = UiKit.Panel("Header", card, new(0.5f, 0), new(0, 150), new(940, 260), Violet, 36, 0);
         header.raycastTarget = false;
@@ -263,5 +264,6 @@ public static class MatchPanelBuilder
         var ok = UiKit.Button("Ok", card, new(0.5f, 1), new(0, -110), new(420, 140), GamePalette.Affordable);
         UiKit.Localized(language, "Label", ok.node, LangEntry.Ok, 60);
         ok.onClick += match.CloseChampion;
+        PopupsBuilder.CloseOnBack(layer, ok);
     }
 }

@@ -39,5 +39,6 @@ public static class NewExercisePopupBuilder
         var ok = UiKit.Button("Ok", card, new(0.5f, 1), new(190, -110), new(380, 140), GamePalette.Affordable);
         UiKit.Localized(language, "Label", ok.node, LangEntry.Ok, 60);
         popup.btnClose = ok;
+        PopupsBuilder.CloseOnBack(layer, ok);
     }
 }

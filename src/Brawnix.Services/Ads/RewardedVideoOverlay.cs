@@ -114,6 +114,9 @@ internal sealed class RewardedVideoOverlay : Behaviour
         _outcome = outcome;
         _openedAt = world.Time.realtimeSinceStartup;
 
+        // The back key does what the shown button does: close early, or collect once earned.
+        node.AddComponent<BackKeyTarget>().onBack += () => Finish(rewarded: _rewardEarned);
+
         var backdrop = Child("Backdrop", node).AddComponent<Image>();
         backdrop.node.rect!.Stretch();
         backdrop.color = Backdrop;

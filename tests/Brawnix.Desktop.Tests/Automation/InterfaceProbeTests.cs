@@ -149,6 +149,7 @@ public class InterfaceProbeTests
         public bool quit;
 
         public void PressKey(string key) { }
+        public void TypeText(string text) { }
         public void Minimize() { }
         public void Restore() { }
         public void Screenshot(string path) { }

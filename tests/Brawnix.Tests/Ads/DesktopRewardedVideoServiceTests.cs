@@ -105,6 +105,9 @@ public sealed class DesktopRewardedVideoServiceTests : AdsFixture
     [InlineData("watch", false, 1, 0, 0)]
     [InlineData("close", false, 0, 0, 1)]
     [InlineData("watch", true, 0, 1, 0)]
+    // The back key does what the button on show does.
+    [InlineData("watch, back", false, 1, 0, 0)]
+    [InlineData("back", false, 0, 0, 1)]
     public void Each_shown_video_ends_in_exactly_one_outcome(string action, bool failShow, int complete, int fail, int early)
     {
         var service = StartLoaded(failShow);
@@ -112,15 +115,12 @@ public sealed class DesktopRewardedVideoServiceTests : AdsFixture
         Host.Step();
         if (!failShow)
         {
-            if (action == "watch")
+            Host.Seconds(action.StartsWith("watch") ? 5.1 : 2);
+            switch (action)
             {
-                Host.Seconds(5.1);
-                Host.Tap(Part(service, "Panel/Claim"));
-            }
-            else
-            {
-                Host.Seconds(2);
-                Host.Tap(Part(service, "Panel/Close"));
+                case "watch": Host.Tap(Part(service, "Panel/Claim")); break;
+                case "close": Host.Tap(Part(service, "Panel/Close")); break;
+                default: Host.Back(); break;
             }
         }
         Host.Seconds(10);

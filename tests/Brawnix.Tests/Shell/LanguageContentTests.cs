@@ -1,4 +1,5 @@
 using System.Reflection;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Tests.Support;
 
@@ -98,6 +99,8 @@ public class LanguageContentTests : LanguageFixture
 
         var outside = (from language in new[] { LanguageIndex.English, LanguageIndex.French, LanguageIndex.Russian }
                        from row in _table
+                       // Each language's button shows its own name in its own script.
+                       where !SettingsText.LanguageNames.Contains(row.id)
                        from c in row.Text(language)
                        where !Covered(c)
                        select $"entry {row.id} language {language}: U+{(int)c:X4}").ToList();

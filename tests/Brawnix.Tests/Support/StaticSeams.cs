@@ -6,6 +6,7 @@ using Brawnix.Game.Clients;
 using Brawnix.Game.Fight;
 using Brawnix.Game.Onboarding;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
@@ -37,6 +38,7 @@ public static class StaticSeams
         private readonly LanguageTable _language = LanguageTable.Shipped;
         private readonly Configuration _configuration = Configuration.Shipped;
         private readonly IReadOnlyDictionary<string, string> _dataFiles = LocalTables.Shipped;
+        private readonly SettingsLinks _links = SettingsLinks.Shipped;
 
         /// <summary>Forgets what the fixture's worlds left behind and puts the seams back.</summary>
         public void Restore()
@@ -50,6 +52,7 @@ public static class StaticSeams
             LanguageTable.Shipped = _language;
             Configuration.Shipped = _configuration;
             LocalTables.Shipped = _dataFiles;
+            SettingsLinks.Shipped = _links;
         }
     }
 
@@ -72,6 +75,9 @@ public static class StaticSeams
         SeasonHooks.Reset();
         DeviceIdentity.Reset();
         Fonts.CurrentLanguageFont = 0;
+        ExternalLinks.Opener = null;
+        ExternalLinks.Outbox = null;
+        PrivacyConsent.RunReset = null;
         Log.ResetOnce();
     }
 
