@@ -26,7 +26,7 @@ public class ShippedTextsTests
             Assert.Empty(LanguageTable.Shipped);
             Assert.Empty(LocalTables.Shipped);
             Assert.Equal(Configuration.Fallback().baseEnergy, Configuration.Shipped.baseEnergy);
-            Assert.Equal(3, lines.Count(l => l.Contains("could not be read", StringComparison.Ordinal)));
+            Assert.Equal(4, lines.Count(l => l.Contains("could not be read", StringComparison.Ordinal)));
         }
         finally
         {
