@@ -7,6 +7,7 @@ using Brawnix.Game.Map;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
+using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Tournaments;
@@ -57,5 +58,6 @@ public static class MainSceneBuilder
         match.backToMap = map.CloseMatchInfo;
         screen.boards!.mainCanvas = canvas;
         PopupsBuilder.BuildExit(popups, root, language);
+        RewardInfoPopupBuilder.Build(popups, root, language);
     }
 }
