@@ -14,6 +14,7 @@ using Brawnix.Game.State;
 using Brawnix.Services;
 using Brawnix.Services.Ads;
 using Brawnix.Services.Analytics;
+using Brawnix.Services.Consent;
 using Brawnix.Services.Prefs;
 using Brawnix.Services.RemoteConfig;
 using Raylib_cs;
@@ -82,6 +83,7 @@ internal sealed class App : IScriptHost, IDisposable
         _world = new World(new SystemClock());
         Rng.Seed(_options.Seed ?? Environment.TickCount);
         RewardedAds.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
+        ConsentController.Service = new DesktopConsentService(DesktopConsentOptions.FromEnvironment(), _folderWritable ? _dataDir : null);
         Vibration.requested += OnVibrate;
         if (launch.Script != null) _script = new ScriptRunner(launch.Script, this);
     }

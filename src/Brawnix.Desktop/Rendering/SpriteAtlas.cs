@@ -20,7 +20,7 @@ internal sealed partial class SpriteAtlas : IDisposable
 
     public SpriteAtlas()
     {
-        var painters = Painters().Concat(IconPainters()).Concat(MapPainters()).Concat(LeaguePainters()).ToList();
+        var painters = Painters().Concat(IconPainters()).Concat(MapPainters()).Concat(LeaguePainters()).Concat(PrivacyPainters()).ToList();
         int rows = (painters.Count + 1 + Columns - 1) / Columns;
         _atlas = Raylib.LoadRenderTexture(Columns * Size, rows * Size);
         Raylib.BeginTextureMode(_atlas);
@@ -55,7 +55,7 @@ internal sealed partial class SpriteAtlas : IDisposable
     public Rectangle WhiteRect { get; }
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
-    public static IEnumerable<string> Keys => Painters().Concat(IconPainters()).Concat(MapPainters()).Concat(LeaguePainters()).Select(p => p.key);
+    public static IEnumerable<string> Keys => Painters().Concat(IconPainters()).Concat(MapPainters()).Concat(LeaguePainters()).Concat(PrivacyPainters()).Select(p => p.key);
 
     /// <summary>The atlas and the sprite's source rectangle (negative height: already flipped).</summary>
     public bool TryGet(string key, out Texture2D texture, out Rectangle source)
