@@ -19,6 +19,12 @@ public sealed class RewardedAds : Behaviour
     public const string Currency = "USD";
     private const int MaxRetryExponent = 6;
 
+    /// <summary>
+    /// Real seconds a close without a reward waits for a reward still on its way, so a caller
+    /// gets one outcome: the reward when it comes in time, else the early close.
+    /// </summary>
+    public const float LateRewardSeconds = 1f;
+
     public static RewardedAds? Instance;
 
     /// <summary>The ad service; the program plugs the desktop stand-in in at start.</summary>
@@ -38,6 +44,11 @@ public sealed class RewardedAds : Behaviour
     private RewardedVideoCallbacks? _callbacks;
     private Routine? _retry;
     private bool _initializing;
+    private Routine? _pendingClose;
+    // The early close of the current request ran: a reward that comes after it is not paid.
+    private bool _settledEarly;
+    private ConsentController? _consent;
+    private bool? _declaredConsent;
 
     /// <summary>The service reported that it is initialised; videos are being loaded.</summary>
     public bool isInitialized { get; private set; }
@@ -51,6 +62,7 @@ public sealed class RewardedAds : Behaviour
     protected override void OnDestroy()
     {
         Unsubscribe();
+        if (_consent != null) _consent.ConsentChanged -= DeclareConsent;
         if (Instance == this) Instance = null;
     }
 
@@ -71,8 +83,12 @@ public sealed class RewardedAds : Behaviour
         _initializing = true;
         _service = service;
         Log.Info("Ad revenue module started.");
-        // Consent is always declared given here; the consent flow runs on its own and does not change it.
-        service.Initialize(sdkKey, hasUserConsent: true, OnSdkInitialized);
+        // The player's own answer, and again whenever it changes: a player who declined gets non-personalised videos.
+        _consent = ConsentController.instance;
+        if (_consent != null) _consent.ConsentChanged += DeclareConsent;
+        _declaredConsent = HasUserConsent;
+        Log.Info($"Rewarded videos: consent {(_declaredConsent.Value ? "given" : "not given")} at start.");
+        service.Initialize(sdkKey, _declaredConsent.Value, OnSdkInitialized);
         AnalyticsEvents.SendEvent_loading_maxsdk();
         service.SetUserId(DeviceIdentity.UniqueIdentifier());
         string version = ApplicationVersion;
@@ -94,11 +110,36 @@ public sealed class RewardedAds : Behaviour
     /// </summary>
     public void ShowRewardedAd(Action? actionComplete, Action? actionFail, Action? onCloseEarly)
     {
+        // The previous video's close is settled before its actions are replaced.
+        SettlePendingClose();
         this.actionComplete = actionComplete;
         this.actionFail = actionFail;
         closeEarly = onCloseEarly;
         isComplete = false;
+        _settledEarly = false;
 
+        if (Remote.ExperimentController.instance is { } experiments && experiments.RewardInfoDue)
+        {
+            experiments.ShowRewardInfoFirst(ShowReadyVideo);
+            return;
+        }
+        ShowReadyVideo();
+    }
+
+    /// <summary>The consent answer the ad service is told: the consent controller's, or not given when there is none.</summary>
+    public static bool HasUserConsent => ConsentController.instance?.HasUserConsent ?? false;
+
+    private void DeclareConsent()
+    {
+        bool consent = HasUserConsent;
+        if (_service == null || consent == _declaredConsent) return;
+        _declaredConsent = consent;
+        Log.Info($"Rewarded videos: consent now {(consent ? "given" : "not given")}.");
+        _service.SetHasUserConsent(consent);
+    }
+
+    private void ShowReadyVideo()
+    {
         if (!CheckRewardReady())
         {
             GameUIManager.Instance?.ShowNotice();
@@ -180,8 +221,18 @@ public sealed class RewardedAds : Behaviour
     private void OnRewardedAdReceivedReward(RewardedAdInfo info)
     {
         AudioManager.Instance?.ContinueMusic();
+        if (isComplete || _settledEarly)
+        {
+            // The caller already has its one outcome; a second would pay twice or undo its state.
+            Log.Warning(_settledEarly
+                ? $"Rewarded video: the reward came more than {LateRewardSeconds:0.#} s after the close; the early close stands and it is not paid."
+                : "Rewarded video: a second reward for the same video is ignored.");
+            return;
+        }
         // Marked before the caller's action runs, so a failing action cannot add an early-close outcome.
         isComplete = true;
+        StopCoroutine(_pendingClose);
+        _pendingClose = null;
         actionComplete?.Invoke();
         AnalyticsEvents.Send_AdEvent_paramName(AdEventName.videoads_rewardReceived, Convert(info));
         int total = NextRewardTotal();
@@ -200,7 +251,32 @@ public sealed class RewardedAds : Behaviour
         AnalyticsEvents.Send_AdEvent_paramName(AdEventName.videoads_finish, Convert(info));
         LoadRewardedAd();
         AudioManager.Instance?.ContinueMusic();
-        if (!isComplete) closeEarly?.Invoke();
+        if (isComplete) return;
+        StopCoroutine(_pendingClose);
+        _pendingClose = node.activeInHierarchy ? StartCoroutine(CloseEarlyUnlessRewarded()) : null;
+        if (_pendingClose == null) SettleEarly();
+    }
+
+    private IEnumerator<object?> CloseEarlyUnlessRewarded()
+    {
+        yield return Wait.Realtime(LateRewardSeconds);
+        _pendingClose = null;
+        if (!isComplete) SettleEarly();
+    }
+
+    private void SettlePendingClose()
+    {
+        if (_pendingClose == null) return;
+        StopCoroutine(_pendingClose);
+        _pendingClose = null;
+        if (!isComplete) SettleEarly();
+    }
+
+    private void SettleEarly()
+    {
+        if (_settledEarly) return;
+        _settledEarly = true;
+        closeEarly?.Invoke();
     }
 
     private void OnRewardedAdFailedToDisplay(RewardedAdInfo info, string error)

@@ -185,7 +185,7 @@ public sealed class DesktopRewardedVideoServiceTests : AdsFixture
         Request();
         Host.Step();
         Node.Destroy(service.OverlayNode);
-        Host.Step();
+        Host.Seconds(2);
         Assert.Equal((0, 0, 1), Outcomes);
     }
 
