@@ -58,10 +58,16 @@ public sealed class ExperimentController : Behaviour
     // The builders fill the object lists after Awake; the variants are shown once they are in.
     protected override void Start()
     {
+        ShowTShirts();
+        AbTestIntro();
+    }
+
+    /// <summary>Shows each seasonal T-shirt object whose switch is on and hides the others.</summary>
+    public void ShowTShirts()
+    {
         ShowAll(objTshirtXmas, isOnTshirtXmas);
         ShowAll(objTshirtValentine, isOnTshirtValentine);
         ShowAll(objTshirtEaster, isOnTshirtEaster);
-        AbTestIntro();
     }
 
     /// <summary>Shows the trainer, name and warning pictures of this run's intro variant.</summary>

@@ -184,6 +184,8 @@ public sealed class RewardedAdsTests : AdsFixture
         ], Sink.Events.Select(e => $"{e.Service}/{e.Name}"));
         Assert.Equal("analytics/videoads_show_ready(reward:t=offline_earning, position:t=offline_earning, idCustomer:i=0, time:i=0, accumulated:i=1)",
             Signature(Sink.Events[0]));
+        Assert.Equal("attribution/_ad_revenue(mediation:t=AppLovin, revenue:d=0.02, currency:t=USD, ad_format:t=REWARDED, ad_unit_name:t=brawnix_rewarded)",
+            Signature(Sink.Events[2]));
         Assert.Equal("analytics/ad_impression(ad_platform:t=AppLovin, ad_source:t=FakeNetwork, ad_unit_name:t=brawnix_rewarded, ad_format:t=REWARDED, value:d=0.02, currency:t=USD)",
             Signature(Sink.Events[3]));
         // The close loads the next video.
