@@ -49,6 +49,7 @@ public sealed class RewardedAds : Behaviour
     private bool _settledEarly;
     private ConsentController? _consent;
     private bool? _declaredConsent;
+    private bool _declaredFinal;
 
     /// <summary>The service reported that it is initialised; videos are being loaded.</summary>
     public bool isInitialized { get; private set; }
@@ -87,6 +88,7 @@ public sealed class RewardedAds : Behaviour
         _consent = ConsentController.instance;
         if (_consent != null) _consent.ConsentChanged += DeclareConsent;
         _declaredConsent = HasUserConsent;
+        _declaredFinal = _consent?.CanRequestAds ?? false;
         Log.Info($"Rewarded videos: consent {(_declaredConsent.Value ? "given" : "not given")} at start.");
         service.Initialize(sdkKey, _declaredConsent.Value, OnSdkInitialized);
         AnalyticsEvents.SendEvent_loading_maxsdk();
@@ -132,8 +134,11 @@ public sealed class RewardedAds : Behaviour
     private void DeclareConsent()
     {
         bool consent = HasUserConsent;
-        if (_service == null || consent == _declaredConsent) return;
+        // Told again once the answer is final, even when unchanged, so the service knows it was asked.
+        bool final = ConsentController.instance?.CanRequestAds ?? false;
+        if (_service == null || (consent == _declaredConsent && (!final || _declaredFinal))) return;
         _declaredConsent = consent;
+        _declaredFinal |= final;
         Log.Info($"Rewarded videos: consent now {(consent ? "given" : "not given")}.");
         _service.SetHasUserConsent(consent);
     }

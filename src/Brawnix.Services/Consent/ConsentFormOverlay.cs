@@ -44,6 +44,7 @@ internal sealed class ConsentFormOverlay : Behaviour
         form._answered = answered;
         form.Build(previous);
         Current = form;
+        Log.Info("Consent (desktop): the consent form is on screen.");
         return form;
     }
 

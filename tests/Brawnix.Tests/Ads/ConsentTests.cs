@@ -46,7 +46,7 @@ public sealed class ConsentTests : AdsFixture
 
         Assert.Null(_consent.FormNode);
         Assert.True(Controller.CanRequestAds);
-        Assert.Equal(personalised ? [false, true] : [false], _ads.Consent);
+        Assert.Equal([false, personalised], _ads.Consent);
         Assert.Equal(0, PlayerPrefSave.ConsentRequest);
 
         // The next launch reads the kept answer and asks nothing.
