@@ -142,7 +142,13 @@ public sealed class ConsentController : Behaviour
     {
         if (string.IsNullOrEmpty(message)) return;
         if (errorText != null) errorText.text = message;
-        errorPopup?.SetActive(true);
+        if (errorPopup == null) return;
+        errorPopup.SetActive(true);
+        if (errorPopup.Find("Card") is { } card)
+        {
+            card.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
+            card.transform.DOScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
+        }
     }
 
     public void HideErrorPopup() => errorPopup?.SetActive(false);
