@@ -19,6 +19,9 @@ public sealed record ExperimentSwitches(
     /// <summary>Fixes this run's values from the applied remote data; later calls keep the first.</summary>
     public static void Fix(RemoteDataController? data) => _run ??= From(data);
 
+    /// <summary>Sets this run's values outright (developer scenes without a remote loader).</summary>
+    public static void FixForRun(ExperimentSwitches values) => _run = values;
+
     /// <summary>Forgets the run's values, as a new process would.</summary>
     public static void Reset() => _run = null;
 
