@@ -32,10 +32,11 @@ internal sealed class ConsentFormOverlay : Behaviour
 
     public static ConsentFormOverlay? Current;
 
-    private Action<bool> _answered = null!;
+    // The answer, or null when the form left the screen without one (taken down from outside).
+    private Action<bool?> _answered = null!;
     private bool _done;
 
-    public static ConsentFormOverlay Open(bool? previous, Action<bool> answered)
+    public static ConsentFormOverlay Open(bool? previous, Action<bool?> answered)
     {
         var root = Node.CreateUI("ConsentForm");
         root.dontDestroyOnLoad = true;
@@ -51,6 +52,9 @@ internal sealed class ConsentFormOverlay : Behaviour
     protected override void OnDestroy()
     {
         if (Current == this) Current = null;
+        if (_done) return;
+        _done = true;
+        _answered(null);
     }
 
     private void Answer(bool personalised)

@@ -81,7 +81,7 @@ public sealed class DesktopConsentService : IConsentService
             }
             ConsentFormOverlay.Open(service._file.PersonalisedAds, personalised =>
             {
-                service.Answer(personalised);
+                if (personalised is { } answer) service.Answer(answer);
                 service.Runner().After(0f, () => dismissed(null));
             });
         }

@@ -55,6 +55,20 @@ public sealed class ConsentTests : AdsFixture
     }
 
     [Fact]
+    public void A_form_that_leaves_the_screen_unanswered_comes_back_while_consent_is_required()
+    {
+        Launch();
+        Assert.True(Host.RunUntil(() => _consent.FormNode != null, 2));
+        Node.Destroy(_consent.FormNode);
+        Host.Step();
+        Assert.True(Host.RunUntil(() => _consent.FormNode != null, 2), "the form did not come back");
+        Assert.Equal(ConsentStatus.Required, _consent.Status);
+        Answer("Accept");
+        Assert.Null(_consent.FormNode);
+        Assert.True(Controller.CanRequestAds);
+    }
+
+    [Fact]
     public void A_kept_answer_is_declared_when_the_gateway_starts_and_the_privacy_button_changes_it()
     {
         File.WriteAllText(Path.Combine(_folder, DesktopConsentService.FileName), """{"status":3,"personalised":false}""");
