@@ -2,6 +2,7 @@ using System.Reflection;
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.MainScreen;
+using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 
@@ -108,7 +109,10 @@ public sealed class RewardedAds : Behaviour
     /// <summary>
     /// Requests a video. For a shown video exactly one of the actions follows: the reward, the
     /// failure to show, or the close before the reward. With no video ready none does; the main
-    /// screen says that no video is available.
+    /// screen says that no video is available. Before the first video of an install the
+    /// information popup may ask first; declined, no action follows. A close without the reward
+    /// becomes the early close only after <see cref="LateRewardSeconds"/>, so a reward just behind
+    /// it still pays, once.
     /// </summary>
     public void ShowRewardedAd(Action? actionComplete, Action? actionFail, Action? onCloseEarly)
     {
@@ -120,7 +124,7 @@ public sealed class RewardedAds : Behaviour
         isComplete = false;
         _settledEarly = false;
 
-        if (Remote.ExperimentController.instance is { } experiments && experiments.RewardInfoDue)
+        if (ExperimentController.instance is { } experiments && experiments.RewardInfoDue)
         {
             experiments.ShowRewardInfoFirst(ShowReadyVideo);
             return;
