@@ -169,6 +169,8 @@ public sealed class ConsentController : Behaviour
             if (form == null)
             {
                 Log.Warning($"Consent form could not be loaded: {error}");
+                // The privacy button was pressed: say why nothing shows rather than do nothing.
+                if (!showWhenRequired) UpdateErrorPopup($"The privacy options cannot be shown now ({error}). Please try again later.");
                 return;
             }
             consentForm = form;

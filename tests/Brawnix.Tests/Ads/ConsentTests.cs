@@ -110,6 +110,14 @@ public sealed class ConsentTests : AdsFixture
         }
         Assert.Equal(0, PlayerPrefSave.ConsentRequest);
         Assert.Equal([false], _ads.Consent);
+
+        // The privacy button then says why it cannot show the form.
+        Controller.HideErrorPopup();
+        Controller.ShowPrivacyOptions();
+        Host.Seconds(0.5);
+        Assert.Null(_consent.FormNode);
+        Assert.True(Controller.errorPopup.activeSelf);
+        Assert.Contains("privacy options cannot be shown", Controller.errorText!.text, StringComparison.Ordinal);
     }
 
     [Theory]
