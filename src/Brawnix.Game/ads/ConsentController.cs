@@ -29,7 +29,7 @@ public sealed class ConsentController : Behaviour
     private IConsentService? _service;
     private bool _showing;
 
-    /// <summary>The answer changed (or became known); the video gateway declares it to its service.</summary>
+    /// <summary>The answer changed or became known (after each update and each answered form).</summary>
     public event Action? ConsentChanged;
 
     /// <summary>Ads may be requested: consent was obtained or is not required.</summary>
@@ -96,7 +96,7 @@ public sealed class ConsentController : Behaviour
         service.RequestInfoUpdate(new ConsentRequest(false, testDeviceIds), error =>
         {
             UpdatePrivacyButton();
-            ConsentChanged?.Invoke();
+            OnConsentChanged();
             if (error != null)
             {
                 Complete(error);
@@ -162,6 +162,12 @@ public sealed class ConsentController : Behaviour
         return text.ToString().PadLeft(32, '0');
     }
 
+    private void OnConsentChanged()
+    {
+        RewardedAds.Instance?.DeclareConsent();
+        ConsentChanged?.Invoke();
+    }
+
     private void LoadForm(bool showWhenRequired)
     {
         _service!.LoadForm((form, error) =>
@@ -184,7 +190,7 @@ public sealed class ConsentController : Behaviour
         form.Show(error =>
         {
             _showing = false;
-            ConsentChanged?.Invoke();
+            OnConsentChanged();
             if (error != null)
             {
                 Log.Warning($"Consent form dismissed with error: {error}");

@@ -48,7 +48,6 @@ public sealed class RewardedAds : Behaviour
     private Routine? _pendingClose;
     // The early close of the current request ran: a reward that comes after it is not paid.
     private bool _settledEarly;
-    private ConsentController? _consent;
     private bool? _declaredConsent;
     private bool _declaredFinal;
 
@@ -64,7 +63,6 @@ public sealed class RewardedAds : Behaviour
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (_consent != null) _consent.ConsentChanged -= DeclareConsent;
         if (Instance == this) Instance = null;
     }
 
@@ -86,10 +84,8 @@ public sealed class RewardedAds : Behaviour
         _service = service;
         Log.Info("Ad revenue module started.");
         // The player's own answer, and again whenever it changes: a player who declined gets non-personalised videos.
-        _consent = ConsentController.instance;
-        if (_consent != null) _consent.ConsentChanged += DeclareConsent;
         _declaredConsent = HasUserConsent;
-        _declaredFinal = _consent?.CanRequestAds ?? false;
+        _declaredFinal = ConsentController.instance?.CanRequestAds ?? false;
         Log.Info($"Rewarded videos: consent {(_declaredConsent.Value ? "given" : "not given")} at start.");
         service.Initialize(sdkKey, _declaredConsent.Value, OnSdkInitialized);
         AnalyticsEvents.SendEvent_loading_maxsdk();
@@ -135,7 +131,8 @@ public sealed class RewardedAds : Behaviour
     /// <summary>The consent answer the ad service is told: the consent controller's, or not given when there is none.</summary>
     public static bool HasUserConsent => ConsentController.instance?.HasUserConsent ?? false;
 
-    private void DeclareConsent()
+    /// <summary>Tells the service the consent answer when it changed; the consent controller calls it, whichever of the two started first.</summary>
+    internal void DeclareConsent()
     {
         bool consent = HasUserConsent;
         // Told again once the answer is final, even when unchanged, so the service knows it was asked.
