@@ -134,6 +134,18 @@ public sealed class ConsentTests : AdsFixture
         Assert.Equal(false, new DesktopConsentService(null, _folder).PersonalisedAds);
     }
 
+    [Theory]
+    [InlineData(null, ConsentRegion.Required, false)]
+    [InlineData(" NotRequired ", ConsentRegion.NotRequired, false)]
+    [InlineData("error", ConsentRegion.UpdateError, false)]
+    [InlineData("europe", ConsentRegion.Required, true)]
+    public void The_environment_places_the_desktop_in_a_region(string? value, ConsentRegion region, bool warns)
+    {
+        var options = DesktopConsentOptions.FromEnvironment(k => k == "BRAWNIX_CONSENT" ? value : null);
+        Assert.Equal(region, options.Region);
+        Assert.Equal(warns, Warned("BRAWNIX_CONSENT"));
+    }
+
     [Fact]
     public void The_device_id_is_the_md5_of_the_install_id_in_lower_case_hex()
     {
