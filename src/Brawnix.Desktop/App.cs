@@ -15,6 +15,7 @@ using Brawnix.Game.State;
 using Brawnix.Services;
 using Brawnix.Services.Ads;
 using Brawnix.Services.Analytics;
+using Brawnix.Services.Consent;
 using Brawnix.Services.Links;
 using Brawnix.Services.Prefs;
 using Brawnix.Services.RemoteConfig;
@@ -88,6 +89,7 @@ internal sealed class App : IScriptHost, IDisposable
         ExternalLinks.Outbox = _folderWritable ? new FeedbackOutbox(_dataDir, _world.Clock) : null;
         Rng.Seed(_options.Seed ?? Environment.TickCount);
         RewardedAds.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
+        ConsentController.Service = new DesktopConsentService(DesktopConsentOptions.FromEnvironment(), _folderWritable ? _dataDir : null);
         Vibration.requested += OnVibrate;
         if (launch.Script != null) _script = new ScriptRunner(launch.Script, this);
     }

@@ -13,7 +13,8 @@ public sealed class GameRun : IDisposable
     public string StatsFile => Path.Combine(DataDir, "stats.json");
     public string Output { get; private set; } = "";
     /// <summary>Environment variables set for the next runs (developer scene settings).</summary>
-    public Dictionary<string, string> Environment { get; } = new();
+    /// Consent is not required unless a test asks for the form, so it does not cover what a test taps.
+    public Dictionary<string, string> Environment { get; } = new() { ["BRAWNIX_CONSENT"] = "notrequired" };
 
     /// <summary>Starts the program, waits for it to quit by itself, and returns its exit code.</summary>
     public int Run(Display display, string script, params string[] args)

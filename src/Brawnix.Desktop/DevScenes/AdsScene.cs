@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.MainScreen;
+using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
 using Color = Brawnix.Engine.Color;
 
@@ -9,13 +10,15 @@ namespace Brawnix.Desktop.DevScenes;
 
 /// <summary>
 /// The rewarded-video flow on its own: the gateway and the music, a button that asks for a video
-/// and a line that says which outcome came back. BRAWNIX_ADS and BRAWNIX_ADS_SECONDS apply.
+/// and a line that says which outcome came back. The BRAWNIX_ADS settings and BRAWNIX_CONSENT apply;
+/// the first request of a data folder shows the information popup.
 /// </summary>
 internal static class AdsScene
 {
     public static void Build()
     {
         DevKit.Room();
+        ConsentPopupBuilder.Build();
         var ads = Node.Create("RewardedAds");
         ads.AddComponent<KeepAlive>().kind = "RewardedAds";
         var gateway = ads.AddComponent<RewardedAds>();
@@ -35,5 +38,12 @@ internal static class AdsScene
         };
         DevKit.Label("Label", buttonImage.node, "WATCH VIDEO", 64).node.rect!.Stretch(120, 0, 30, 0);
         DevKit.Icon("Play", buttonImage.node, "play", new(0, 0.5f), new(70, 0), 90);
+
+        var host = Node.Create("Experiments");
+        host.AddComponent<DataLanguage>();
+        var language = host.AddComponent<ChangeLanguage>();
+        var popups = DevKit.Canvas("Popups", 50);
+        ExperimentSwitches.FixForRun(ExperimentSwitches.ForRun with { RewardInfoSwitch = true });
+        RewardInfoPopupBuilder.Build(popups, host, language);
     }
 }

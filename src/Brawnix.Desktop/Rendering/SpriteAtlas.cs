@@ -69,7 +69,8 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(OfflinePainters())
             .Concat(EffectPainters())
             .Concat(ExercisePainters())
-            .Concat(SettingsPainters());
+            .Concat(SettingsPainters())
+            .Concat(PrivacyPainters());
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
     public static IEnumerable<string> Keys => AllPainters().Select(p => p.key);

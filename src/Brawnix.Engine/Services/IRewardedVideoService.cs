@@ -13,6 +13,12 @@ public interface IRewardedVideoService
     /// </summary>
     void Initialize(string sdkKey, bool hasUserConsent, Action initialized);
 
+    /// <summary>
+    /// Declares the player's consent answer: <paramref name="hasUserConsent"/> false asks for
+    /// non-personalised videos from then on. May be called at any time after <see cref="Initialize"/>.
+    /// </summary>
+    void SetHasUserConsent(bool hasUserConsent) { }
+
     /// <summary>Tags the service's reports with the player's id.</summary>
     void SetUserId(string userId);
 

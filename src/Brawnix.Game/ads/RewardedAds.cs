@@ -2,6 +2,7 @@ using System.Reflection;
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.MainScreen;
+using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 
@@ -18,6 +19,12 @@ public sealed class RewardedAds : Behaviour
     public const string MediationPlatform = "AppLovin";
     public const string Currency = "USD";
     private const int MaxRetryExponent = 6;
+
+    /// <summary>
+    /// Real seconds a close without a reward waits for a reward still on its way, so a caller
+    /// gets one outcome: the reward when it comes in time, else the early close.
+    /// </summary>
+    public const float LateRewardSeconds = 1f;
 
     public static RewardedAds? Instance;
 
@@ -38,6 +45,11 @@ public sealed class RewardedAds : Behaviour
     private RewardedVideoCallbacks? _callbacks;
     private Routine? _retry;
     private bool _initializing;
+    private Routine? _pendingClose;
+    // The early close of the current request ran: a reward that comes after it is not paid.
+    private bool _settledEarly;
+    private bool? _declaredConsent;
+    private bool _declaredFinal;
 
     /// <summary>The service reported that it is initialised; videos are being loaded.</summary>
     public bool isInitialized { get; private set; }
@@ -71,8 +83,11 @@ public sealed class RewardedAds : Behaviour
         _initializing = true;
         _service = service;
         Log.Info("Ad revenue module started.");
-        // Consent is always declared given here; the consent flow runs on its own and does not change it.
-        service.Initialize(sdkKey, hasUserConsent: true, OnSdkInitialized);
+        // The player's own answer, and again whenever it changes: a player who declined gets non-personalised videos.
+        _declaredConsent = HasUserConsent;
+        _declaredFinal = ConsentController.instance?.CanRequestAds ?? false;
+        Log.Info($"Rewarded videos: consent {(_declaredConsent.Value ? "given" : "not given")} at start.");
+        service.Initialize(sdkKey, _declaredConsent.Value, OnSdkInitialized);
         AnalyticsEvents.SendEvent_loading_maxsdk();
         service.SetUserId(DeviceIdentity.UniqueIdentifier());
         string version = ApplicationVersion;
@@ -90,15 +105,47 @@ public sealed class RewardedAds : Behaviour
     /// <summary>
     /// Requests a video. For a shown video exactly one of the actions follows: the reward, the
     /// failure to show, or the close before the reward. With no video ready none does; the main
-    /// screen says that no video is available.
+    /// screen says that no video is available. Before the first video of an install the
+    /// information popup may ask first; declined, no action follows. A close without the reward
+    /// becomes the early close only after <see cref="LateRewardSeconds"/>, so a reward just behind
+    /// it still pays, once.
     /// </summary>
     public void ShowRewardedAd(Action? actionComplete, Action? actionFail, Action? onCloseEarly)
     {
+        // The previous video's close is settled before its actions are replaced.
+        SettlePendingClose();
         this.actionComplete = actionComplete;
         this.actionFail = actionFail;
         closeEarly = onCloseEarly;
         isComplete = false;
+        _settledEarly = false;
 
+        if (ExperimentController.instance is { } experiments && experiments.RewardInfoDue)
+        {
+            experiments.ShowRewardInfoFirst(ShowReadyVideo);
+            return;
+        }
+        ShowReadyVideo();
+    }
+
+    /// <summary>The consent answer the ad service is told: the consent controller's, or not given when there is none.</summary>
+    public static bool HasUserConsent => ConsentController.instance?.HasUserConsent ?? false;
+
+    /// <summary>Tells the service the consent answer when it changed; the consent controller calls it, whichever of the two started first.</summary>
+    internal void DeclareConsent()
+    {
+        bool consent = HasUserConsent;
+        // Told again once the answer is final, even when unchanged, so the service knows it was asked.
+        bool final = ConsentController.instance?.CanRequestAds ?? false;
+        if (_service == null || (consent == _declaredConsent && (!final || _declaredFinal))) return;
+        _declaredConsent = consent;
+        _declaredFinal |= final;
+        Log.Info($"Rewarded videos: consent now {(consent ? "given" : "not given")}.");
+        _service.SetHasUserConsent(consent);
+    }
+
+    private void ShowReadyVideo()
+    {
         if (!CheckRewardReady())
         {
             GameUIManager.Instance?.ShowNotice();
@@ -180,8 +227,18 @@ public sealed class RewardedAds : Behaviour
     private void OnRewardedAdReceivedReward(RewardedAdInfo info)
     {
         AudioManager.Instance?.ContinueMusic();
+        if (isComplete || _settledEarly)
+        {
+            // The caller already has its one outcome; a second would pay twice or undo its state.
+            Log.Warning(_settledEarly
+                ? $"Rewarded video: the reward came more than {LateRewardSeconds:0.#} s after the close; the early close stands and it is not paid."
+                : "Rewarded video: a second reward for the same video is ignored.");
+            return;
+        }
         // Marked before the caller's action runs, so a failing action cannot add an early-close outcome.
         isComplete = true;
+        StopCoroutine(_pendingClose);
+        _pendingClose = null;
         actionComplete?.Invoke();
         AnalyticsEvents.Send_AdEvent_paramName(AdEventName.videoads_rewardReceived, Convert(info));
         int total = NextRewardTotal();
@@ -200,7 +257,32 @@ public sealed class RewardedAds : Behaviour
         AnalyticsEvents.Send_AdEvent_paramName(AdEventName.videoads_finish, Convert(info));
         LoadRewardedAd();
         AudioManager.Instance?.ContinueMusic();
-        if (!isComplete) closeEarly?.Invoke();
+        if (isComplete) return;
+        StopCoroutine(_pendingClose);
+        _pendingClose = node.activeInHierarchy ? StartCoroutine(CloseEarlyUnlessRewarded()) : null;
+        if (_pendingClose == null) SettleEarly();
+    }
+
+    private IEnumerator<object?> CloseEarlyUnlessRewarded()
+    {
+        yield return Wait.Realtime(LateRewardSeconds);
+        _pendingClose = null;
+        if (!isComplete) SettleEarly();
+    }
+
+    private void SettlePendingClose()
+    {
+        if (_pendingClose == null) return;
+        StopCoroutine(_pendingClose);
+        _pendingClose = null;
+        if (!isComplete) SettleEarly();
+    }
+
+    private void SettleEarly()
+    {
+        if (_settledEarly) return;
+        _settledEarly = true;
+        closeEarly?.Invoke();
     }
 
     private void OnRewardedAdFailedToDisplay(RewardedAdInfo info, string error)

@@ -69,6 +69,7 @@ public sealed partial class RemoteConfigLoader
         try
         {
             Apply(new RemoteValues(active, BuildDefaults()));
+            ExperimentSwitches.Fix(RemoteDataController.instance);
         }
         catch (Exception e)
         {

@@ -226,6 +226,7 @@ public sealed partial class RemoteConfigLoader : Behaviour
     {
         isApplied = false;
         onApplied = null;
+        ExperimentSwitches.Reset();
     }
 
     private static void ReleaseLoading()

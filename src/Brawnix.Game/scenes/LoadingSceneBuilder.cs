@@ -71,6 +71,9 @@ public static class LoadingSceneBuilder
         counter.AddComponent<KeepAlive>().kind = "CounterAllScenes";
         counter.AddComponent<CounterAllScenes>();
 
+        // Before the video gateway, so the gateway finds the player's consent answer when it starts.
+        ConsentPopupBuilder.Build();
+
         var ads = Node.Create("RewardedAds");
         ads.AddComponent<KeepAlive>().kind = "RewardedAds";
         ads.AddComponent<RewardedAds>();

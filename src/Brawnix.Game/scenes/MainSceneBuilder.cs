@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.Ads;
 using Brawnix.Game.Boosters;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Fight;
@@ -9,6 +10,7 @@ using Brawnix.Game.Map;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
 using Brawnix.Game.Popups;
+using Brawnix.Game.Remote;
 using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -29,8 +31,10 @@ public static class MainSceneBuilder
 
     public static void Build()
     {
-        // A match hands its win to the roster; a static lambda, so no destroyed roster is held.
+        // A match hands its win to the roster, the privacy button to the consent form; static
+        // lambdas, so no destroyed component is held.
         FightCareer.OnClientWin = static () => ClientsController.instance?.OnClientWin();
+        PrivacyConsent.RunReset = static () => ConsentController.instance?.ShowPrivacyOptions();
         var root = Node.Create("Main");
         // Order matters where one start reads another's state: clients before the screen.
         root.AddComponent<ClientsController>();
@@ -68,5 +72,6 @@ public static class MainSceneBuilder
         var exit = PopupsBuilder.BuildExit(popups, root, language);
         OfflinePopupBuilder.Build(root, screen.offline, language);
         SettingsBuilder.Build(popups, root, language, exit.panel);
+        RewardInfoPopupBuilder.Build(popups, root, language);
     }
 }

@@ -12,6 +12,12 @@ public sealed record DesktopRewardedVideoOptions
     /// <summary>Seconds a video must be watched for its reward (a positive number).</summary>
     public const string SecondsVariable = "BRAWNIX_ADS_SECONDS";
 
+    /// <summary>How many loads in a row fail before each one that succeeds (0: none fail).</summary>
+    public const string LoadStreakVariable = "BRAWNIX_ADS_LOAD_STREAK";
+
+    /// <summary>"before" (the default): the reward comes before the close; "after": just after it; "late": too late to count.</summary>
+    public const string RewardVariable = "BRAWNIX_ADS_REWARD";
+
     /// <summary>Real seconds a load takes.</summary>
     public float LoadSeconds { get; init; } = 1f;
 
@@ -20,6 +26,12 @@ public sealed record DesktopRewardedVideoOptions
 
     public bool FailLoads { get; init; }
     public bool FailShow { get; init; }
+
+    /// <summary>Loads that fail in a row before each successful one.</summary>
+    public int LoadFailStreak { get; init; }
+
+    /// <summary>Real seconds after the close at which the reward comes; null: before the close, as usual.</summary>
+    public float? RewardAfterCloseSeconds { get; init; }
     public string NetworkName { get; init; } = "DesktopHouseAds";
 
     /// <summary>Revenue of one shown video, in US dollars.</summary>
@@ -48,7 +60,25 @@ public sealed record DesktopRewardedVideoOptions
             else
                 Log.Warning($"{SecondsVariable}=\"{seconds}\" is not a number of seconds from 0 to 600; videos last {options.VideoSeconds:0} s.");
         }
-        if (mode.Length > 0 || seconds != null) Log.Info($"Rewarded videos (desktop): {options}");
+        string? streak = env(LoadStreakVariable);
+        if (!string.IsNullOrWhiteSpace(streak))
+        {
+            if (int.TryParse(streak.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 100)
+                options = options with { LoadFailStreak = n };
+            else
+                Log.Warning($"{LoadStreakVariable}=\"{streak}\" is not a whole number from 0 to 100; loads do not fail in streaks.");
+        }
+        string reward = (env(RewardVariable) ?? "").Trim().ToLowerInvariant();
+        switch (reward)
+        {
+            case "" or "before": break;
+            case "after": options = options with { RewardAfterCloseSeconds = 0.3f }; break;
+            case "late": options = options with { RewardAfterCloseSeconds = 3f }; break;
+            default:
+                Log.Warning($"{RewardVariable}=\"{reward}\" is not one of before, after, late; the reward comes before the close.");
+                break;
+        }
+        if (mode.Length > 0 || seconds != null || streak != null || reward.Length > 0) Log.Info($"Rewarded videos (desktop): {options}");
         return options;
     }
 }

@@ -20,6 +20,7 @@ public sealed class DesktopRewardedVideoService : IRewardedVideoService
     private readonly Dictionary<string, long> _latency = new(StringComparer.Ordinal);
     private AdServiceRunner? _runner;
     private RewardedVideoOverlay? _overlay;
+    private int _failsInStreak;
 
     public DesktopRewardedVideoService(DesktopRewardedVideoOptions? options = null) =>
         _options = options ?? new DesktopRewardedVideoOptions();
@@ -30,13 +31,26 @@ public sealed class DesktopRewardedVideoService : IRewardedVideoService
 
     public DesktopRewardedVideoOptions Options => _options;
 
+    /// <summary>The consent the game declared last: false asks for non-personalised videos.</summary>
+    public bool HasUserConsent { get; private set; }
+
+    /// <summary>Whether each video shown so far was personalised, in order.</summary>
+    public List<bool> ShownPersonalised { get; } = [];
+
     /// <summary>The root of the video now on screen, null when none is.</summary>
     public Node? OverlayNode => _overlay is { destroyed: false } o ? o.node : null;
 
     public void Initialize(string sdkKey, bool hasUserConsent, Action initialized)
     {
+        HasUserConsent = hasUserConsent;
         Log.Info($"Rewarded videos (desktop): initialising with key \"{sdkKey}\", consent {(hasUserConsent ? "given" : "not given")}.");
         Runner().After(0f, initialized);
+    }
+
+    public void SetHasUserConsent(bool hasUserConsent)
+    {
+        HasUserConsent = hasUserConsent;
+        Log.Info($"Rewarded videos (desktop): consent {(hasUserConsent ? "given: personalised" : "not given: non-personalised")} videos from now on.");
     }
 
     public void SetUserId(string userId) => Log.Info($"Rewarded videos (desktop): user id \"{userId}\".");
@@ -72,26 +86,39 @@ public sealed class DesktopRewardedVideoService : IRewardedVideoService
             return;
         }
         var paid = info with { Revenue = _options.Revenue };
-        _overlay = RewardedVideoOverlay.Open(_options.VideoSeconds, new RewardedVideoOverlay.Outcome(
+        bool personalised = HasUserConsent;
+        ShownPersonalised.Add(personalised);
+        Log.Info($"Rewarded videos (desktop): showing a {(personalised ? "personalised" : "non-personalised")} video.");
+        float? rewardLate = _options.RewardAfterCloseSeconds;
+        _overlay = RewardedVideoOverlay.Open(_options.VideoSeconds, personalised, new RewardedVideoOverlay.Outcome(
             displayed: () =>
             {
                 callbacks.Displayed?.Invoke(info);
                 RevenuePaid?.Invoke(paid);
             },
             clicked: () => callbacks.Clicked?.Invoke(info),
-            rewarded: () => callbacks.Completed?.Invoke(info),
+            rewarded: () =>
+            {
+                if (rewardLate is { } late) runner.After(late, () => callbacks.Completed?.Invoke(info));
+                else callbacks.Completed?.Invoke(info);
+            },
             closed: () => callbacks.Closed?.Invoke(info)));
     }
 
     private void FinishLoad(AdServiceRunner runner, string adUnitId)
     {
         if (runner != _runner || State(adUnitId) != Slot.Loading) return;
-        if (_options.FailLoads)
+        bool streakFails = _options.LoadFailStreak > 0 && _failsInStreak < _options.LoadFailStreak;
+        if (_options.FailLoads || streakFails)
         {
+            _failsInStreak++;
             _slots[adUnitId] = Slot.Empty;
-            LoadFailed?.Invoke(adUnitId, $"no fill ({DesktopRewardedVideoOptions.ModeVariable}=noload)");
+            LoadFailed?.Invoke(adUnitId, _options.FailLoads
+                ? $"no fill ({DesktopRewardedVideoOptions.ModeVariable}=noload)"
+                : $"no fill ({_failsInStreak} of {_options.LoadFailStreak} in a row, {DesktopRewardedVideoOptions.LoadStreakVariable})");
             return;
         }
+        _failsInStreak = 0;
         _slots[adUnitId] = Slot.Ready;
         double seconds = runner.node.world.Time.realtimeSinceStartup - _loadStarted[adUnitId];
         _latency[adUnitId] = (long)Math.Round(seconds * 1000);

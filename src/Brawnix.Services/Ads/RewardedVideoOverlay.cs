@@ -42,13 +42,16 @@ internal sealed class RewardedVideoOverlay : Behaviour
 
     public bool rewardEarned => _rewardEarned;
 
-    public static RewardedVideoOverlay Open(float seconds, Outcome outcome)
+    public static RewardedVideoOverlay Open(float seconds, bool personalised, Outcome outcome)
     {
         var root = Node.CreateUI("RewardedVideo");
         root.dontDestroyOnLoad = true;
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var overlay = root.AddComponent<RewardedVideoOverlay>();
         overlay.Build(Math.Max(0f, seconds), outcome);
+        var kind = Label("Personalisation", overlay.node.Find("Panel")!, personalised ? "Personalised ad" : "Non-personalised ad", 36, new(0, -600), new(640, 56));
+        kind.color = Color.Hex(0xD8CCFF);
+        kind.outlineWidth = 0;
         return overlay;
     }
 

@@ -47,8 +47,12 @@ public abstract class AdsFixture : AnalyticsFixture, IDisposable
 
     protected IEnumerable<string> Names(string service) => Sink.Events.Where(e => e.Service == service).Select(e => e.Name);
 
+    /// <summary>What a fixture of its own must clean up when the test ends.</summary>
+    protected virtual void OnDispose() { }
+
     void IDisposable.Dispose()
     {
+        OnDispose();
         RewardedAds.Service = null;
         RewardedAds.Instance = null;
         GameUIManager.Instance = null;

@@ -185,8 +185,71 @@ public sealed class DesktopRewardedVideoServiceTests : AdsFixture
         Request();
         Host.Step();
         Node.Destroy(service.OverlayNode);
-        Host.Step();
+        Host.Seconds(2);
         Assert.Equal((0, 0, 1), Outcomes);
+    }
+
+    [Fact]
+    public void Loads_that_fail_in_streaks_are_retried_until_one_succeeds()
+    {
+        var service = new DesktopRewardedVideoService(new DesktopRewardedVideoOptions { LoadSeconds = 1f, VideoSeconds = 5f, LoadFailStreak = 2 });
+        Start(service);
+        Host.Seconds(2.5);
+        Assert.Equal(1, Ads.rewardedRetryAttempt);
+        Assert.False(Ads.CheckRewardReady());
+        // 1 s load, 2 s wait, 1 s load, 4 s wait, 1 s load.
+        Assert.True(Host.RunUntil(Ads.CheckRewardReady, 8));
+        Assert.Equal(0, Ads.rewardedRetryAttempt);
+        Assert.Equal(2, Lines.Count(l => l.Text.Contains("failed to load", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(0.3f, 1, 0)]
+    [InlineData(3f, 0, 1)]
+    public void A_reward_delivered_after_the_close_pays_once_when_in_time_and_else_the_close_stands(float after, int complete, int early)
+    {
+        var service = new DesktopRewardedVideoService(new DesktopRewardedVideoOptions { LoadSeconds = 1f, VideoSeconds = 5f, RewardAfterCloseSeconds = after });
+        Start(service);
+        Assert.True(Host.RunUntil(Ads.CheckRewardReady, 5));
+        Request();
+        Host.Seconds(5.1);
+        Host.Tap(Part(service, "Panel/Claim"));
+        Assert.Equal((0, 0, 0), Outcomes);
+        Host.Seconds(5);
+        Assert.Equal((complete, 0, early), Outcomes);
+        Assert.Equal(complete, PlayerPrefSave.TotalAds_Reward);
+    }
+
+    [Fact]
+    public void Without_consent_the_stand_in_shows_and_records_non_personalised_videos()
+    {
+        var service = StartLoaded();
+        Assert.False(service.HasUserConsent);
+        Request();
+        Host.Step();
+        Assert.Equal("Non-personalised ad", Part(service, "Panel/Personalisation").GetComponent<Text>()!.text);
+        Host.Tap(Part(service, "Panel/Close"));
+
+        service.SetHasUserConsent(true);
+        Host.RunUntil(Ads.CheckRewardReady, 5);
+        Request();
+        Host.Step();
+        Assert.Equal("Personalised ad", Part(service, "Panel/Personalisation").GetComponent<Text>()!.text);
+        Assert.Equal([false, true], service.ShownPersonalised);
+    }
+
+    [Theory]
+    [InlineData(null, null, 0, null, false)]
+    [InlineData("3", "after", 3, 0.3f, false)]
+    [InlineData(" 0 ", "LATE", 0, 3f, false)]
+    [InlineData("-1", "before", 0, null, true)]
+    [InlineData("lots", "never", 0, null, true)]
+    public void The_environment_sets_load_streaks_and_when_the_reward_comes(string? streak, string? reward, int failStreak, float? after, bool warns)
+    {
+        var env = new Dictionary<string, string?> { ["BRAWNIX_ADS_LOAD_STREAK"] = streak, ["BRAWNIX_ADS_REWARD"] = reward };
+        var options = DesktopRewardedVideoOptions.FromEnvironment(k => env.GetValueOrDefault(k));
+        Assert.Equal((failStreak, after), (options.LoadFailStreak, options.RewardAfterCloseSeconds));
+        Assert.Equal(warns, Lines.Any(l => l.Level == LogLevel.Warning));
     }
 
     public static TheoryData<string?, string?, bool, bool, float, bool> Environments => new()

@@ -21,7 +21,16 @@ public sealed class FakeRewardedVideoService : IRewardedVideoService
 
     public RewardedAdInfo Info => new(Network, AdUnit, "REWARDED", 0.02, 340);
 
-    public void Initialize(string sdkKey, bool hasUserConsent, Action initialized) => Initialized = initialized;
+    /// <summary>Every consent declared, the one at start first.</summary>
+    public List<bool> Consent { get; } = [];
+
+    public void Initialize(string sdkKey, bool hasUserConsent, Action initialized)
+    {
+        Consent.Add(hasUserConsent);
+        Initialized = initialized;
+    }
+
+    public void SetHasUserConsent(bool hasUserConsent) => Consent.Add(hasUserConsent);
     public void SetUserId(string userId) { }
     public void SetVerboseLogging(bool enabled) { }
     public void ShowDebugger() => DebuggerOpened++;

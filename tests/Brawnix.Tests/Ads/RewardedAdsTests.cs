@@ -17,18 +17,21 @@ public sealed class RewardedAdsTests : AdsFixture
         Sink.Events.Clear();
     }
 
-    public static TheoryData<string, (int, int, int)> ServiceOrders => new()
+    public static TheoryData<string, (int, int, int), int> ServiceOrders => new()
     {
-        { "reward,close", (1, 0, 0) },
-        { "close", (0, 0, 1) },
-        { "fail", (0, 1, 0) },
-        // The service's order decides: a reward after the close still pays, after the early close ran.
-        { "close,reward", (1, 0, 1) },
+        { "reward,close", (1, 0, 0), 1 },
+        { "close", (0, 0, 1), 0 },
+        { "fail", (0, 1, 0), 0 },
+        // A reward just after the close pays once, with no early close before it.
+        { "close,reward", (1, 0, 0), 1 },
+        { "close,wait,reward", (0, 0, 1), 0 },
+        { "reward,reward,close", (1, 0, 0), 1 },
+        { "reward,close,reward", (1, 0, 0), 1 },
     };
 
     [Theory]
     [MemberData(nameof(ServiceOrders))]
-    public void The_service_events_decide_the_callers_outcome(string order, (int, int, int) expected)
+    public void The_service_events_decide_the_callers_one_outcome(string order, (int, int, int) expected, int rewardsCounted)
     {
         StartLoaded();
         Request();
@@ -37,9 +40,35 @@ public sealed class RewardedAdsTests : AdsFixture
         {
             if (step == "reward") shown.Completed!(_service.Info);
             else if (step == "close") shown.Closed!(_service.Info);
+            else if (step == "wait") Host.Seconds(RewardedAds.LateRewardSeconds + 0.1);
             else shown.Failed!(_service.Info, "broken");
         }
+        Host.Seconds(RewardedAds.LateRewardSeconds + 0.1);
         Assert.Equal(expected, Outcomes);
+        Assert.Equal(rewardsCounted, PlayerPrefSave.TotalAds_Reward);
+        Assert.Equal(rewardsCounted, Names("analytics").Count(n => n == "videoads_rewardReceived"));
+    }
+
+    [Fact]
+    public void The_early_close_waits_for_a_late_reward_in_real_time_and_a_new_request_settles_it()
+    {
+        StartLoaded();
+        Request();
+        Host.World.Time.timeScale = 0f;
+        _service.Shown!.Closed!(_service.Info);
+        Host.Seconds(RewardedAds.LateRewardSeconds * 0.5);
+        Assert.Equal((0, 0, 0), Outcomes);
+        Host.Seconds(RewardedAds.LateRewardSeconds);
+        Assert.Equal((0, 0, 1), Outcomes);
+
+        _service.SucceedLoad();
+        Request();
+        _service.Shown!.Closed!(_service.Info);
+        int second = 0;
+        Ads.ShowRewardedAd(() => second++, null, null);
+        Assert.Equal((0, 0, 2), Outcomes);
+        Host.Seconds(5);
+        Assert.Equal((0, 0, 2), Outcomes);
     }
 
     [Fact]
@@ -54,6 +83,7 @@ public sealed class RewardedAdsTests : AdsFixture
 
         Request();
         _service.Shown.Closed!(_service.Info);
+        Host.Seconds(RewardedAds.LateRewardSeconds + 0.1);
 
         Assert.Equal(1, first);
         Assert.Equal((0, 0, 1), Outcomes);
@@ -154,6 +184,8 @@ public sealed class RewardedAdsTests : AdsFixture
         ], Sink.Events.Select(e => $"{e.Service}/{e.Name}"));
         Assert.Equal("analytics/videoads_show_ready(reward:t=offline_earning, position:t=offline_earning, idCustomer:i=0, time:i=0, accumulated:i=1)",
             Signature(Sink.Events[0]));
+        Assert.Equal("attribution/_ad_revenue(mediation:t=AppLovin, revenue:d=0.02, currency:t=USD, ad_format:t=REWARDED, ad_unit_name:t=brawnix_rewarded)",
+            Signature(Sink.Events[2]));
         Assert.Equal("analytics/ad_impression(ad_platform:t=AppLovin, ad_source:t=FakeNetwork, ad_unit_name:t=brawnix_rewarded, ad_format:t=REWARDED, value:d=0.02, currency:t=USD)",
             Signature(Sink.Events[3]));
         // The close loads the next video.

@@ -34,6 +34,7 @@ public static class StaticSeams
         private readonly Action<LogLevel, string> _log = Log.Sink;
         private readonly IRemoteConfigService _remote = RemoteConfigLoader.Service;
         private readonly IRewardedVideoService? _ads = RewardedAds.Service;
+        private readonly IConsentService? _consent = ConsentController.Service;
         private readonly IAnalyticsSink _analytics = AnalyticsSinks.Current;
         private readonly LanguageTable _language = LanguageTable.Shipped;
         private readonly Configuration _configuration = Configuration.Shipped;
@@ -48,6 +49,7 @@ public static class StaticSeams
             Log.Sink = _log;
             RemoteConfigLoader.Service = _remote;
             RewardedAds.Service = _ads;
+            ConsentController.Service = _consent;
             AnalyticsSinks.Current = _analytics;
             LanguageTable.Shipped = _language;
             Configuration.Shipped = _configuration;
