@@ -9,13 +9,15 @@ if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" "$@"
 fi
 seconds="${1:-5.5}"
+# The consent form of a first launch would cover what is measured.
+export BRAWNIX_CONSENT=notrequired
 dotnet build src/Brawnix.Desktop -c Release -v q -nologo >/dev/null
 dotnet build bench/Brawnix.Bench.Gym -c Release -v q -nologo >/dev/null
 out="$(mktemp -d)"
 trap 'rm -rf "$out"' EXIT
 # Measure the gym only: the loading screen runs first, then the statistics start afresh (after the
 # screenshot, whose encoding would otherwise count as a frame).
-printf 'wait 10\nscreenshot %s/gym.png\nresetstats\nwait %s\nquit\n' "$out" "$seconds" > "$out/bench.script"
+printf 'wait 11\nscreenshot %s/gym.png\nresetstats\nwait %s\nquit\n' "$out" "$seconds" > "$out/bench.script"
 for fps in 60 0; do
   rm -rf "$out/data"
   dotnet bench/Brawnix.Bench.Gym/bin/Release/net10.0/Brawnix.Bench.Gym.dll "$out/data" >/dev/null
