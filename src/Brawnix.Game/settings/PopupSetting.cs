@@ -26,17 +26,17 @@ public sealed class PopupSetting : Behaviour
     /// <summary>One selection mark per language index.</summary>
     public List<Node> sprSelectLanguage = [];
     public Node? popupLanguage;
-    public Button? UMPbtn;
+    public Button? privacyButton;
     public SettingsLinks links = SettingsLinks.Shipped;
 
     protected override void Start()
     {
         Instance = this;
-        if (UMPbtn != null) UMPbtn.onClick += DataPrivacy;
+        if (privacyButton != null) privacyButton.onClick += DataPrivacy;
         isOnSound = PlayerPrefSave.soundStatus == 1;
         isOnMusic = PlayerPrefSave.musicStatus == 1;
         LoadSetting();
-        if (PlayerPrefSave.ConsentRequest == 1) UMPbtn?.node.SetActive(false);
+        if (PlayerPrefSave.ConsentRequest == 1) privacyButton?.node.SetActive(false);
     }
 
     protected override void OnDestroy()

@@ -64,7 +64,7 @@ public static class SettingsBuilder
         }
 
         var privacy = WideButton(language, card, "Privacy", "shield", LangEntry.Privacy, 880, GamePalette.PanelBorder);
-        popup.UMPbtn = privacy;
+        popup.privacyButton = privacy;
         var links = UiKit.Group("Links", card, new(0.5f, 0), new(0, 1070), new(860, 230));
         LinkButton(language, links, "PrivacyPolicy", new(-215, -58), SettingsText.PrivacyPolicy, popup.OnClickPrivacy);
         LinkButton(language, links, "PublisherPrivacy", new(215, -58), SettingsText.Publisher, popup.OnClickPublisherPrivacy);
