@@ -68,10 +68,10 @@ public sealed class RewardedAds : Behaviour
 
     /// <summary>
     /// Starts the ad service; the remote loader calls it once per launch when its values are
-    /// applied. <paramref name="debugMAX"/> is the remote "DebugMAX": equal to the application's
+    /// applied. <paramref name="debuggerVersion"/> is the remote "DebugMAX": equal to the application's
     /// version, it opens the service's debugging screen.
     /// </summary>
-    public void InitializeAds(string debugMAX = "0")
+    public void InitializeAds(string debuggerVersion = "0")
     {
         if (_initializing) return;
         var service = Service;
@@ -92,12 +92,10 @@ public sealed class RewardedAds : Behaviour
         service.SetUserId(DeviceIdentity.UniqueIdentifier());
         string version = ApplicationVersion;
         Log.Info($"Application version {version}");
-        if (debugMAX == version) service.ShowDebugger();
+        if (debuggerVersion == version) service.ShowDebugger();
         service.SetVerboseLogging(true);
     }
 
-    /// <summary>The name the remote loader knows this by.</summary>
-    public void InitMax(string debugMAX = "0") => InitializeAds(debugMAX);
 
     /// <summary>A rewarded video is loaded and can be shown now.</summary>
     public bool CheckRewardReady() => isInitialized && _service != null && _service.IsReady(rewardedAdUnitId);

@@ -35,6 +35,6 @@ public static class RemoteDefaults
         """{"SagaMap_Feature": true, "SagaMap_Fog": true, "SagaMap_Button_before_Tutorials": false}""";
 
     /// <summary>Sponsored campaigns stay off unless the server switches them on.</summary>
-    public const string defaultMonetizr =
+    public const string defaultSponsoredCampaigns =
         """{"On_Off_Monetizr": 0, "On_Off_IconMonetizr": 0, "On_Off_OfflineMonetizr": 0, "On_Off_CharacterMonetizr": 0, "Reward_Monetizr": 120}""";
 }

@@ -168,7 +168,7 @@ public sealed class PopupOffline : Behaviour
     {
         if (_stage != Stage.Shown) return;
         RewardCompleted(1);
-        if (RemoteDataController.instance?.config_Monetizr.On_Off_CharacterMonetizr == 1)
+        if (RemoteDataController.instance?.sponsoredCampaigns.characterOn == 1)
             Log.Info("offline: the sponsored-campaign popup would follow; there is no campaign service on the desktop");
     }
 

@@ -22,7 +22,7 @@ public sealed partial class RemoteConfigLoader
     public string default_Reward_Offer_Ads = RemoteDefaults.default_Reward_Offer_Ads;
     public string defaultAccessori = RemoteDefaults.defaultAccessori;
     public string defaultSagaMap = RemoteDefaults.defaultSagaMap;
-    public string defaultMonetizr = RemoteDefaults.defaultMonetizr;
+    public string defaultSponsoredCampaigns = RemoteDefaults.defaultSponsoredCampaigns;
 
     /// <summary>The fetched table texts, kept from the apply step.</summary>
     public string upgradeIdleDataJson = "", playerFightDataJson = "", opponentFightDataJson = "", tournamentDataJson = "", rewardDataJson = "";
@@ -50,7 +50,7 @@ public sealed partial class RemoteConfigLoader
         new(RemoteKeys.Config_Tournament, 2),
         new(RemoteKeys.Config_Accessories, defaultAccessori),
         new(RemoteKeys.Reward_Offer_Upgrade, default_Reward_Offer_Ads),
-        new(RemoteKeys.Config_Monetizr, defaultMonetizr),
+        new(RemoteKeys.SponsoredCampaigns, defaultSponsoredCampaigns),
         new(RemoteKeys.Popup_Rate, 0),
         new(RemoteKeys.Config_SagaMap, defaultSagaMap),
         new(RemoteKeys.Booster_Money, defaultBoosterNew),
@@ -60,7 +60,7 @@ public sealed partial class RemoteConfigLoader
         new(RemoteKeys.Instant_Money, defaultInstant_Money),
         new(RemoteKeys.Push_Notification, defaultPush_Notification),
         new(RemoteKeys.Tolpit_Intro, true),
-        new(RemoteKeys.DebugMAX, "0"),
+        new(RemoteKeys.AdDebugger, "0"),
     ];
 
     /// <summary>The apply step: the active values, over the local defaults, into the holder and the saved keys.</summary>
@@ -85,7 +85,7 @@ public sealed partial class RemoteConfigLoader
     {
         try
         {
-            RewardedAds.Instance?.InitializeAds(RemoteDataController.instance?.DebugMAX ?? "0");
+            RewardedAds.Instance?.InitializeAds(RemoteDataController.instance?.adDebuggerVersion ?? "0");
         }
         catch (Exception e)
         {
@@ -127,8 +127,8 @@ public sealed partial class RemoteConfigLoader
 
         data.config_Accessories = Record(values, RemoteKeys.Config_Accessories, defaultAccessori, Config_Accessories.FromJson);
         data.Reward_Offer_Upgrade = Record(values, RemoteKeys.Reward_Offer_Upgrade, default_Reward_Offer_Ads, Reward_Offer_Upgrade.FromJson);
-        data.config_Monetizr = Record(values, RemoteKeys.Config_Monetizr, defaultMonetizr, Config_Monetizr.FromJson);
-        data.DebugMAX = values.GetString(RemoteKeys.DebugMAX);
+        data.sponsoredCampaigns = Record(values, RemoteKeys.SponsoredCampaigns, defaultSponsoredCampaigns, SponsoredCampaignConfig.FromJson);
+        data.adDebuggerVersion = values.GetString(RemoteKeys.AdDebugger);
 
         RepairOlderSave();
         FirstLaunchSetup();

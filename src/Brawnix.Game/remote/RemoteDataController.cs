@@ -44,12 +44,12 @@ public sealed class RemoteDataController : Behaviour
     public Reward_Offer_Upgrade Reward_Offer_Upgrade = new();
     public Config_Accessories config_Accessories = new();
     public Config_SagaMap Config_SagaMap = new();
-    public Config_Monetizr config_Monetizr = new();
+    public SponsoredCampaignConfig sponsoredCampaigns = new();
     public int popupRate;
     /// <summary>Set by a won fight of the first client (match 0 or 3): the newer rating popup shows at the next gym start.</summary>
     public bool isShowRateNew;
     public bool Tolpit_Intro;
-    public string DebugMAX = "";
+    public string adDebuggerVersion = "";
 
     protected override void Awake() => instance = this;
 

@@ -23,7 +23,7 @@ public static class RemoteKeys
     public const string Config_Tournament = "Config_Tournament";
     public const string Config_Accessories = "Config_Accessories";
     public const string Reward_Offer_Upgrade = "Reward_Offer_Upgrade";
-    public const string Config_Monetizr = "Config_Monetizr";
+    public const string SponsoredCampaigns = "Config_Monetizr";
     public const string Popup_Rate = "Popup_Rate";
     public const string Config_SagaMap = "Config_SagaMap";
     public const string Booster_Money = "Booster_Money";
@@ -33,5 +33,5 @@ public static class RemoteKeys
     public const string Instant_Money = "Instant_Money";
     public const string Push_Notification = "Push_Notification";
     public const string Tolpit_Intro = "Tolpit_Intro";
-    public const string DebugMAX = "DebugMAX";
+    public const string AdDebugger = "DebugMAX";
 }

@@ -42,7 +42,7 @@ public class RemoteLoaderTests : RemoteFixture
         Assert.False(Data.Config_SagaMap.SagaMap_Feature);
         Assert.True(Data.Config_SagaMap.SagaMap_Fog);
         Assert.True(Data.Tolpit_Intro); // absent on the server
-        Assert.Equal((1, "1"), (Data.popupRate, Data.DebugMAX));
+        Assert.Equal((1, "1"), (Data.popupRate, Data.adDebuggerVersion));
         DataIdle idleRow = Assert.Single(Data.idleData);
         Assert.Equal((77d, 0f), (idleRow.incomeArm, idleRow.multiply)); // a row without "multiply" pays nothing
         // Tournament and client looks stay local whatever the server sends.

@@ -63,7 +63,7 @@ public class RemoteRangeTests : RemoteFixture
             "Offline_Earning" => new() { ["Income_Offline"] = () => data.Offline_Earning.Income_Offline, ["Maxium_Offline"] = () => data.Offline_Earning.Maxium_Offline },
             "Push_Notification" => new() { ["Time_Notification_2"] = () => data.Push_Notification.Time_Notification_2, ["Time_Notification_1"] = () => data.Push_Notification.Time_Notification_1 },
             "Reward_Offer_Upgrade" => new() { ["TimeInterval"] = () => data.Reward_Offer_Upgrade.TimeInterval, ["TimeShow"] = () => data.Reward_Offer_Upgrade.TimeShow },
-            "Config_Monetizr" => new() { ["Reward_Monetizr"] = () => data.config_Monetizr.Reward_Monetizr, ["On_Off_Monetizr"] = () => data.config_Monetizr.On_Off_Monetizr },
+            "Config_Monetizr" => new() { ["Reward_Monetizr"] = () => data.sponsoredCampaigns.rewardMultiplier, ["On_Off_Monetizr"] = () => data.sponsoredCampaigns.campaignsOn },
             _ => new() { ["Hat_Xmas"] = () => data.config_Accessories.Hat_Xmas, ["Tshirt_Default"] = () => data.config_Accessories.Tshirt_Default },
         };
 
