@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Brawnix.Engine;
+using Brawnix.Game.Remote;
 
 namespace Brawnix.Game.Settings;
 
@@ -28,35 +28,29 @@ public sealed class SettingsLinks
     public static SettingsLinks Parse(string? json)
     {
         var links = new SettingsLinks();
-        JsonElement root;
-        try
+        if (JsonRecord.Parse(json, "links", out string? problem) is not { } record)
         {
-            using var document = JsonDocument.Parse(string.IsNullOrWhiteSpace(json) ? "null" : json);
-            root = document.RootElement.Clone();
-        }
-        catch (JsonException e)
-        {
-            Log.Warning($"links: the text is not valid JSON ({e.Message}); built-in addresses are used");
+            Log.Warning($"links: {problem}; built-in addresses are used");
             return links;
         }
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            Log.Warning("links: the text is not a JSON object; built-in addresses are used");
-            return links;
-        }
-        links.storePage = Member(root, nameof(storePage), links.storePage);
-        links.privacyPolicy = Member(root, nameof(privacyPolicy), links.privacyPolicy);
-        links.publisherPrivacy = Member(root, nameof(publisherPrivacy), links.publisherPrivacy);
-        links.community = Member(root, nameof(community), links.community);
-        links.social = Member(root, nameof(social), links.social);
-        links.supportMail = Member(root, nameof(supportMail), links.supportMail);
+        links.storePage = Member(record, nameof(storePage), links.storePage);
+        links.privacyPolicy = Member(record, nameof(privacyPolicy), links.privacyPolicy);
+        links.publisherPrivacy = Member(record, nameof(publisherPrivacy), links.publisherPrivacy);
+        links.community = Member(record, nameof(community), links.community);
+        links.social = Member(record, nameof(social), links.social);
+        links.supportMail = Member(record, nameof(supportMail), links.supportMail);
         return links;
     }
 
-    private static string Member(JsonElement root, string name, string fallback)
+    // A member of the wrong kind is reported by the record itself; a missing one here.
+    private static string Member(JsonRecord record, string name, string fallback)
     {
-        if (root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String) return value.GetString()!;
-        Log.Warning($"links: \"{name}\" is missing or not a text; {fallback} is used");
-        return fallback;
+        if (!record.Has(name))
+        {
+            Log.Warning($"links: \"{name}\" is missing; {fallback} is used");
+            return fallback;
+        }
+        string text = record.Text(name);
+        return text.Length > 0 ? text : fallback;
     }
 }
