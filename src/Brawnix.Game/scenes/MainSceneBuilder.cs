@@ -75,5 +75,6 @@ public static class MainSceneBuilder
         SettingsBuilder.Build(popups, root, language, exit.panel);
         RewardInfoPopupBuilder.Build(popups, root, language);
         root.AddComponent<SponsoredCampaigns>();
+        RewardPopupsBuilder.Build(root, canvas, popups, panels.tabs, language);
     }
 }
