@@ -23,10 +23,10 @@ public sealed class DesktopSponsoredCampaignService : ISponsoredCampaignService
     public ulong MaxReward { get; private set; }
 
     /// <summary>The teaser now on screen, null when hidden.</summary>
-    public Node? Teaser => _teaser is { destroyed: false } t && t.activeSelf ? t : null;
+    public Node? Teaser => Live(_teaser) is { activeSelf: true } t ? t : null;
 
     /// <summary>The mission card now on screen, null when none is.</summary>
-    public Node? Campaign => _overlay is { destroyed: false } o ? o.node : null;
+    public Node? Campaign => _overlay is { destroyed: false } o && o.node.world == World.Current ? o.node : null;
 
     public void SetAdvertisingId(string advertisingId, bool limitAdTracking) =>
         Log.Info($"Sponsored campaigns (desktop): advertising id {(limitAdTracking ? "withheld (ad tracking limited)" : "given")}.");
@@ -53,19 +53,18 @@ public sealed class DesktopSponsoredCampaignService : ISponsoredCampaignService
     public void SetTeaserPosition(Vector2 position)
     {
         _teaserAt = position;
-        if (_teaser is { destroyed: false } t) t.rect!.anchoredPosition = position;
+        if (Live(_teaser) is { } t) t.Find("Button")!.rect!.anchoredPosition = position;
     }
 
     public void SetTeaserShown(bool shown)
     {
         if (!shown)
         {
-            if (_teaser is { destroyed: false } t) t.SetActive(false);
+            Live(_teaser)?.SetActive(false);
             return;
         }
         if (!Initialized) return;
-        if (_teaser is not { destroyed: false }) _teaser = BuildTeaser();
-        _teaser.SetActive(true);
+        (Live(_teaser) ?? (_teaser = BuildTeaser())).SetActive(true);
     }
 
     public void ShowCampaign(Action<int> completed)
@@ -104,6 +103,9 @@ public sealed class DesktopSponsoredCampaignService : ISponsoredCampaignService
         button.node.transform.DOScale(1.06f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         return root;
     }
+
+    /// <summary>The node while it belongs to the running world and its scene; a reload or a new world takes it away.</summary>
+    private static Node? Live(Node? node) => node is { destroyed: false } n && n.world == World.Current ? n : null;
 
     private AdServiceRunner Runner()
     {
