@@ -26,10 +26,14 @@ public class SponsoredCampaignsTests
     private static (GameSession session, DesktopSponsoredCampaignService service) Launch(string? config, bool onForRun = false)
     {
         var service = new DesktopSponsoredCampaignService();
-        SponsoredCampaigns.Service = service;
-        SponsoredCampaigns.OnForRun = onForRun;
         var remote = config == null ? null : new Dictionary<string, string> { ["Config_Monetizr"] = config };
-        return (new GameSession(save: () => PlayerPrefSave.energyPerSec = 10, remote: remote), service);
+        // Set inside the session, whose end puts the program's seams back.
+        return (new GameSession(save: () =>
+        {
+            SponsoredCampaigns.Service = service;
+            SponsoredCampaigns.OnForRun = onForRun;
+            PlayerPrefSave.energyPerSec = 10;
+        }, remote: remote), service);
     }
 
     [Fact]

@@ -17,8 +17,11 @@ public class AchievementTests
 
     private static GameSession Open(Action save)
     {
-        GemFeature.OnForRun = true;
-        var session = new GameSession(save: save);
+        var session = new GameSession(save: () =>
+        {
+            GemFeature.OnForRun = true;
+            save();
+        });
         session.Tap("Canvas/Achievements");
         return session;
     }

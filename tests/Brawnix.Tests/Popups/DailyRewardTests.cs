@@ -25,9 +25,9 @@ public class DailyRewardTests
     /// <summary>A player on day of play <paramref name="day"/> who last collected on <paramref name="received"/>.</summary>
     internal static GameSession Player(int day, int? received, bool loop = false, bool gem = true)
     {
-        GemFeature.OnForRun = gem;
         return new GameSession(save: () =>
         {
+            GemFeature.OnForRun = gem;
             // Today's day of the year is already counted: the launch keeps the day value.
             PlayerPrefSave.DayCurrent = 15;
             PlayerPrefSave.DayPlayGame = day;

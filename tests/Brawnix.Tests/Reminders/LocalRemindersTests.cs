@@ -48,8 +48,11 @@ public class LocalRemindersTests
     public void Going_to_the_background_then_quitting_leaves_each_reminder_scheduled_once_and_the_relaunch_cancels_them()
     {
         var notifications = new RecordingNotifications();
-        LocalReminders.Service = notifications;
-        using var session = new GameSession(save: () => PlayerPrefSave.energyPerSec = 10);
+        using var session = new GameSession(save: () =>
+        {
+            LocalReminders.Service = notifications;
+            PlayerPrefSave.energyPerSec = 10;
+        });
         Assert.Equal(["channel game_channel 3", "cancel"], notifications.Calls);
 
         session.World.SetPaused(true);
