@@ -11,15 +11,14 @@ public sealed class RewardPopupsWindowTests(Display display) : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void With_the_diamond_switch_the_daily_gift_and_an_achievement_are_collected_and_quitting_plans_the_reminders()
+    public void With_the_diamond_switch_the_daily_gift_and_the_achievement_it_completes_are_collected_and_quitting_plans_the_reminders()
     {
         Assert.Equal(0, _run.Run(display, "wait 14\nquit\n"));
-        // A returning player past the tutorial on the third day of play, yesterday's gift taken; three fights won.
+        // A returning player past the tutorial on the third day of play, yesterday's gift taken.
         Write("justNew", 1);
         Write("tutorialStep", 6);
         Write("DayPlayGame", 2);
         Write("receivedDailyGift", 1);
-        Write("amount10", 3);
 
         _run.Environment["BRAWNIX_FEATURE_GEM"] = "1";
         int code = _run.Run(display, """
@@ -48,16 +47,16 @@ public sealed class RewardPopupsWindowTests(Display display) : IDisposable
 
         var list = new InterfaceDump(Path.Combine(_run.DataDir, "shots", "achievements.json"));
         Assert.DoesNotContain(list.Nodes, n => n.visible && n.path.Contains("PopupDailyReward/", StringComparison.Ordinal));
-        // The claimable entry heads the list.
+        // Today's collect made the daily-gift achievement claimable: it heads the list.
         var shown = list.Nodes.Where(n => n.visible && n.path.EndsWith("/Description", StringComparison.Ordinal)).OrderBy(n => n.rect.y).ToList();
         Assert.Equal(5, shown.Count);
-        Assert.Equal("Win 1 fights", shown[0].text);
+        Assert.Equal("Claim 1 daily gifts", shown[0].text);
 
         var claimed = new InterfaceDump(Path.Combine(_run.DataDir, "shots", "claimed.json"));
-        Assert.Contains(claimed.Nodes, n => n.visible && n.text == "Win 5 fights");
+        Assert.Contains(claimed.Nodes, n => n.visible && n.text == "Claim 5 daily gifts");
         Assert.Equal(2L, Int("receivedDailyGift"));
         Assert.Equal(5L, Int("totalDiamond"));
-        Assert.Equal(1L, Int("levelAchievement1"));
+        Assert.Equal(1L, Int("levelAchievement4"));
 
         // This machine has no notification service: the plan is kept for a test to read, and the log says so once.
         string log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));

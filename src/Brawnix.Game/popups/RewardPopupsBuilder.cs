@@ -82,7 +82,7 @@ public static class RewardPopupsBuilder
         slot.value.outlineColor = GamePalette.Ink;
         slot.value.outlineWidth = 7;
         // The tick fills in over the day once its gift is taken.
-        var claimed = UiKit.Sprite("Claimed", bg.node, "check", new(0.5f, 0.5f), new(size.X / 2 - 60, -size.Y / 2 + 60), 96);
+        var claimed = UiKit.Sprite("Claimed", bg.node, "check", new(0.5f, 0.5f), new(size.X / 2 - 46, size.Y / 2 - 46), 80);
         claimed.type = ImageType.Filled;
         claimed.fillMethod = FillMethod.Vertical;
         claimed.fillAmount = 0f;
