@@ -85,7 +85,7 @@ public sealed class SponsoredCampaigns : Behaviour
         service.Initialize(apiKey, () =>
         {
             if (CounterAllScenes.instance is { } c) c.campaignsInitialised = true;
-            if (this == null || destroyed) return;
+            if (destroyed) return;
             if (PlayerPrefSave.First_Monetize == 0)
             {
                 PlayerPrefSave.First_Monetize = 1;
