@@ -8,15 +8,20 @@ using Brawnix.Desktop.Rendering;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Campaigns;
+using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Reminders;
 using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Services;
 using Brawnix.Services.Ads;
 using Brawnix.Services.Analytics;
+using Brawnix.Services.Campaigns;
 using Brawnix.Services.Consent;
 using Brawnix.Services.Links;
+using Brawnix.Services.Notifications;
 using Brawnix.Services.Prefs;
 using Brawnix.Services.RemoteConfig;
 using Raylib_cs;
@@ -38,6 +43,7 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly FrameStats _stats = new();
     private readonly ScreenNudge _nudge = new();
     private readonly SqliteAnalyticsSink? _analytics;
+    private readonly DesktopLocalNotifications _reminders;
     private readonly List<PosixSignalRegistration> _signals = [];
     // What the player must be told on screen; the save's line stays up for the whole run.
     private readonly List<string> _notices = [];
@@ -90,6 +96,11 @@ internal sealed class App : IScriptHost, IDisposable
         Rng.Seed(_options.Seed ?? Environment.TickCount);
         RewardedAds.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
         ConsentController.Service = new DesktopConsentService(DesktopConsentOptions.FromEnvironment(), _folderWritable ? _dataDir : null);
+        _reminders = new DesktopLocalNotifications(_folderWritable ? _dataDir : null, new CommandRunner(), () => DateTime.UtcNow);
+        LocalReminders.Service = _reminders;
+        SponsoredCampaigns.Service = new DesktopSponsoredCampaignService();
+        SponsoredCampaigns.OnForRun = FeatureSwitches.Read(FeatureSwitches.CampaignsVariable);
+        GemFeature.OnForRun = FeatureSwitches.Read(FeatureSwitches.GemVariable);
         Vibration.requested += OnVibrate;
         if (launch.Script != null) _script = new ScriptRunner(launch.Script, this);
     }
@@ -144,6 +155,7 @@ internal sealed class App : IScriptHost, IDisposable
             double now = gapClock();
             float dt = double.IsFinite(now - last) ? (float)(now - last) : 0f;
             if (double.IsFinite(now)) last = now;
+            _reminders.Pump();
 
             if (Raylib.IsWindowMinimized() || _scriptMinimized)
             {
@@ -251,6 +263,7 @@ internal sealed class App : IScriptHost, IDisposable
     private void Shutdown()
     {
         _world.Quit();
+        _reminders.HandOver();
         _store.Flush();
         if (_folderWritable && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
             new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(WindowFile);

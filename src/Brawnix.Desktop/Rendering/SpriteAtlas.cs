@@ -67,6 +67,7 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(LeaguePainters())
             .Concat(PortraitPainters())
             .Concat(OfflinePainters())
+            .Concat(CampaignPainters())
             .Concat(EffectPainters())
             .Concat(ExercisePainters())
             .Concat(SettingsPainters())

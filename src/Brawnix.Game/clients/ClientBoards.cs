@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Campaigns;
 
 namespace Brawnix.Game.Clients;
 
@@ -49,6 +50,7 @@ public sealed class ClientBoards : Behaviour
     {
         newCustomerPanel?.SetActive(true);
         mainCanvas?.SetActive(false);
+        SponsoredCampaigns.instance?.ShowCharacterPopup();
     }
 
     public void HideNewCustomerPanel()

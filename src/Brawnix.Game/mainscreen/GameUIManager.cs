@@ -136,6 +136,7 @@ public sealed partial class GameUIManager : Behaviour
     {
         if (Data is not { } data) return;
         data.energy.Spend(energy);
+        AchievementProgress.Add(AchievementProgress.Upgrades, 1);
         data.level.CatchUpWithTracks(PlayerPrefSave.CharacterCurrent);
     }
 

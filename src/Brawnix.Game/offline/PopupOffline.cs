@@ -3,9 +3,9 @@ using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Campaigns;
 using Brawnix.Game.Content;
 using Brawnix.Game.MainScreen;
-using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 
@@ -168,8 +168,7 @@ public sealed class PopupOffline : Behaviour
     {
         if (_stage != Stage.Shown) return;
         RewardCompleted(1);
-        if (RemoteDataController.instance?.sponsoredCampaigns.characterOn == 1)
-            Log.Info("offline: the sponsored-campaign popup would follow; there is no campaign service on the desktop");
+        SponsoredCampaigns.instance?.ShowCharacterPopup();
     }
 
     public void RewardFail() => OnClickNothanks();

@@ -139,7 +139,7 @@ public sealed partial class RemoteConfigLoader
         PlayerPrefSave.ABTest_RewardReceivedMoney = 0;
         PlayerPrefSave.ABTest_Button_Shake = buttonShake;
         PlayerPrefSave.ABTest_Rotate_Room = rotateRoom;
-        PlayerPrefSave.ABTest_Feature_Gem = 0;
+        PlayerPrefSave.ABTest_Feature_Gem = GemFeature.LaunchValue;
         PlayerPrefSave.ABTest_Effect_Upgrade = effectUpgrade;
         PlayerPrefSave.ABTest_Music = gameMusic;
         PlayerPrefSave.ABTest_Reduce_Match_Champion1 = PlayerPrefSave.ABTest_Feature_Gem == 1 ? 1 : 0;

@@ -1,6 +1,7 @@
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Boosters;
+using Brawnix.Game.Campaigns;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Fight;
 using Brawnix.Game.Content;
@@ -73,5 +74,7 @@ public static class MainSceneBuilder
         OfflinePopupBuilder.Build(root, screen.offline, language);
         SettingsBuilder.Build(popups, root, language, exit.panel);
         RewardInfoPopupBuilder.Build(popups, root, language);
+        root.AddComponent<SponsoredCampaigns>();
+        RewardPopupsBuilder.Build(root, canvas, popups, panels.tabs, language);
     }
 }
