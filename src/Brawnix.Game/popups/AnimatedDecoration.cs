@@ -35,7 +35,19 @@ public sealed class AnimatedDecoration : Behaviour
         originRotate = transform.localEulerAngles;
     }
 
-    protected override void OnEnable() => StartEffect();
+    // First started once the builder has set it up; after that, each time it is shown again.
+    private bool _started;
+
+    protected override void Start()
+    {
+        _started = true;
+        StartEffect();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_started) StartEffect();
+    }
 
     protected override void OnDisable() => StopEffect();
 
