@@ -11,18 +11,19 @@ internal sealed partial class SpriteAtlas
 
     private static IEnumerable<(string key, Action draw)> RoomPainters()
     {
-        // A framed picture: the wall behind the trainer can be changed.
+        // A framed picture of a sunset: the room behind the trainer can be changed.
         yield return ("rooms", () =>
         {
-            Raylib.DrawRectangleRounded(new Rectangle(14, 34, 228, 188), 0.18f, 8, Ink);
-            Raylib.DrawRectangleRounded(new Rectangle(26, 46, 204, 164), 0.12f, 8, Hex(0xFFB877));
-            Raylib.DrawRectangle(30, 50, 196, 60, Hex(0x7A4689));
-            Raylib.DrawRectangle(30, 110, 196, 40, Hex(0xF47A78));
-            Raylib.DrawCircle(96, 140, 30, Hex(0xFFF0B0));
-            Poly(Hex(0x4A2A62), new(26, 210), new(26, 150), new(70, 150), new(70, 124), new(112, 124), new(112, 210));
-            Poly(Hex(0x4A2A62), new(112, 210), new(112, 140), new(160, 140), new(160, 108), new(200, 108), new(200, 210));
-            Poly(Hex(0x4A2A62), new(200, 210), new(200, 160), new(230, 160), new(230, 210));
-            Raylib.DrawRectangleRounded(new Rectangle(26, 180, 204, 30), 0.3f, 4, Hex(0x3B2E55));
+            Raylib.DrawRectangleRounded(new Rectangle(6, 26, 244, 204), 0.2f, 8, Ink);
+            Raylib.DrawRectangleRounded(new Rectangle(16, 36, 224, 184), 0.16f, 8, White);
+            Raylib.DrawRectangle(32, 52, 192, 152, Hex(0xFF9670));
+            Raylib.DrawRectangle(32, 52, 192, 50, Hex(0xC8669A));
+            Raylib.DrawRectangle(32, 102, 192, 40, Hex(0xFF8C88));
+            Raylib.DrawCircle(150, 150, 40, Hex(0xFFF0B0));
+            Poly(Hex(0x4A2A62), new(32, 204), new(32, 150), new(70, 150), new(70, 120), new(104, 120), new(104, 204));
+            Poly(Hex(0x4A2A62), new(104, 204), new(104, 166), new(190, 166), new(190, 204));
+            Poly(Hex(0x4A2A62), new(190, 204), new(190, 132), new(224, 132), new(224, 204));
+            Raylib.DrawRectangle(32, 186, 192, 18, Hex(0x3B2E55));
         });
         yield return ("room_neon", () => Card(() =>
         {
@@ -46,7 +47,7 @@ internal sealed partial class SpriteAtlas
             for (int i = 0; i < 9; i++)
             {
                 int h = 26 + i * 37 % 5 * 9;
-                Raylib.DrawRectangle(i * 30 + 2, 150 - h, 24, h, Hex(0x4A2A62));
+                Raylib.DrawRectangle(i * 30 + 2, 150 - h, Math.Min(24, 254 - i * 30), h, Hex(0x4A2A62));
             }
             Raylib.DrawRectangle(0, 146, 256, 26, Hex(0x9A7E8E));
             Raylib.DrawRectangle(0, 142, 256, 6, Hex(0xD4BBC0));
@@ -107,7 +108,12 @@ internal sealed partial class SpriteAtlas
                 Raylib.DrawTriangle(corner, p1, p0, EntryColour);
             }
         }
-        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(3, 3, 250, 250), 0.22f, 8, 6, Ink);
+        // The outline's outer edge leaves a sliver of the scene along the sides.
+        Raylib.DrawRectangle(0, 0, 256, 4, EntryColour);
+        Raylib.DrawRectangle(0, 252, 256, 4, EntryColour);
+        Raylib.DrawRectangle(0, 0, 4, 256, EntryColour);
+        Raylib.DrawRectangle(252, 0, 4, 256, EntryColour);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(4, 4, 248, 248), 0.22f, 8, 7, Ink);
     }
 
     private static void Bands(uint[] colours, int top, int bottom)

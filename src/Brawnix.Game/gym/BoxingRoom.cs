@@ -20,7 +20,7 @@ internal static class BoxingRoom
         Bucket(Shapes.Group("Bucket", props, new Vector3(-1.95f, 0, wallZ + 0.45f)));
 
         // A lamp swinging gently from the ceiling over the ring corner, turned from its hook.
-        var lamp = Shapes.Group("Lamp", room, new Vector3(0.6f, 3.4f, -1.9f));
+        var lamp = Shapes.Group("Lamp", room, new Vector3(0.62f, 3.25f, -1.9f));
         Shapes.Rod(lamp, "Cord", new Vector3(0, -0.6f, 0), 0.01f, 1.2f, 0x1E1A24, 0.2f);
         Shapes.Add(lamp, "Shade", PrimitiveShape.Cone, new Vector3(0, -1.25f, 0), new Vector3(0.5f, 0.22f, 0.5f), 0x2F5A48, 0.6f);
         Shapes.Ball(lamp, "Bulb", new Vector3(0, -1.42f, 0), new Vector3(0.12f), 0xFFF1C0, 0.9f);
@@ -60,8 +60,6 @@ internal static class BoxingRoom
             Shapes.Box(floor, "Plank", new Vector3(x + plank / 2, -0.005f, (wallZ + seam) / 2), new Vector3(plank - 0.015f, 0.01f, seam - wallZ - 0.01f), Boards[n % Boards.Length], 0.18f);
             Shapes.Box(floor, "Plank", new Vector3(x + plank / 2, -0.005f, (seam + 6f) / 2), new Vector3(plank - 0.015f, 0.01f, 6f - seam - 0.01f), Boards[(n + 2) % Boards.Length], 0.18f);
         }
-        // The warm pool of the lamp.
-        Shapes.Add(floor, "Pool", PrimitiveShape.Cylinder, new Vector3(0.5f, 0.012f, -1.2f), new Vector3(2.6f, 0.004f, 1.8f), 0xFFD890, 0f, alpha: 0.14f);
     }
 
     /// <summary>One corner of the ring: the raised apron, the padded post and three ropes running to the wall and off to the side.</summary>

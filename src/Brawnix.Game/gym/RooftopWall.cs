@@ -8,7 +8,7 @@ namespace Brawnix.Game.Gym;
 internal static class RooftopWall
 {
     // Gold at the horizon up to dusk violet.
-    private static readonly uint[] Sky = [0xFFE6A0, 0xFFC88A, 0xFFA880, 0xFF8C88, 0xEE7890, 0xC8669A, 0x945498, 0x64448E];
+    private static readonly uint[] Sky = [0xFFD060, 0xFFB050, 0xFF8F4C, 0xFF6F5C, 0xF05A78, 0xC84C8E, 0x8E3E98, 0x5A348E];
 
     public static Node Build(Node background, float z)
     {
@@ -21,9 +21,9 @@ internal static class RooftopWall
             Shapes.Box(wall, "Sky", new Vector3(0, bottom + h / 2, z - 0.3f), new Vector3(16f, h, 0.05f), Sky[k], 0f);
         }
         Sun(wall, new Vector3(-0.95f, 1.2f, z - 0.26f));
-        Cloud(wall, new Vector3(1.3f, 2.15f, z - 0.24f), 1.2f);
-        Cloud(wall, new Vector3(-2.2f, 2.3f, z - 0.24f), 0.9f);
-        Cloud(wall, new Vector3(0.2f, 1.75f, z - 0.24f), 0.7f);
+        Cloud(wall, new Vector3(1.3f, 1.95f, z - 0.24f), 1.2f);
+        Cloud(wall, new Vector3(-1.9f, 2.1f, z - 0.24f), 0.9f);
+        Cloud(wall, new Vector3(0.4f, 1.62f, z - 0.24f), 0.7f);
         Skyline(wall, z);
         Parapet(wall, z);
         WaterTower(wall, new Vector3(2.55f, 0.55f, z - 0.12f));
@@ -41,8 +41,8 @@ internal static class RooftopWall
     private static void Cloud(Node wall, Vector3 c, float size)
     {
         var cloud = Shapes.Group("Cloud", wall, c);
-        Shapes.Ball(cloud, "Puff", Vector3.Zero, new Vector3(1.1f, 0.16f, 0.02f) * size, 0xFFB6A8, 0f);
-        Shapes.Ball(cloud, "Puff", new Vector3(0.25f * size, 0.07f * size, 0.005f), new Vector3(0.6f, 0.16f, 0.02f) * size, 0xFFC9B4, 0f);
+        Shapes.Ball(cloud, "Puff", Vector3.Zero, new Vector3(1.1f, 0.16f, 0.02f) * size, 0xFFC0B0, 0f);
+        Shapes.Ball(cloud, "Puff", new Vector3(0.25f * size, 0.07f * size, 0.005f), new Vector3(0.6f, 0.16f, 0.02f) * size, 0xFFD8C4, 0f);
     }
 
     /// <summary>Two rows of towers: hazy far ones, darker near ones with lit windows.</summary>
@@ -111,8 +111,8 @@ internal static class RooftopWall
             float t0 = i / (float)bulbs, t1 = (i + 1) / (float)bulbs;
             Shapes.Between(lights, "Wire", Point(t0), Point(t1), 0.008f, 0x2A1E3A, 0.2f);
             var at = Point((i + 0.5f) / bulbs) - new Vector3(0, 0.05f, 0);
-            Shapes.Add(lights, "Glow", PrimitiveShape.Sphere, at, new Vector3(0.16f, 0.16f, 0.01f), 0xFFE9A8, 0f, alpha: 0.35f);
-            Shapes.Ball(lights, "Bulb", at, new Vector3(0.07f, 0.09f, 0.07f), 0xFFF4C8, 0.9f);
+            Shapes.Add(lights, "Glow", PrimitiveShape.Sphere, at, new Vector3(0.18f, 0.18f, 0.01f), 0xFFD060, 0f, alpha: 0.45f);
+            Shapes.Ball(lights, "Bulb", at, new Vector3(0.07f, 0.09f, 0.07f), 0xFFE680, 0.9f);
         }
     }
 }

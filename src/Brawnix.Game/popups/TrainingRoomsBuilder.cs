@@ -13,6 +13,8 @@ public static class TrainingRoomsBuilder
     /// <summary>Each room's name in the language table, and its picture in the atlas, by room id.</summary>
     public static readonly int[] RoomNames = [53, 54, 55];
     public static readonly string[] RoomPictures = ["room_neon", "room_rooftop", "room_boxing"];
+    /// <summary>The rooms button's caption.</summary>
+    public const int RoomsLabel = 56;
 
     private const float EntryHeight = 330f, EntryTop = 200f, EntryGap = 24f;
 
@@ -41,7 +43,9 @@ public static class TrainingRoomsBuilder
         for (int id = 0; id < count; id++) Entry(card, id, language);
 
         var button = UiKit.Button("Rooms", canvas, Vector2.Zero, new(990, 490), new(150, 130), GamePalette.Tab, 40);
-        UiKit.Sprite("Picture", button.node, "rooms", new(0.5f, 0.5f), new(0, -4), 96);
+        UiKit.Sprite("Picture", button.node, "rooms", new(0.5f, 0.5f), new(0, -10), 84);
+        var label = UiKit.Localized(language, "Label", button.node, RoomsLabel, 28);
+        label.node.rect!.Stretch(0, 92, 0, 4);
         button.onClick += controller.OpenPopup;
         return button.node;
     }
