@@ -4,7 +4,7 @@ using Brawnix.Game.Ui;
 
 namespace Brawnix.Game.Gym;
 
-/// <summary>The old boxing club: worn dark boards, a ring corner, a heavy bag, a stool, a swinging lamp, a speed bag and hung gloves.</summary>
+/// <summary>The old boxing club: worn dark boards, a ring corner, a heavy bag, a stool, hung gloves, a swinging lamp and a speed bag.</summary>
 internal static class BoxingRoom
 {
     private static readonly uint[] Boards = [0x5A3A26, 0x654230, 0x50331F, 0x6B4632, 0x5E3D29];
@@ -23,7 +23,7 @@ internal static class BoxingRoom
         var lamp = Shapes.Group("Lamp", room, new Vector3(0.62f, 3.25f, -1.9f));
         Shapes.Rod(lamp, "Cord", new Vector3(0, -0.6f, 0), 0.01f, 1.2f, 0x1E1A24, 0.2f);
         Shapes.Add(lamp, "Shade", PrimitiveShape.Cone, new Vector3(0, -1.25f, 0), new Vector3(0.5f, 0.22f, 0.5f), 0x2F5A48, 0.6f);
-        Shapes.Ball(lamp, "Bulb", new Vector3(0, -1.42f, 0), new Vector3(0.12f), 0xFFF1C0, 0.9f);
+        Shapes.Ball(lamp, "Bulb", new Vector3(0, -1.4f, 0), new Vector3(0.085f), 0xFFF1C0, 0.9f);
         RoomDecor.Turn(lamp, new Vector3(0, 0, 7f), 1.7f);
         RoomDecor.Sparkle(lamp, new Vector3(0, -1.5f, 0), "soft", Color.Hex(0xFFE9B0, 0.6f), 8, 0.4f, 0.05f, 0.3f);
 
@@ -37,15 +37,13 @@ internal static class BoxingRoom
         RoomDecor.Hop(speedBag, 0.05f, 0.12f, Ease.InOutSine, pulse: true);
         RoomDecor.Sparkle(speedBag, new Vector3(0, -0.1f, 0.1f), "drop", Color.Hex(0xBFE6FF), 6, 1.0f, 0.05f, 3f);
 
-        // Gloves hung on the ring post by their laces, swaying.
-        var gloves = Shapes.Group("Gloves", room, new Vector3(1.3f, 1.2f, -0.8f));
+        // Gloves hung on the ring post by their laces.
+        var gloves = Shapes.Group("Gloves", props, new Vector3(1.3f, 1.2f, -0.8f));
         foreach (float x in new[] { -0.09f, 0.09f })
         {
             Shapes.Rod(gloves, "Lace", new Vector3(x * 0.5f, -0.08f, 0.12f), 0.008f, 0.16f, 0xF2F0FA, 0.2f);
             Shapes.Ball(gloves, "Glove", new Vector3(x, -0.26f, 0.14f), new Vector3(0.17f, 0.22f, 0.15f), Red, 0.6f);
         }
-        RoomDecor.Turn(gloves, new Vector3(0, 0, 9f), 1.3f);
-        RoomDecor.Sparkle(gloves, new Vector3(0, -0.3f, 0.2f), "star", Color.Hex(0xFFE45C), 6, 0.8f, 0.07f, 0.5f);
     }
 
     private static void Floor(Node room, float wallZ)

@@ -22,7 +22,7 @@ internal static class BoxingWall
         Poster(wall, new Vector3(-1.55f, 1.7f, z + 0.01f), 0xEADBB8, 0xC8322E);
         Poster(wall, new Vector3(1.75f, 1.62f, z + 0.01f), 0xF2E4C4, 0x2B2B3A);
         Belt(wall, new Vector3(-0.9f, 1.05f, z + 0.02f));
-        Clock(wall, new Vector3(2.9f, 2.0f, z + 0.02f));
+        Clock(wall, new Vector3(1.0f, 1.5f, z + 0.02f));
         Board(wall, new Vector3(-3.0f, 1.6f, z + 0.01f));
         return wall;
     }
@@ -82,6 +82,10 @@ internal static class BoxingWall
         Shapes.Rod(k, "Face", new Vector3(0, 0, 0.022f), 0.2f, 0.01f, 0xF2E8D0, 0.2f, new Vector3(90, 0, 0));
         Shapes.Box(k, "Hour", new Vector3(0.04f, 0.03f, 0.03f), new Vector3(0.1f, 0.025f, 0.005f), 0x2A2024, 0.2f, new Vector3(0, 0, 35f));
         Shapes.Box(k, "Minute", new Vector3(0, 0.07f, 0.032f), new Vector3(0.02f, 0.15f, 0.005f), 0x2A2024, 0.2f);
+        // The seconds hand sweeps once a minute, turning about the face's centre.
+        var seconds = Shapes.Group("Seconds", k, new Vector3(0, 0, 0.036f));
+        Shapes.Box(seconds, "Hand", new Vector3(0, 0.08f, 0), new Vector3(0.01f, 0.17f, 0.004f), 0xC8322E, 0.2f);
+        RoomDecor.Turn(seconds, new Vector3(0, 0, -180f), 30f, spin: true);
     }
 
     /// <summary>The chalkboard with the week's rounds chalked up.</summary>

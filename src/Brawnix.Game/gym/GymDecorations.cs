@@ -20,8 +20,8 @@ internal static class GymDecorations
         Shapes.Box(trophy, "Base", new Vector3(0, 0.04f, 0), new Vector3(0.2f, 0.08f, 0.2f), 0x2A1A5A, 0.4f);
         Shapes.Rod(trophy, "Stem", new Vector3(0, 0.14f, 0), 0.025f, 0.14f, 0xFFC83A, 0.9f);
         Shapes.Add(trophy, "Cup", PrimitiveShape.Cone, new Vector3(0, 0.3f, 0), new Vector3(0.26f, 0.22f, 0.26f), 0xFFD23F, 0.9f, new Vector3(180, 0, 0));
-        foreach (float x in new[] { -0.14f, 0.14f })
-            Shapes.Add(trophy, "Handle", PrimitiveShape.Torus, new Vector3(x, 0.3f, 0), new Vector3(0.06f, 0.06f, 0.06f), 0xFFC83A, 0.9f);
+        foreach (float x in new[] { -0.15f, 0.15f })
+            Shapes.Box(trophy, "Handle", new Vector3(x, 0.33f, 0), new Vector3(0.04f, 0.12f, 0.03f), 0xFFC83A, 0.9f);
         RoomDecor.Turn(trophy, new Vector3(0, 180, 0), 2.4f, spin: true);
         RoomDecor.Sparkle(trophy, new Vector3(0, 0.4f, 0), "star", Color.Hex(0xFFE45C), 8, 0.9f, 0.07f, 0.4f);
     }

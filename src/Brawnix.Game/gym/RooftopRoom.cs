@@ -21,7 +21,7 @@ internal static class RooftopRoom
 
         var vent = Shapes.Group("Vent", room, new Vector3(1.45f, 0.95f, wallZ + 0.55f));
         Shapes.Rod(vent, "Drum", new Vector3(0, 0.12f, 0), 0.15f, 0.24f, 0xC8C2D2, 0.8f);
-        Shapes.Ball(vent, "Dome", new Vector3(0, 0.26f, 0), new Vector3(0.3f, 0.2f, 0.3f), 0xE2DCEA, 0.8f);
+        Shapes.Add(vent, "Dome", PrimitiveShape.Cone, new Vector3(0, 0.3f, 0), new Vector3(0.34f, 0.12f, 0.34f), 0xE2DCEA, 0.8f);
         for (int i = 0; i < 3; i++)
             Shapes.Box(vent, "Fin", new Vector3(0, 0.12f, 0), new Vector3(0.33f, 0.2f, 0.02f), 0x8E86A0, 0.6f, new Vector3(0, i * 60f, 0));
         RoomDecor.Turn(vent, new Vector3(0, 180, 0), 1.1f, spin: true);
@@ -29,7 +29,7 @@ internal static class RooftopRoom
 
         var pigeon = Shapes.Group("Pigeon", room, new Vector3(2.05f, 0.95f, wallZ + 0.6f), yaw: -30f);
         Shapes.Ball(pigeon, "Body", new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.16f, 0.14f), 0x8C8AA8, 0.3f);
-        Shapes.Ball(pigeon, "Head", new Vector3(-0.11f, 0.2f, 0), new Vector3(0.09f, 0.09f, 0.09f), 0x6B6890, 0.3f);
+        Shapes.Ball(pigeon, "Head", new Vector3(-0.11f, 0.2f, 0), new Vector3(0.085f), 0x6B6890, 0.3f);
         Shapes.Box(pigeon, "Beak", new Vector3(-0.165f, 0.19f, 0), new Vector3(0.04f, 0.02f, 0.02f), 0xF2A230, 0.3f);
         Shapes.Box(pigeon, "Tail", new Vector3(0.14f, 0.1f, 0), new Vector3(0.1f, 0.03f, 0.08f), 0x5A5878, 0.3f, new Vector3(0, 0, 20f));
         RoomDecor.Hop(pigeon, 0.08f, 0.22f);
