@@ -14,12 +14,12 @@ internal static class RooftopRoom
         Deck(room, wallZ);
         var props = Shapes.Group("Props", room);
         Planter(Shapes.Group("Planter", props, new Vector3(-1.85f, 0, wallZ + 0.55f)));
-        var unit = Shapes.Group("AirUnit", props, new Vector3(1.75f, 0, wallZ + 0.55f));
+        var unit = Shapes.Group("AirUnit", props, new Vector3(1.6f, 0, wallZ + 0.55f));
         AirUnit(unit);
         Towel(Shapes.Group("Towel", props, new Vector3(-1.55f, 0, -0.75f), yaw: 12f));
         Pipes(Shapes.Group("Pipes", props, new Vector3(2.35f, 0, -0.6f)));
 
-        var vent = Shapes.Group("Vent", room, new Vector3(1.45f, 0.95f, wallZ + 0.55f));
+        var vent = Shapes.Group("Vent", room, new Vector3(1.3f, 0.95f, wallZ + 0.55f));
         Shapes.Rod(vent, "Drum", new Vector3(0, 0.12f, 0), 0.15f, 0.24f, 0xC8C2D2, 0.8f);
         Shapes.Add(vent, "Dome", PrimitiveShape.Cone, new Vector3(0, 0.3f, 0), new Vector3(0.34f, 0.12f, 0.34f), 0xE2DCEA, 0.8f);
         for (int i = 0; i < 3; i++)
@@ -27,7 +27,7 @@ internal static class RooftopRoom
         RoomDecor.Turn(vent, new Vector3(0, 180, 0), 1.1f, spin: true);
         RoomDecor.Sparkle(vent, new Vector3(0, 0.4f, 0), "soft", Color.Hex(0xFFF1E6, 0.7f), 8, 0.5f, 0.16f, -0.3f);
 
-        var pigeon = Shapes.Group("Pigeon", room, new Vector3(2.05f, 0.95f, wallZ + 0.6f), yaw: -30f);
+        var pigeon = Shapes.Group("Pigeon", room, new Vector3(1.78f, 0.91f, wallZ + 0.62f), yaw: -30f);
         Shapes.Ball(pigeon, "Body", new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.16f, 0.14f), 0x8C8AA8, 0.3f);
         Shapes.Ball(pigeon, "Head", new Vector3(-0.11f, 0.2f, 0), new Vector3(0.085f), 0x6B6890, 0.3f);
         Shapes.Box(pigeon, "Beak", new Vector3(-0.165f, 0.19f, 0), new Vector3(0.04f, 0.02f, 0.02f), 0xF2A230, 0.3f);
