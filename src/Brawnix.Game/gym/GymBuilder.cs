@@ -10,9 +10,9 @@ namespace Brawnix.Game.Gym;
 /// <summary>The 3D gym with the trainer, wired to the training loop and the panels.</summary>
 public static class GymBuilder
 {
-    public static PlayerController Build(Node root, Node effectsLayer, GameUIManager screen, BottomPanelBuilder.Panels panels)
+    public static PlayerController Build(Node root, Node effectsLayer, GameUIManager screen, BottomPanelBuilder.Panels panels, out GymRoom room)
     {
-        var room = GymRoomBuilder.Build(root);
+        room = GymRoomBuilder.Build(root);
         var parts = TrainerBuilder.Build(room.trainerSpot);
         var player = parts.trainer.AddComponent<PlayerController>();
         player.anim = parts.animator;

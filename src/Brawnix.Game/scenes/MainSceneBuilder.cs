@@ -62,7 +62,7 @@ public static class MainSceneBuilder
         GymOverlayBuilder.Build(canvas, popups, screen, language);
         NewExercisePopupBuilder.Build(popups, root, language);
         var effects = UiKit.Fill("Effects", canvas);
-        GymBuilder.Build(root, effects, screen, panels);
+        GymBuilder.Build(root, effects, screen, panels, out var gym);
         CustomerBoardBuilder.Build(popups, screen, language);
         var match = MatchPanelBuilder.Build(root, canvas, popups, screen, language);
         PopupsBuilder.BuildBoards(popups, screen, language);
@@ -73,7 +73,8 @@ public static class MainSceneBuilder
         var exit = PopupsBuilder.BuildExit(popups, root, language);
         OfflinePopupBuilder.Build(root, screen.offline, language);
         SettingsBuilder.Build(popups, root, language, exit.panel);
-        RewardInfoPopupBuilder.Build(popups, root, language);
+        var experiments = RewardInfoPopupBuilder.Build(popups, root, language);
+        experiments.btnRoom = TrainingRoomsBuilder.Build(canvas, popups, root, gym, language);
         root.AddComponent<SponsoredCampaigns>();
         RewardPopupsBuilder.Build(root, canvas, popups, panels.tabs, language);
     }
