@@ -27,7 +27,7 @@ public class ClientScreensTests
         Assert.Equal("Lv." + (final.lockLevelBody + 1), session.Find("NewClientBoard/Targets/Body/Level").GetComponent<Text>()!.text);
         var preview = session.Find("ClientPreview");
         Assert.True(preview.activeInHierarchy);
-        var body = preview.GetComponent<ClientPreview>()!.body!;
+        var body = preview.GetComponent<ClientPreview>()!.figure!.body;
         // Two shapes of 100 each: the size (level / 3) × 20, held at 200.
         Assert.Equal(Math.Min((final.lockLevelArm + 1) / 3 * 20, 200), body.GetBlendShapeWeight(2) + body.GetBlendShapeWeight(5));
         Assert.Equal(tables.costumeCharData[3].beard, body.variants["beard"]);
@@ -57,7 +57,7 @@ public class ClientScreensTests
         _ = new HeadlessHost();
         var body = Node.Create("Preview").AddComponent<SkinnedBody>();
         var preview = body.node.AddComponent<ClientPreview>();
-        preview.body = body;
+        preview.figure = new Brawnix.Game.Costumes.CostumeFigure(body);
         foreach (var (part, a, b) in new[] { (ClientPreview.Part.Arm, 2, 5), (ClientPreview.Part.Leg, 4, 6), (ClientPreview.Part.Body, 3, 0) })
         {
             preview.SetPart(part, value);

@@ -22,6 +22,8 @@ internal readonly record struct TrainerLook(
         (HairStyle.Mohawk, 0x7CFF4A), (HairStyle.SlickBack, 0xDADAE2), (HairStyle.Shaved, 0x2A2228), (HairStyle.SlickBack, 0x1E1A22),
         (HairStyle.BunnyEars, 0xC98A4B),
     ];
+    /// <summary>Beard colours by beard id (a beard's colour is its own, as its portrait shows it).</summary>
+    internal static readonly uint[] BeardColours = [0x3A2A20, 0x3A2A20, 0x4A2E1C, 0x1E1A22, 0x6B3E22, 0xB8452A, 0x241A16, 0xF4F4F8];
     /// <summary>Head bands 1 to 9 (0 is none).</summary>
     internal static readonly uint[] Bands = [0xE53935, 0x2F80ED, 0xFFC83D, 0x2EBD6B, 0xF4F4F8, 0xFF6FB5, 0x2A2A33, 0x8E44DA, 0xFF8A2B];
     /// <summary>Gloves 1 to 5 (0 is bare hands).</summary>
@@ -84,8 +86,7 @@ internal readonly record struct TrainerLook(
             easterShoes = Variant(body, CostumeSlots.EasterShoes) == 1,
             easterHands = (Variant(body, CostumeSlots.EasterHand0) == 1 ? 1 : 0) | (Variant(body, CostumeSlots.EasterHand1) == 1 ? 2 : 0),
             skinStage = Math.Clamp(body.textureIndex, 0, CostumeSlots.TextureStages - 1),
-            // The long beard is the winter character's: white whatever the hair.
-            beardColor = beard == BeardStyle.Long ? Hex(0xF4F4F8) : Hex(hairColour),
+            beardColor = Hex(Pick(BeardColours, (int)beard)),
         };
     }
 
