@@ -15,7 +15,6 @@ internal sealed partial class SpriteAtlas
     // The head in the 256 canvas.
     private const float HeadX = 128, HeadY = 114, HeadRx = 64, HeadRy = 72;
 
-
     // Sprite i of hair, beard and band is costume id i + 1; the looks are the figures' own tables.
     private static IEnumerable<(string key, Action draw)> PortraitPainters()
     {

@@ -75,13 +75,17 @@ public class ClientScreensTests
             var portrait = Career.Button(id).portrait!.GetComponent<Portrait>()!;
             var row = rows[id];
             Assert.Equal(PortraitSprites.Skins[row.skin], portrait.skin!.sprite);
-            Assert.Equal(row.hair > 0, portrait.hair!.node.activeSelf);
-            if (row.hair > 0) Assert.Equal(PortraitSprites.Hairs[row.hair - 1], portrait.hair.sprite);
+            bool bunny = row.hair == PortraitSprites.BunnyHair;
+            Assert.Equal(row.hair > 0 && !bunny, portrait.hair!.node.activeSelf);
+            if (row.hair > 0 && !bunny) Assert.Equal(PortraitSprites.Hairs[row.hair - 1], portrait.hair.sprite);
             Assert.Equal(row.beard > 0, portrait.beard!.node.activeSelf);
             if (row.beard > 0) Assert.Equal(PortraitSprites.Beards[row.beard - 1], portrait.beard.sprite);
             Assert.Equal(row.headBand > 0, portrait.headBand!.node.activeSelf);
-            Assert.False(portrait.bunnyEars!.node.activeSelf);
+            Assert.Equal(bunny, portrait.bunnyEars!.node.activeSelf);
+            // The brows of the figure that swaps them, as the 3D client wears them.
+            Assert.Equal(row.hair == 26, portrait.eyebrows!.node.activeSelf);
         }
+        Assert.Contains(rows, r => r.hair == 26);
 
         // The event panels' own indices: hair 28 is the bunny ears, beard 25 brings the brows.
         var icon = Career.Button(0).portrait!.AddComponent<ControlIcon>();
