@@ -138,12 +138,16 @@ internal sealed partial class TrainerDrawer
         }
     }
 
+    /// <summary>A floppy Santa hat on the crown, leaving the fringe and sides of the hair in view.</summary>
     private void WinterHat(Matrix4x4 head, in TrainerLook look)
     {
-        var tilt = Matrix4x4.CreateRotationX(-0.2f) * Matrix4x4.CreateRotationZ(0.15f) * head;
-        _meshes.Draw(PrimitiveShape.Cone, Matrix4x4.CreateScale(R * 2.1f, 0.32f, R * 2.1f) * Matrix4x4.CreateTranslation(0, 0.1f, -0.02f) * tilt, HatRed, 0.2f);
-        Band(tilt, new(0, 0.09f, -0.02f), R * 1.1f, R * 1.1f, 0.06f, Fur, 0.05f);
-        Blob(tilt, new(0, 0.44f, -0.02f), new Vector3(0.085f), Fur, 0.05f);
+        // Big hair lifts the hat onto its top.
+        float lift = look.hair is HairStyle.Afro or HairStyle.Curly ? 0.09f : 0f, grow = look.hair == HairStyle.Afro ? 1.35f : 1f;
+        var brim = Matrix4x4.CreateRotationX(-0.12f) * Matrix4x4.CreateTranslation(0, 0.12f + lift, -0.01f) * head;
+        var tip = Matrix4x4.CreateRotationZ(-0.35f) * Matrix4x4.CreateTranslation(0, 0.04f, 0) * brim;
+        Band(brim, new(0, 0.025f, 0), 0.155f * grow, 0.15f * grow, 0.055f, Fur, 0.05f);
+        _meshes.Draw(PrimitiveShape.Cone, Matrix4x4.CreateScale(0.28f * grow, 0.34f, 0.27f * grow) * Matrix4x4.CreateTranslation(0, 0.16f, 0) * tip, HatRed, 0.2f);
+        Blob(tip, new(0, 0.34f, 0), new Vector3(0.08f), Fur, 0.05f);
     }
 
     private void BunnyEars(Matrix4x4 head)
@@ -168,6 +172,10 @@ internal sealed partial class TrainerDrawer
         Blob(chest, new(0, 0.1f, 0), new(s.waistHalfWidth * 2f * fit, 0.36f, s.chestDepth * 1.8f * fit), cloth, 0.15f);
         Blob(chest, new(0, 0.27f, -0.005f), new(s.chestHalfWidth * 2f * fit, 0.33f, s.chestDepth * 2f * fit), cloth, 0.15f);
         Blob(chest, new(0, 0.35f, 0.0f), new(s.shoulderHalf * 1.9f * fit, 0.14f, s.chestDepth * 1.6f * fit), cloth, 0.15f);
+        // Over the pecs, which stand out of the torso.
+        float pec = (0.9f + s.chest / 200f * 0.5f) * fit;
+        foreach (float x in Sides)
+            Blob(chest, new(x * s.chestHalfWidth * 0.45f, 0.28f, s.chestDepth * 0.44f), new(s.chestHalfWidth * 1.0f * fit, 0.18f * pec, s.chestDepth * 1.1f * pec), cloth, 0.15f);
         Band(chest, new(0, 0.4f, 0.01f), s.neckRadius * 1.25f, s.neckRadius * 1.15f, 0.03f, Color.Hex(trim), 0.2f);
         foreach (bool left in new[] { true, false })
         {
