@@ -55,7 +55,6 @@ internal static class LineupScene
                 var spot = Node.Create("Spot" + index);
                 spot.transform.localPosition = new Vector3((i - (RowSizes[row] - 1) / 2f) * Spacing, y, 0);
                 var parts = TrainerBuilder.Build(spot);
-                parts.trainer.transform.localEulerAngles = new Vector3(0, (i - (RowSizes[row] - 1) / 2f) * -6f, 0);
                 var dresser = spot.AddComponent<Dresser>();
                 (dresser.figure, dresser.mode, dresser.id, dresser.sizes) = (parts.figure, mode, from + index, sizes);
             }

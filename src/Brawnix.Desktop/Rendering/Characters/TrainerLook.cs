@@ -43,6 +43,7 @@ internal readonly record struct TrainerLook(
         (0x3FE0D0, 0x1B1B1F, 0x15707A, 0x3FE0D0, 0.18f),
         (0xD32F2F, 0xFFFFFF, 0x1F7A3A, 0xFFFFFF, 0.23f),
         (0xFF6FB5, 0xFFFFFF, 0xB0306A, 0xFFE3F1, 0.20f),
+        (0x9BE15D, 0xFFE066, 0x7E57C2, 0xFFE066, 0.21f),
     ];
     /// <summary>The shirt's materials: everyday, winter, Easter, Valentine.</summary>
     internal static readonly (uint colour, uint trim)[] Shirts = [(0xF4F4F8, 0xE53935), (0xC62828, 0xF4F4F8), (0xB39DDB, 0xFFE066), (0xFF4F8B, 0xFFFFFF)];
