@@ -7,7 +7,7 @@ namespace Brawnix.Desktop.Rendering.Characters;
 
 /// <summary>
 /// The costume pieces over the figure: the hair and beard styles past the first ones, the second
-/// brows, the winter hat and bunny ears, the shirt, the Easter shoes and paw, and the muscle
+/// brows, the winter hat and bunny ears, the shirt's sleeves, the Easter shoes and paw, and the muscle
 /// definition of the skin's texture stages. Drawn after the body, from the same bones.
 /// </summary>
 internal sealed partial class TrainerDrawer
@@ -15,6 +15,7 @@ internal sealed partial class TrainerDrawer
     private static readonly Color HatRed = Color.Hex(0xD32F2F);
     private static readonly Color Fur = Color.Hex(0xF7F7FA);
     private static readonly Color EarPink = Color.Hex(0xFFA6C9);
+    private static readonly bool[] LeftRight = [true, false];
 
     private void Costume(SkinnedBody body, in TrainerLook look, TrainerShape s)
     {
@@ -24,23 +25,11 @@ internal sealed partial class TrainerDrawer
         if (look.brows == 1) HeavyBrows(head, look);
         if (look.winterHat) WinterHat(head, look);
         if (look.hair == HairStyle.BunnyEars) BunnyEars(head);
-        if (Child(body, "tshirt") is { } shirt) Shirt(look, s, shirt);
+        if (TrainerLook.Shirt(body) is { } shirt) Sleeves(look, s, shirt);
         if (look.skinStage > 0) Definition(look, s);
         if (look.easterShoes)
-            foreach (bool left in new[] { true, false }) BunnySlipper(W(left ? TrainerBone.FootL : TrainerBone.FootR));
+            foreach (bool left in LeftRight) BunnySlipper(W(left ? TrainerBone.FootL : TrainerBone.FootR));
         if ((look.easterHands & 2) != 0) EasterEgg(W(TrainerBone.HandR));
-    }
-
-    private static SkinnedBody? Child(SkinnedBody body, string kind)
-    {
-        var children = body.node.children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (!children[i].activeInHierarchy) continue;
-            var b = children[i].GetComponent<SkinnedBody>();
-            if (b?.kind == kind) return b;
-        }
-        return null;
     }
 
     private void MoreHair(Matrix4x4 head, in TrainerLook look)
@@ -162,27 +151,18 @@ internal sealed partial class TrainerDrawer
         Band(head, new(0, R * 0.78f, 0), R * 0.72f, R * 0.72f, 0.025f, EarPink, 0.2f);
     }
 
-    /// <summary>A short-sleeved shirt over the tank top; its shapes loosen it for a big chest.</summary>
-    private void Shirt(in TrainerLook look, TrainerShape s, SkinnedBody shirt)
+    /// <summary>The shirt's sleeves and collar; its body is the torso's top, drawn in its colours.</summary>
+    private void Sleeves(in TrainerLook look, TrainerShape s, SkinnedBody shirt)
     {
-        var (colour, trim) = TrainerLook.Shirts[Math.Clamp(shirt.textureIndex, 0, TrainerLook.Shirts.Length - 1)];
-        var cloth = Color.Hex(colour);
-        float fit = 1.04f + 0.04f * Math.Clamp(shirt.GetBlendShapeWeight(0) / 100f, 0f, 1f);
-        var chest = W(TrainerBone.Chest);
-        Blob(chest, new(0, 0.1f, 0), new(s.waistHalfWidth * 2f * fit, 0.36f, s.chestDepth * 1.8f * fit), cloth, 0.15f);
-        Blob(chest, new(0, 0.27f, -0.005f), new(s.chestHalfWidth * 2f * fit, 0.33f, s.chestDepth * 2f * fit), cloth, 0.15f);
-        Blob(chest, new(0, 0.35f, 0.0f), new(s.shoulderHalf * 1.9f * fit, 0.14f, s.chestDepth * 1.6f * fit), cloth, 0.15f);
-        // Over the pecs, which stand out of the torso.
-        float pec = (0.9f + s.chest / 200f * 0.5f) * fit;
-        foreach (float x in Sides)
-            Blob(chest, new(x * s.chestHalfWidth * 0.45f, 0.28f, s.chestDepth * 0.44f), new(s.chestHalfWidth * 1.0f * fit, 0.18f * pec, s.chestDepth * 1.1f * pec), cloth, 0.15f);
-        Band(chest, new(0, 0.4f, 0.01f), s.neckRadius * 1.25f, s.neckRadius * 1.15f, 0.03f, Color.Hex(trim), 0.2f);
-        foreach (bool left in new[] { true, false })
+        // Shape 0 is the cut for a big chest: roomier sleeves.
+        float fit = 1f + 0.08f * Math.Clamp(shirt.GetBlendShapeWeight(0) / 100f, 0f, 1f);
+        Band(W(TrainerBone.Chest), new(0, 0.4f, 0.01f), s.neckRadius * 1.25f, s.neckRadius * 1.15f, 0.03f, look.topTrim, 0.2f);
+        foreach (bool left in LeftRight)
         {
             var upper = W(left ? TrainerBone.UpperArmL : TrainerBone.UpperArmR);
-            float r = s.upperArmRadius * 1.25f + 0.01f;
-            Blob(upper, new(0, -0.06f, 0), new(r * 2.1f, 0.17f, r * 2.1f), cloth, 0.15f);
-            Band(upper, new(0, -0.13f, 0), r * 0.98f, r * 0.98f, 0.025f, Color.Hex(trim), 0.2f);
+            float r = (s.upperArmRadius * 1.25f + 0.01f) * fit;
+            Blob(upper, new(0, -0.06f, 0), new(r * 2.1f, 0.17f, r * 2.1f), look.top, 0.15f);
+            Band(upper, new(0, -0.13f, 0), r * 0.98f, r * 0.98f, 0.025f, look.topTrim, 0.2f);
         }
     }
 
@@ -190,7 +170,7 @@ internal sealed partial class TrainerDrawer
     private void Definition(in TrainerLook look, TrainerShape s)
     {
         var crease = TrainerLook.Shade(look.skin, 0.86f - 0.05f * look.skinStage);
-        foreach (bool left in new[] { true, false })
+        foreach (bool left in LeftRight)
         {
             var upper = W(left ? TrainerBone.UpperArmL : TrainerBone.UpperArmR);
             float r = s.upperArmRadius;
