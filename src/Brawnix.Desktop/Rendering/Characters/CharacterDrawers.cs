@@ -8,5 +8,6 @@ internal static class CharacterDrawers
         world.Register("trainer", new TrainerDrawer());
         world.Register("clothes", NoBodyDrawer.Instance);
         world.Register("shoes", NoBodyDrawer.Instance);
+        world.Register("tshirt", NoBodyDrawer.Instance);
     }
 }
