@@ -2,8 +2,9 @@ using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Boosters;
 using Brawnix.Game.Clients;
-using Brawnix.Game.Fight;
 using Brawnix.Game.Content;
+using Brawnix.Game.Events;
+using Brawnix.Game.Fight;
 using Brawnix.Game.Gym;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Map;
@@ -73,5 +74,6 @@ public static class MainSceneBuilder
         OfflinePopupBuilder.Build(root, screen.offline, language);
         SettingsBuilder.Build(popups, root, language, exit.panel);
         RewardInfoPopupBuilder.Build(popups, root, language);
+        SeasonalEventBuilder.Build(root, canvas, language);
     }
 }
