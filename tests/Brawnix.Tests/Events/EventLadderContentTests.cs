@@ -37,5 +37,4 @@ public class EventLadderContentTests
 
     // Damage per second times health: what a client has to outlast and outhit.
     private static double Threat(DataEnemyTournamentXmas o) => (o.damageMin + o.damageMax) / 2.0 / o.attackCD * o.healthPoint;
-
 }
