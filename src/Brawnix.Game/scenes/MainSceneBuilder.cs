@@ -10,6 +10,7 @@ using Brawnix.Game.MainScreen;
 using Brawnix.Game.Map;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
+using Brawnix.Game.Onboarding;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Settings;
@@ -75,5 +76,6 @@ public static class MainSceneBuilder
         SettingsBuilder.Build(popups, root, language, exit.panel);
         RewardInfoPopupBuilder.Build(popups, root, language);
         SeasonalEventBuilder.Build(root, canvas, language);
+        IntroBuilder.Build(root);
     }
 }

@@ -10,19 +10,15 @@ public class FirstStartAndShortTableTests
     [Fact]
     public void A_new_player_sees_the_intro_first_and_the_tutorial_when_it_ends()
     {
-        var calls = new List<string>();
-        using var session = new GameSession();
-        OnboardingHooks.ShowIntro = () => { calls.Add("intro"); return true; };
-        OnboardingHooks.LoadTutorial = () => calls.Add("tutorial");
-        PlayerPrefSave.justNew = 0;
-        var before = Career.Roster;
-        before.NoThankLose(); // the gym reloads as after a fight
-        Career.AwaitReload(session, before);
-        Assert.Equal(["intro"], calls);
+        using var session = new GameSession(introSeen: false);
+        var intro = IntroController.instance!;
+        Assert.True(intro.screen!.activeSelf);
+        Assert.DoesNotContain(session.Lines, l => l.Text.Contains("the tutorial would start", StringComparison.Ordinal));
         Assert.Equal(0, PlayerPrefSave.justNew);
 
         Career.Roster.hideIntroScreen();
-        Assert.Equal(["intro", "tutorial"], calls);
+        Assert.False(intro.screen.activeSelf);
+        Assert.Contains(session.Lines, l => l.Text.Contains("the tutorial would start", StringComparison.Ordinal));
         Assert.Equal(1, PlayerPrefSave.justNew);
     }
 

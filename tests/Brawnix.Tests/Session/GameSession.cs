@@ -35,10 +35,11 @@ public sealed class GameSession : IDisposable
     /// Opens a fresh save; <paramref name="save"/> may write an earlier player's keys before the
     /// first launch. Without <paramref name="remote"/> the launches run on the local defaults, as
     /// with no server set; with it, every launch's server answers these values at once. Without
-    /// <paramref name="ads"/> there is no video service.
+    /// <paramref name="ads"/> there is no video service. The player has watched the intro story
+    /// unless <paramref name="introSeen"/> is false (a fresh install), as most tests are about what follows it.
     /// </summary>
     public GameSession(Action? save = null, float frameTime = DefaultFrameTime, Dictionary<string, string>? remote = null,
-        IRewardedVideoService? ads = null)
+        IRewardedVideoService? ads = null, bool introSeen = true)
     {
         _frameTime = frameTime;
         _remote = remote;
@@ -48,6 +49,7 @@ public sealed class GameSession : IDisposable
         AnalyticsSinks.Current = Analytics;
         Store = SqlitePrefsStore.Open(Dir, Clock);
         PlayerPrefSave.Store = Store;
+        if (introSeen) PlayerPrefSave.justNew = 1;
         save?.Invoke();
         Launch();
     }
