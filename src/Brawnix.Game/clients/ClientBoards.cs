@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Onboarding;
 
 namespace Brawnix.Game.Clients;
 
@@ -22,6 +23,7 @@ public sealed class ClientBoards : Behaviour
     {
         customerPanel?.SetActive(true);
         AnalyticsEvents.SendEvent_info_customer();
+        OnboardingHooks.BoardOpened();
     }
 
     public void HideCustomerPanel() => customerPanel?.SetActive(false);

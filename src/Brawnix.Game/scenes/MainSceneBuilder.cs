@@ -76,6 +76,7 @@ public static class MainSceneBuilder
         SettingsBuilder.Build(popups, root, language, exit.panel);
         RewardInfoPopupBuilder.Build(popups, root, language);
         SeasonalEventBuilder.Build(root, canvas, language);
+        TutorialBuilder.Build(root, canvas, popups, language);
         IntroBuilder.Build(root);
     }
 }

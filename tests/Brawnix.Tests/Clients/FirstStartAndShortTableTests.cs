@@ -10,16 +10,19 @@ public class FirstStartAndShortTableTests
     [Fact]
     public void A_new_player_sees_the_intro_first_and_the_tutorial_when_it_ends()
     {
-        using var session = new GameSession(introSeen: false);
+        using var session = new GameSession(onboarding: GameSession.Onboarding.FreshInstall);
         var intro = IntroController.instance!;
+        var tutorial = TutorialManager.Instance!;
         Assert.True(intro.screen!.activeSelf);
-        Assert.DoesNotContain(session.Lines, l => l.Text.Contains("the tutorial would start", StringComparison.Ordinal));
+        session.Seconds(1);
+        Assert.False(tutorial.startPanel!.activeSelf);
         Assert.Equal(0, PlayerPrefSave.justNew);
 
         Career.Roster.hideIntroScreen();
         Assert.False(intro.screen.activeSelf);
-        Assert.Contains(session.Lines, l => l.Text.Contains("the tutorial would start", StringComparison.Ordinal));
         Assert.Equal(1, PlayerPrefSave.justNew);
+        session.Seconds(1.3);
+        Assert.True(tutorial.startPanel.activeSelf, "the tutorial's first hint follows the intro");
     }
 
     [Fact]

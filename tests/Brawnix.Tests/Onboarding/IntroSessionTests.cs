@@ -13,7 +13,7 @@ public class IntroSessionTests
     [Fact]
     public void A_new_player_hears_the_eleven_lines_then_the_gym_takes_over_once()
     {
-        using var session = new GameSession(introSeen: false);
+        using var session = new GameSession(onboarding: GameSession.Onboarding.FreshInstall);
         Assert.True(Intro.screen!.activeSelf);
         Assert.Equal(Person.Client, Intro.currentPerson);
         Assert.Equal("", Intro.kickboxerText!.text);
@@ -56,7 +56,7 @@ public class IntroSessionTests
     [Fact]
     public void A_tap_finishes_the_line_a_second_tap_within_half_a_second_is_ignored_and_the_same_speaker_types_at_once()
     {
-        using var session = new GameSession(introSeen: false);
+        using var session = new GameSession(onboarding: GameSession.Onboarding.FreshInstall);
         Assert.True(session.RunUntil(() => !Typewriter.isTyping, 10));
         session.Seconds(0.5);
         session.Tap("IntroScreen"); // line 2: the trainer comes in
@@ -89,7 +89,7 @@ public class IntroSessionTests
     [Fact]
     public void Leaving_during_the_intro_starts_it_again_from_the_first_line()
     {
-        using var session = new GameSession(introSeen: false);
+        using var session = new GameSession(onboarding: GameSession.Onboarding.FreshInstall);
         session.Seconds(1);
         session.Tap("IntroScreen");
         session.Seconds(1);
@@ -103,7 +103,7 @@ public class IntroSessionTests
     [Fact]
     public void The_typewriter_types_on_real_time_while_the_game_stands_still()
     {
-        using var session = new GameSession(introSeen: false);
+        using var session = new GameSession(onboarding: GameSession.Onboarding.FreshInstall);
         Assert.True(session.RunUntil(() => !Typewriter.isTyping, 10));
         session.World.Time.timeScale = 0;
         var label = Intro.trainerText!;
