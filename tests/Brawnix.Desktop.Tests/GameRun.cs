@@ -19,14 +19,16 @@ public sealed class GameRun : IDisposable
     /// Consent is not required unless a test asks for the form, so it does not cover what a test taps.
     public Dictionary<string, string> Environment { get; } = new() { ["BRAWNIX_CONSENT"] = "notrequired" };
 
-    /// <summary>Writes a save of a player who has watched the intro story, so the gym is in front at the first launch.</summary>
-    public void PastIntro()
+    /// <summary>Writes a save of a player who has watched the intro story and followed the tutorial, so the gym is in front at the first launch.</summary>
+    public void PastOnboarding()
     {
         var before = PlayerPrefs.Store;
         using (var store = SqlitePrefsStore.Open(DataDir))
         {
             PlayerPrefs.Store = store;
             PlayerPrefSave.justNew = 1;
+            PlayerPrefSave.tutorialStep = 5;
+            PlayerPrefSave.FirstNewClientTutorial = 3;
         }
         PlayerPrefs.Store = before;
     }

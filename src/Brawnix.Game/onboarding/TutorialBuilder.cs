@@ -34,7 +34,7 @@ public static class TutorialBuilder
         tutorial.tutorialWeight = Hint(canvas, "TutorialWeight", language, LangEntry.TutorialUpgradeWeight, new(0, 1180), out tutorial.textTutWeight);
         tutorial.tutorialSpeed = Hint(canvas, "TutorialSpeed", language, LangEntry.TutorialUpgradeSpeed, new(0, 1180), out tutorial.textTutSpeed);
         tutorial.tutorialExercise = Hint(canvas, "TutorialExercise", language, LangEntry.TutorialUpgradeExercise, new(0, 1180), out tutorial.textTutExercise);
-        tutorial.tutorialMatchInfo = Hint(canvas, "TutorialMatchInfo", language, LangEntry.TutorialMatchInfo, new(0, 700), out _);
+        tutorial.tutorialMatchInfo = Hint(canvas, "TutorialMatchInfo", language, LangEntry.TutorialMatchInfo, new(0, 1190), out _);
         var close = UiKit.Button("btnCloseInfo", tutorial.tutorialMatchInfo, new(1, 0), new(-30, 30), new(90, 90), GamePalette.Fight, 45);
         UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 54);
         close.onClick += tutorial.HideMatchInfo;

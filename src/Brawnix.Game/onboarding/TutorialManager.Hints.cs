@@ -132,12 +132,28 @@ public sealed partial class TutorialManager
         if (_handTarget() is { } r) btnHand.anchoredPosition = new System.Numerics.Vector2(r.center.X + r.width * 0.2f, r.yMax - 10);
     }
 
-    /// <summary>The progression map starts the fight tutorial.</summary>
+    /// <summary>The progression map starts the fight tutorial: the guide comes in to say FIGHT is ready.</summary>
     public void ShowTutorialFight()
     {
         tutorialProgressionNew?.SetActive(true);
         sagamapNew?.SetActive(false);
+        StartCoroutine(ShowCharacterFight());
     }
+
+    // The map's fog has lifted (or there is none) before the guide speaks.
+    private IEnumerator<object?> ShowCharacterFight()
+    {
+        if (Remote.RemoteDataController.instance?.Config_SagaMap.SagaMap_Fog ?? false) yield return Wait.Realtime(FogLift);
+        if (trainer?.rect is not { } rect || trainerText == null) yield break;
+        trainer.SetActive(true);
+        rect.DOKill();
+        rect.anchoredPosition = new System.Numerics.Vector2(-GuideOut, -100);
+        rect.DOAnchorPos(new System.Numerics.Vector2(0, -100), GuideMove).SetEase(Ease.OutCubic);
+        TypeWriterEffect.instance?.startShowingText(trainerText, Localized(LangEntry.TutorialFightSpeech), HintDelay);
+    }
+
+    /// <summary>How long the map's clouds take to part before the fight speech.</summary>
+    public const float FogLift = 2f;
 
     /// <summary>The map's fight button was pressed during the fight tutorial.</summary>
     public void HideTutorialFight()
