@@ -423,6 +423,68 @@ def checks(idle, pf, opponents, tournament, reqs):
     return problems
 
 
+
+# ---------------------------------------------------------------- seasonal event ladders
+# Each ladder is a climb: sixteen opponents on evenly rising levels, each built like a story
+# opponent of the balanced style at the chance EVENT_CHANCE for a client trained to its marks
+# + 1, so every rung is stronger than the one below. The gifts sit at the boss places the event
+# screen draws; rewards grow with the client's income at the rung's level.
+EVENT_CHANCE = 1.15
+EVENT_GIFTS = {0: 0, 3: 1, 7: 2, 11: 1, 15: 3}
+EVENT_REWARD_MINUTES = 5
+EVENT_LADDERS = {
+    "xmas": ((11, 6, 4), (50, 40, 33), [
+        "Frosty Fred", "Jingle Jax", "Sleigh Sam", "Holly Hank", "Tinsel Tom", "Snowball Sid", "Candy Cane Cal",
+        "Mistletoe Max", "Icicle Ike", "Chimney Chuck", "Blizzard Ben", "Reindeer Rex", "Gingerbread Gus",
+        "Yule Yuri", "Nutcracker Ned", "Old Man Winter"]),
+    "valentine": ((12, 7, 4), (60, 49, 40), [
+        "Sweetheart Sal", "Rosebud Ray", "Lovebird Lou", "Cupid Carl", "Candyheart Cy", "Crush Colby",
+        "Heartthrob Hal", "Velvet Vic", "Bouquet Bo", "Smooch Sonny", "Lace Lenny", "Arrow Archie",
+        "Darling Dex", "Romeo Rocco", "Passion Pete", "King of Hearts"]),
+    "easter": ((14, 9, 6), (76, 63, 52), [
+        "Bunny Bruno", "Chick Chester", "Egghead Eddie", "Tulip Ty", "Basket Bart", "Hopper Hugo",
+        "Sprinkle Stan", "Daisy Dan", "Jellybean Jay", "Meadow Milo", "Lily Leo", "Cottontail Cole",
+        "Marshmallow Mo", "Springtime Spike", "Golden Egg Gil", "The Great Hare"]),
+}
+
+
+def build_event_ladder(idle, pf, first, last, names):
+    rows = []
+    count = len(names)
+    for i, name in enumerate(names):
+        arm, leg, body = (round(a + (b - a) * i / (count - 1)) for a, b in zip(first, last))
+        sa, sb = STYLES["balanced"]
+        ratio_damage = EVENT_CHANCE ** (1 / 3) * sa
+        ratio_speed = EVENT_CHANCE ** (1 / 3) * sb
+        ratio_health = EVENT_CHANCE / (ratio_damage * ratio_speed)
+        mean = pf[arm - 1]["damage"] / ratio_damage
+        at_level = {"arm": {"E": arm, "S": arm, "W": arm}, "leg": {"E": leg, "S": leg, "W": leg},
+                    "body": {"E": body, "S": body, "W": body}}
+        ips = income_per_second(idle, at_level, leg - 1, body - 1, "arm")
+        rows.append({
+            "opponentID": i,
+            "damageMin": max(1, whole(mean * (1 - DAMAGE_SPREAD))),
+            "damageMax": max(2, whole(mean * (1 + DAMAGE_SPREAD))),
+            "attackCD": round(pf[leg - 1]["attackCD"] * ratio_speed, 3),
+            "healthPoint": whole(pf[body - 1]["healthPoint"] / ratio_health),
+            "lockLevelArm": arm - 1, "lockLevelLeg": leg - 1, "lockLevelBody": body - 1,
+            "reward": money(ips * 60 * EVENT_REWARD_MINUTES),
+            "idReward": EVENT_GIFTS.get(i, 4),
+            "name": name,
+        })
+    return rows
+
+
+def event_checks(pf, ladders):
+    problems = []
+    for season, rows in ladders.items():
+        for i, (a, b) in enumerate(zip(rows, rows[1:])):
+            reqs = (b["lockLevelArm"] + 1, b["lockLevelLeg"] + 1, b["lockLevelBody"] + 1)
+            if win_chance(pf, b, *reqs) > win_chance(pf, a, *reqs) or b["reward"] < a["reward"]:
+                problems.append(f"{season} opponent {i + 1} is not a step up from opponent {i}")
+    return problems
+
+
 def write_table(path, rows):
     with open(path, "w", encoding="utf-8") as f:
         f.write('{"data": [\n')
@@ -445,11 +507,15 @@ def main():
         "tournament.json": tournament, "reward.json": rewards,
         "costume_char.json": build_costume_char(), "costume_enemy.json": build_costume_enemy(),
     }
+    ladders = {season: build_event_ladder(idle, pf_rows, *spec) for season, spec in EVENT_LADDERS.items()}
+    for season, rows in ladders.items():
+        tables[f"tournament_enemy_{season}.json"] = rows
     configuration = {"baseEnergy": 100, "costBaseCardio": 10000, "rateGrowthCardio": 1.07,
                      "baseExp": 100, "baseExpFactor": 1.15}
 
     report, problems, balance = simulate(idle, reqs, tournament, opponents, rewards)
     problems += checks(idle, pf_rows, opponents, tournament, reqs)
+    problems += event_checks(pf_rows, ladders)
 
     print("client  upgrades  hours of idle training  median price (s of income)  longest wait")
     for r in report:

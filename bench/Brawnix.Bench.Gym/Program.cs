@@ -8,10 +8,12 @@ using Brawnix.Services.Prefs;
 // client, late exercises, large muscles), for looking at the gym at that stage. With "career", a
 // player in mid-career for the career screens: clients 0 to 2 completed (two client rewards ready
 // to claim, one counting down), client 3 in its quarter final with the requirement reached.
-string[] variants = ["late", "career"];
+// Every one of them has left the running seasonal event's intro, except "event": the career
+// player who meets the event on this launch.
+string[] variants = ["late", "career", "event"];
 if (args.Length is < 1 or > 2 || (args.Length == 2 && !variants.Contains(args[1])))
 {
-    Console.Error.WriteLine("usage: Brawnix.Bench.Gym DATA_DIR [late|career]");
+    Console.Error.WriteLine("usage: Brawnix.Bench.Gym DATA_DIR [late|career|event]");
     return 2;
 }
 string variant = args.Length == 2 ? args[1] : "mid";
@@ -21,8 +23,10 @@ using (var store = SqlitePrefsStore.Open(args[0]))
     EnergyBalance.WriteSaved(5e6);
     PlayerPrefSave.tutorialStep = 6;
     PlayerPrefSave.justNew = 1;
-    if (variant == "career") SeedCareer();
+    if (variant is "career" or "event") SeedCareer();
     else SeedGym(variant == "late");
+    if (variant != "event")
+        foreach (var season in new[] { PlayerPrefSave.Xmas, PlayerPrefSave.Valentine, PlayerPrefSave.Easter }) season.StartEvent();
 }
 Console.WriteLine($"seeded a {variant}-game save in {args[0]}");
 return 0;

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Brawnix.Engine;
+using Brawnix.Game.State;
+using Brawnix.Services.Prefs;
 
 namespace Brawnix.Desktop.Tests;
 
@@ -15,6 +18,20 @@ public sealed class GameRun : IDisposable
     /// <summary>Environment variables set for the next runs (developer scene settings).</summary>
     /// Consent is not required unless a test asks for the form, so it does not cover what a test taps.
     public Dictionary<string, string> Environment { get; } = new() { ["BRAWNIX_CONSENT"] = "notrequired" };
+
+    /// <summary>Writes a save of a player who has watched the intro story and followed the tutorial, so the gym is in front at the first launch.</summary>
+    public void PastOnboarding()
+    {
+        var before = PlayerPrefs.Store;
+        using (var store = SqlitePrefsStore.Open(DataDir))
+        {
+            PlayerPrefs.Store = store;
+            PlayerPrefSave.justNew = 1;
+            PlayerPrefSave.tutorialStep = 5;
+            PlayerPrefSave.FirstNewClientTutorial = 3;
+        }
+        PlayerPrefs.Store = before;
+    }
 
     /// <summary>Starts the program, waits for it to quit by itself, and returns its exit code.</summary>
     public int Run(Display display, string script, params string[] args)

@@ -92,6 +92,8 @@ public sealed class MatchPanelWindowTests(Display display) : IDisposable
             PlayerPrefs.Store = store;
             PlayerPrefSave.tutorialStep = 6;
             PlayerPrefSave.justNew = 1;
+            // Far enough on to have left the seasonal event's intro.
+            foreach (var season in new[] { PlayerPrefSave.Xmas, PlayerPrefSave.Valentine, PlayerPrefSave.Easter }) season.StartEvent();
             PlayerPrefSave.LastCharacter = completed ? client + 1 : client;
             PlayerPrefSave.CharacterCurrent = client;
             for (int c = 0; c <= client; c++) PlayerPrefSave.UnlockCharacter(c);

@@ -72,7 +72,8 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(ExercisePainters())
             .Concat(SettingsPainters())
             .Concat(PrivacyPainters())
-            .Concat(RoomPainters());
+            .Concat(RoomPainters())
+            .Concat(SeasonPainters());
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
     public static IEnumerable<string> Keys => AllPainters().Select(p => p.key);

@@ -1,6 +1,7 @@
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Campaigns;
+using Brawnix.Game.Onboarding;
 
 namespace Brawnix.Game.Clients;
 
@@ -23,6 +24,7 @@ public sealed class ClientBoards : Behaviour
     {
         customerPanel?.SetActive(true);
         AnalyticsEvents.SendEvent_info_customer();
+        OnboardingHooks.BoardOpened();
     }
 
     public void HideCustomerPanel() => customerPanel?.SetActive(false);

@@ -3,13 +3,15 @@ using Brawnix.Game.Ads;
 using Brawnix.Game.Boosters;
 using Brawnix.Game.Campaigns;
 using Brawnix.Game.Clients;
-using Brawnix.Game.Fight;
 using Brawnix.Game.Content;
+using Brawnix.Game.Events;
+using Brawnix.Game.Fight;
 using Brawnix.Game.Gym;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Map;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
+using Brawnix.Game.Onboarding;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Settings;
@@ -77,5 +79,8 @@ public static class MainSceneBuilder
         experiments.btnRoom = TrainingRoomsBuilder.Build(canvas, popups, root, gym, language);
         root.AddComponent<SponsoredCampaigns>();
         RewardPopupsBuilder.Build(root, canvas, popups, panels.tabs, language);
+        SeasonalEventBuilder.Build(root, canvas, language);
+        TutorialBuilder.Build(root, canvas, popups, language);
+        IntroBuilder.Build(root);
     }
 }

@@ -156,6 +156,9 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
         background.DOLocalMoveX(target, 0.1f).SetEase(Ease.Linear);
     }
 
+    /// <summary>The tutorial's first tap, given through its own panel over the trainer.</summary>
+    public void TutorialFirstTap() => Tap();
+
     private void Tap()
     {
         isTap = isHappy = canShowEmoji = true;

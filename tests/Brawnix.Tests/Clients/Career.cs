@@ -1,6 +1,7 @@
 using Brawnix.Game.Clients;
 using Brawnix.Game.Remote;
 using Brawnix.Game.State;
+using Brawnix.Tests.Events;
 using Brawnix.Tests.Session;
 
 namespace Brawnix.Tests.Clients;
@@ -10,9 +11,13 @@ public static class Career
 {
     public static ClientsController Roster => ClientsController.instance ?? throw new InvalidOperationException("no client roster");
 
-    /// <summary>Clients before <paramref name="current"/> completed with their finals' maxima; <paramref name="won"/> of its matches won.</summary>
-    public static Action Save(int current, int won = 0, int lastUnlocked = -1) => () =>
+    /// <summary>
+    /// Clients before <paramref name="current"/> completed with their finals' maxima; <paramref name="won"/> of its matches won.
+    /// A player that far on has left the seasonal events' intros, unless <paramref name="eventIntrosSeen"/> says not.
+    /// </summary>
+    public static Action Save(int current, int won = 0, int lastUnlocked = -1, bool eventIntrosSeen = true) => () =>
     {
+        if (eventIntrosSeen) EventSaves.IntrosSeen();
         PlayerPrefSave.tutorialStep = 6;
         PlayerPrefSave.justNew = 1;
         PlayerPrefSave.FirstNewClientTutorial = 3;

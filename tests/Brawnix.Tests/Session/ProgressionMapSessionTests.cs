@@ -5,6 +5,7 @@ using Brawnix.Game.Onboarding;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Tournaments;
+using Brawnix.Tests.Events;
 
 namespace Brawnix.Tests.Session;
 
@@ -15,6 +16,7 @@ public class ProgressionMapSessionTests
     /// <summary>Clients 0 to 2 champions, client 3 current with its first two matches won, the winter character unlocked.</summary>
     private static void MidCareer()
     {
+        EventSaves.IntrosSeen();
         for (int id = 0; id < 3; id++) Champion(id);
         PlayerPrefSave.UnlockCharacter(3);
         PlayerPrefSave.CompletedEnemy(15);
@@ -28,6 +30,7 @@ public class ProgressionMapSessionTests
     /// <summary>Every story client a champion, the last one current.</summary>
     private static void FinishedCareer()
     {
+        EventSaves.IntrosSeen();
         for (int id = 0; id <= 9; id++) Champion(id);
         PlayerPrefSave.lastUnlockedMatch = 50;
         PlayerPrefSave.LastCharacter = 9;

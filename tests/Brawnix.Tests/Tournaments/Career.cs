@@ -1,4 +1,5 @@
 using Brawnix.Game.State;
+using Brawnix.Tests.Events;
 
 namespace Brawnix.Tests.Tournaments;
 
@@ -13,6 +14,7 @@ public static class Career
     {
         PlayerPrefSave.tutorialStep = 6;
         PlayerPrefSave.justNew = 1;
+        EventSaves.IntrosSeen();
         PlayerPrefSave.LastCharacter = lastUnlocked < 0 ? client : lastUnlocked;
         PlayerPrefSave.CharacterCurrent = client;
         for (int c = 0; c <= Math.Max(client, PlayerPrefSave.LastCharacter); c++) PlayerPrefSave.UnlockCharacter(c);
