@@ -70,7 +70,8 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(EffectPainters())
             .Concat(ExercisePainters())
             .Concat(SettingsPainters())
-            .Concat(PrivacyPainters());
+            .Concat(PrivacyPainters())
+            .Concat(OptionPainters());
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
     public static IEnumerable<string> Keys => AllPainters().Select(p => p.key);

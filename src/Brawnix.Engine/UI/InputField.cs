@@ -37,7 +37,18 @@ public sealed class InputField : Behaviour, IPointerClickHandler
         }
     }
 
-    public bool isFocused { get; private set; }
+    public bool isFocused
+    {
+        get => _focused;
+        private set
+        {
+            _focused = value;
+            // Tells the shortcut keys to stand aside while the player types.
+            node.world.Input.textFieldFocused = value;
+        }
+    }
+
+    private bool _focused;
     /// <summary>The caret as a UTF-16 index into <see cref="text"/>.</summary>
     public int caretPosition => _caret;
 
@@ -57,7 +68,10 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     }
 
     protected override void OnEnable() => Show();
-    protected override void OnDisable() => isFocused = false;
+    protected override void OnDisable()
+    {
+        if (isFocused) isFocused = false;
+    }
 
     protected override void Update()
     {

@@ -103,6 +103,14 @@ public sealed class PopupSetting : Behaviour
         isOnSound = !isOnSound;
     }
 
+    /// <summary>The mute key: everything off when anything plays, else everything on.</summary>
+    public void ToggleMute()
+    {
+        bool anyOn = isOnMusic || isOnSound;
+        if (isOnMusic == anyOn) OnClickMusic();
+        if (isOnSound == anyOn) OnClickSound();
+    }
+
     public void btnSelectLanguage(int idlanguage)
     {
         if (idlanguage == PlayerPrefSave.GetLanguage()) return;
@@ -135,6 +143,14 @@ public sealed class PopupSetting : Behaviour
     private void ShowSelection(int language)
     {
         for (int i = 0; i < sprSelectLanguage.Count; i++) sprSelectLanguage[i].SetActive(i == language);
+    }
+
+    /// <summary>A switch as it stands: the knob slides to its side, the track greys when off.</summary>
+    public static void ShowSwitch(Image? knob, Image? off, bool on, bool slide)
+    {
+        off?.node.SetActive(!on);
+        if (slide) MoveKnob(knob, on ? KnobOn : KnobOff);
+        else PlaceKnob(knob, on);
     }
 
     private static void PlaceKnob(Image? knob, bool on)
