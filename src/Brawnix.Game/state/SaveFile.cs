@@ -57,13 +57,15 @@ public static class SaveFile
         if (lines.Count - 2 > MaxEntries) return Fail($"it holds more than {MaxEntries} keys", out problem);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var read = new List<PrefEntry>(lines.Count - 2);
         for (int i = 1; i < lines.Count - 1; i++)
         {
             if (!TryLine(lines[i], out var entry, out string why)) return Fail($"line {i + 1}: {why}", out problem);
             if (!seen.Add(entry.key)) return Fail($"line {i + 1}: key \"{entry.key}\" appears twice", out problem);
             if (!SaveKeyFamilies.Check(entry, out why)) return Fail($"line {i + 1}: {why}", out problem);
-            entries.Add(entry);
+            read.Add(entry);
         }
+        entries = read;
         problem = "";
         return true;
     }
