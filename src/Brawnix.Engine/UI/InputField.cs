@@ -76,16 +76,14 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     protected override void Update()
     {
         if (!isFocused) return;
-        if (Input.GetMouseButtonDown(0) && !IsUnderPointer())
-        {
-            Unfocus();
-            return;
-        }
+        // What was typed before a tap elsewhere in the same frame still belongs to this field.
         string before = _text;
         if (Input.typedText.Length > 0) Insert(Input.typedText);
-        foreach (var key in Input.editKeys) Edit(key);
+        bool leaving = Input.GetMouseButtonDown(0) && !IsUnderPointer();
+        if (!leaving) foreach (var key in Input.editKeys) Edit(key);
         if (_text != before) onValueChanged?.Invoke(_text);
-        Show();
+        if (leaving) Unfocus();
+        else Show();
     }
 
     private bool IsUnderPointer()

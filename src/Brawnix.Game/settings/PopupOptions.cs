@@ -74,7 +74,16 @@ public sealed class PopupOptions : Behaviour
         // The balance and levels held in memory are written first, so the file is the game as it stands.
         DataManager.instance?.SaveData();
         string? path = SaveTransfer.Export(Time.Now, out string problem);
-        Say(path != null ? string.Format(Text(SettingsText.Exported), path) : Text(SettingsText.SaveNotWritten) + "\n(" + problem + ")");
+        Say(path != null ? string.Format(Text(SettingsText.Exported), Shown(path)) : Text(SettingsText.SaveNotWritten) + "\n(" + problem + ")");
+    }
+
+    /// <summary>A path short enough to read on the card: the home folder as ~, the file name on a line of its own.</summary>
+    public static string Shown(string path)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string folder = Path.GetDirectoryName(path) ?? "";
+        if (home.Length > 1 && (folder == home || folder.StartsWith(home + "/", StringComparison.Ordinal))) folder = "~" + folder[home.Length..];
+        return folder + "/\n" + Path.GetFileName(path);
     }
 
     /// <summary>Reads the typed path (or the clipboard), and only when all of it is sound replaces the save and reloads the gym.</summary>

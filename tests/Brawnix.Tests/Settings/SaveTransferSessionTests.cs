@@ -53,7 +53,7 @@ public class SaveTransferSessionTests
             first.Tap("PopupOptions/Card/Export");
             string folder = Path.Combine(first.Dir, SaveTransfer.ExportFolderName);
             string file = Assert.Single(Directory.GetFiles(folder));
-            Assert.Contains(file, Message(first));
+            Assert.Contains(Path.GetFileName(file), Message(first));
             Assert.Equal(File.ReadAllText(file), first.Clipboard.Text);
             Assert.True(SaveFile.TryRead(File.ReadAllText(file), out exported, out string problem), problem);
             Assert.Equal(first.Store.Entries().Count, exported.Count);
