@@ -36,7 +36,19 @@ public sealed class PopupSetting : Behaviour
         isOnSound = PlayerPrefSave.soundStatus == 1;
         isOnMusic = PlayerPrefSave.musicStatus == 1;
         LoadSetting();
-        if (PlayerPrefSave.ConsentRequest == 1) privacyButton?.node.SetActive(false);
+        if (PlayerPrefSave.ConsentRequest == 1) HidePrivacy();
+    }
+
+    /// <summary>No consent form to show again: the rows under the privacy button close the gap it leaves.</summary>
+    private void HidePrivacy()
+    {
+        if (privacyButton?.node is not { rect: { } rect } button) return;
+        button.SetActive(false);
+        if (card?.rect is not { } cardRect) return;
+        float gap = rect.sizeDelta.Y + 20;
+        foreach (var row in card.children)
+            if (row.rect is { } r && r.anchoredPosition.Y > rect.anchoredPosition.Y) r.anchoredPosition -= new Vector2(0, gap);
+        cardRect.sizeDelta -= new Vector2(0, gap);
     }
 
     protected override void OnDestroy()

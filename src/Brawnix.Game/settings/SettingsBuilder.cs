@@ -201,7 +201,8 @@ public static class SettingsBuilder
     internal static void Title(ChangeLanguage language, Node card, int entry)
     {
         var title = UiKit.Localized(language, "Title", card, entry, 76);
-        title.node.rect!.Place(new(0.5f, 0), new(0, 90), new(700, 110), new Vector2(0.5f, 0.5f));
+        // Clear of the close button in the corner, whatever the language and text size.
+        title.node.rect!.Place(new(0.5f, 0), new(0, 90), new(640, 110), new Vector2(0.5f, 0.5f));
         title.color = GamePalette.Gold;
         title.outlineColor = GamePalette.Ink;
         title.outlineWidth = 8;
