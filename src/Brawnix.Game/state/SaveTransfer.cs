@@ -30,6 +30,9 @@ public static class SaveTransfer
             return null;
         }
         var entries = store.Entries().Where(Exportable).ToList();
+        // Said now rather than when the player tries the file on another computer.
+        foreach (var e in entries)
+            if (!SaveKeyFamilies.Check(e, out string why)) Log.Warning($"save: the export holds {why}; importing it will be refused");
         string text = SaveFile.Write(entries);
         try
         {

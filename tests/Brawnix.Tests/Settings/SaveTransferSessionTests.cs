@@ -106,6 +106,8 @@ public class SaveTransferSessionTests
             ("", "{\"energyCurrent\": \"1e300\"}", "there is no file"), // foreign text, read as a path
             ("", "", "the clipboard holds no text"),
             ("", good.Replace("levelLegSpeed0\t5", "levelLegSpeed0\t6"), "checksum"),
+            // Sealed with a fresh checksum, as a save editor would: the value itself is refused.
+            ("", SaveFile.Write(session.Store.Entries().Select(e => e.key == "levelLegSpeed0" ? PrefEntry.Of(e.key, 200_000) : e).ToList()), "outside"),
         })
         {
             session.Clipboard.Text = clipboard;
