@@ -93,6 +93,8 @@ internal sealed class App : IScriptHost, IDisposable
         _world = new World(new SystemClock());
         ExternalLinks.Opener = new XdgLinkOpener();
         ExternalLinks.Outbox = _folderWritable ? new FeedbackOutbox(_dataDir, _world.Clock) : null;
+        SaveTransfer.DataFolder = _folderWritable && !_saveReadOnly ? _dataDir : null;
+        SaveTransfer.Clipboard = new RaylibClipboard();
         Rng.Seed(_options.Seed ?? Environment.TickCount);
         RewardedAds.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
         ConsentController.Service = new DesktopConsentService(DesktopConsentOptions.FromEnvironment(), _folderWritable ? _dataDir : null);
@@ -224,11 +226,21 @@ internal sealed class App : IScriptHost, IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _world.Input.FeedBack();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        foreach (var (key, code) in ShortcutKeys)
+            if (Raylib.IsKeyPressed(key)) _world.Input.FeedKeyPress(code);
         ReadTyping();
         var scripted = _script?.Step(dt);
         if (scripted is { } s) _world.Input.Feed(s.position, s.down);
         else _world.Input.Feed(box.WindowToReference(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
+
+    private static readonly (KeyboardKey key, KeyCode code)[] ShortcutKeys =
+    [
+        (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3),
+        (KeyboardKey.Kp1, KeyCode.Alpha1), (KeyboardKey.Kp2, KeyCode.Alpha2), (KeyboardKey.Kp3, KeyCode.Alpha3),
+        (KeyboardKey.Q, KeyCode.Q), (KeyboardKey.W, KeyCode.W), (KeyboardKey.E, KeyCode.E),
+        (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.M, KeyCode.M),
+    ];
 
     private static readonly (KeyboardKey key, EditKey edit)[] EditKeys =
     [
@@ -291,6 +303,14 @@ internal sealed class App : IScriptHost, IDisposable
             case "f11": ToggleFullscreen(); break;
             case "backspace": _world.Input.FeedKey(EditKey.Backspace); break;
             case "enter": _world.Input.FeedKey(EditKey.Enter); break;
+            case "1": _world.Input.FeedKeyPress(KeyCode.Alpha1); break;
+            case "2": _world.Input.FeedKeyPress(KeyCode.Alpha2); break;
+            case "3": _world.Input.FeedKeyPress(KeyCode.Alpha3); break;
+            case "q": _world.Input.FeedKeyPress(KeyCode.Q); break;
+            case "w": _world.Input.FeedKeyPress(KeyCode.W); break;
+            case "e": _world.Input.FeedKeyPress(KeyCode.E); break;
+            case "space": _world.Input.FeedKeyPress(KeyCode.Space); break;
+            case "m": _world.Input.FeedKeyPress(KeyCode.M); break;
             default: Log.Warning($"script: unknown key '{key}'"); break;
         }
     }

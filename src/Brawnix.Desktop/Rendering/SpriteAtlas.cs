@@ -73,7 +73,8 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(SettingsPainters())
             .Concat(PrivacyPainters())
             .Concat(RoomPainters())
-            .Concat(SeasonPainters());
+            .Concat(SeasonPainters())
+            .Concat(OptionPainters());
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
     public static IEnumerable<string> Keys => AllPainters().Select(p => p.key);

@@ -252,7 +252,7 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         if (string.IsNullOrEmpty(text.text) || worldScale <= 0.001f) return null;
         if (mayBake) fonts.Cover(text.text);
         var font = fonts.For(text.fontIndex);
-        float size = text.fontSize * _scale;
+        float size = text.fontSize * Fonts.TextScale * _scale;
         if (size < 1f) return null;
         float boxW = px.Width / worldScale, boxH = px.Height / worldScale;
         var (lines, width, height) = _wrap.Lines(text, font, size, boxW, utf8);

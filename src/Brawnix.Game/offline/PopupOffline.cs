@@ -103,7 +103,7 @@ public sealed class PopupOffline : Behaviour
             var looks = ready ? sprAvailabe : sprNonAvailabe;
             if (k < looks.Count) imgChangeColor[k].sprite = looks[k];
         }
-        if (btnWatchAds?.node.GetComponent<Image>() is { } face) face.color = ready ? GamePalette.Video : GamePalette.Unaffordable;
+        if (btnWatchAds?.node.GetComponent<Image>() is { } face) face.color = SafeColours.Shown(ready ? GamePalette.Video : GamePalette.Unaffordable);
         if (!ready && textEnergyAfterAds != null) textEnergyAfterAds.color = new Color(1, 1, 1, 1);
         che?.SetActive(false);
         if (textEnergyOffline != null) textEnergyOffline.text = "+" + CurrencyManager.Convert(energyOffline);

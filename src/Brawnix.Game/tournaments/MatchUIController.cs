@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Content;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
@@ -327,7 +328,7 @@ public sealed class MatchUIController : Behaviour
         {
             tick[i]?.SetActive(i < k);
             if (matchNodes[i] is not { } n) continue;
-            n.color = i < k ? nodeDone : i == k ? nodeCurrent : nodeAhead;
+            n.color = SafeColours.Shown(i < k ? nodeDone : i == k ? nodeCurrent : nodeAhead);
             n.node.Find("Number")?.SetActive(i >= k); // a won match shows its tick instead
         }
     }

@@ -140,6 +140,13 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
         timeDown = 0f;
     }
 
+    /// <summary>A tap from the keyboard: the same as a quick tap on the trainer.</summary>
+    public void TapFromKey()
+    {
+        if (isCoca || isTap) return;
+        Tap();
+    }
+
     private void Remember(Vector2 p)
     {
         oldposition_x = p.X;

@@ -70,6 +70,8 @@ public sealed class GameSession : IDisposable
     public HeadlessHost Host { get; private set; } = null!;
     public World World => Host.World;
     public CapturingSink Analytics { get; } = new();
+    /// <summary>The system clipboard as this session's program sees it.</summary>
+    public TextClipboard Clipboard { get; } = new();
     public List<(LogLevel Level, string Text)> Lines { get; } = [];
     /// <summary>Game seconds of the gym in this launch (the loading screen not counted).</summary>
     public double GymSeconds => World.Time.time - _gymEnteredAt;
@@ -90,6 +92,8 @@ public sealed class GameSession : IDisposable
     private void Launch()
     {
         StaticSeams.Clear();
+        SaveTransfer.DataFolder = Dir;
+        SaveTransfer.Clipboard = Clipboard;
         RemoteConfigLoader.Service = RemoteService();
         RewardedAds.Service = _ads;
         Host = new HeadlessHost(Clock, frameTime: _frameTime);

@@ -88,6 +88,9 @@ public static class StaticSeams
         SeasonHooks.Reset();
         DeviceIdentity.Reset();
         Fonts.CurrentLanguageFont = 0;
+        Fonts.TextScale = 1f;
+        SaveTransfer.DataFolder = null;
+        SaveTransfer.Clipboard = null;
         ExternalLinks.Opener = null;
         ExternalLinks.Outbox = null;
         PrivacyConsent.RunReset = null;
