@@ -17,6 +17,7 @@ public sealed class OptionsWindowTests(Display display) : IDisposable
     [Fact]
     public void The_keys_reach_the_gym_and_the_options_page_changes_the_numbers_the_text_and_the_colours()
     {
+        _run.PastOnboarding();
         int code = _run.Run(display, """
             wait 11
             key q
@@ -69,6 +70,9 @@ public sealed class OptionsWindowTests(Display display) : IDisposable
     [Fact]
     public void An_exported_save_imports_into_a_fresh_data_folder_with_the_progress_and_language_as_they_were()
     {
+        _run.PastOnboarding();
+        // The new machine's player has skipped ahead to the gym too: the intro would cover the gear.
+        _fresh.PastOnboarding();
         int code = _run.Run(display, """
             wait 11
             key q
@@ -108,6 +112,7 @@ public sealed class OptionsWindowTests(Display display) : IDisposable
         Assert.DoesNotContain(gym.Nodes, n => n.visible && n.path.Contains("PopupOptions", StringComparison.Ordinal));
         string log = File.ReadAllText(Path.Combine(_fresh.DataDir, "brawnix.log"));
         Assert.Contains("save: imported", log);
-        Assert.Single(Directory.GetFiles(Path.Combine(_fresh.DataDir, "backups"), "prefs-*.db"));
+        // The launch's backup of the save it found, and the one the import took before replacing it.
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(_fresh.DataDir, "backups"), "prefs-*.db").Length);
     }
 }

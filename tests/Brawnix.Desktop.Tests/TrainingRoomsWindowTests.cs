@@ -18,6 +18,7 @@ public sealed class TrainingRoomsWindowTests(Display display) : IDisposable
     [Fact]
     public void The_rooms_button_opens_the_rooms_each_pick_changes_the_gym_and_the_pick_is_there_after_a_relaunch()
     {
+        _run.PastOnboarding();
         int code = _run.Run(display, """
             wait 11
             screenshot {shots}/neon.png
