@@ -73,5 +73,6 @@ public static class MainSceneBuilder
         OfflinePopupBuilder.Build(root, screen.offline, language);
         SettingsBuilder.Build(popups, root, language, exit.panel);
         RewardInfoPopupBuilder.Build(popups, root, language);
+        FightSceneBuilder.Build(root, canvas, screen, language);
     }
 }
