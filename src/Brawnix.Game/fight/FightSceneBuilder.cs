@@ -76,20 +76,18 @@ public static class FightSceneBuilder
     // What the match hides of the gym: its room (its camera turns to the arena), the trainer and the interface.
     private static void WireGym(FightSceneController scene, Node root, Node canvas, GameUIManager screen)
     {
-        if (root.Find("GymRoom") is { } room)
+        if (root.GetComponentInChildren<Camera>(includeInactive: true) is { node.parent: { } room } camera)
         {
+            scene.screenCam = camera;
             foreach (var part in room.children)
-            {
-                if (part.GetComponent<Camera>() is { } camera) scene.screenCam = camera;
-                else scene.idleBG.Add(part);
-            }
+                if (part != camera.node) scene.idleBG.Add(part);
         }
+        else Log.Error("fight: the gym has no camera; the arena cannot be shown");
         scene.player = PlayerController.Instance?.node ?? root.GetComponentInChildren<PlayerController>()?.node;
         scene.idleUI.Add(canvas);
         scene.mainCanvas = canvas;
         scene.matchCanvas = screen.boards?.matchPanel;
         scene.fightBtn = screen.fightButton;
-        scene.moneyImg = screen.topBar?.node;
         foreach (var control in new[] { screen.offers?.btnCoca?.node, screen.offers?.imgCoca, screen.instantMoney?.btnVideoReward?.node })
             if (control != null) scene.rewardControls.Add(control);
     }
