@@ -68,6 +68,7 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(PortraitPainters())
             .Concat(OfflinePainters())
             .Concat(EffectPainters())
+            .Concat(FightPainters())
             .Concat(ExercisePainters())
             .Concat(SettingsPainters())
             .Concat(PrivacyPainters());
