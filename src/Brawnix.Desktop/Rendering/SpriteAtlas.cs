@@ -69,6 +69,7 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(OfflinePainters())
             .Concat(EffectPainters())
             .Concat(FightPainters())
+            .Concat(FightHudPainters())
             .Concat(ExercisePainters())
             .Concat(SettingsPainters())
             .Concat(PrivacyPainters());

@@ -27,7 +27,7 @@ public sealed class FightHud : Behaviour
         opponent ??= OpponentFightController.Instance;
         int id = ClientsController.ActiveClientId;
         if (clientName != null) clientName.text = ClientsController.NameOf(id);
-        int level = opponent?.currentOpLv ?? 1;
+        int level = ClientsController.instance?.GetOpponentLevel() ?? 1;
         if (opponentName != null) opponentName.text = Localized(LangEntry.Level) + ":" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (stageName != null) stageName.text = Localized(TournamentNames.StageEntry(ClientsController.instance?.currentMatch ?? 0));
     }

@@ -45,7 +45,7 @@ public static class FightSceneBuilder
         scene.fightScene = fightScene;
         var start = fightScene.AddComponent<AutoFightController>();
         var stage = FightArena.Build(fightScene);
-        scene.sandau = stage.arenas;
+        scene.stage = stage.stage;
         var (client, opponent) = (stage.client, stage.opponent);
         scene.client = scene.playerBoxer = client;
         start.client = client;

@@ -21,9 +21,6 @@ public sealed class FightSceneController : Behaviour
 {
     public const float WarningBelowWinChance = 0.729f;
     public const float TournamentScreenSeconds = 3f;
-    public const float FightFieldOfView = 86f;
-    public static readonly Vector3 FightCameraPosition = new(-9.9f, 14.6f, 11.22f);
-    public static readonly Vector3 FightCameraRotation = new(20.94f, 115f, 0f);
     public static readonly Vector3 OutOfSight = new(1000f, 1000f, 1000f);
 
     public static FightSceneController? Instance;
@@ -33,7 +30,8 @@ public sealed class FightSceneController : Behaviour
     /// <summary>The tournament screen has been shown; the reload clears it.</summary>
     public bool isFight;
     public int idSandau;
-    public List<Node> sandau = [];
+    /// <summary>The 3D set with its arenas: it shows one and places the camera.</summary>
+    public Stage.FightStage? stage;
     public bool canReduce => tapMeter?.canReduce ?? false;
     public ClientFightController? client, playerBoxer;
     public TapMeter? tapMeter;
@@ -159,10 +157,7 @@ public sealed class FightSceneController : Behaviour
         ShowArena(FightMode.IsWinterFight ? 0 : idSandau);
     }
 
-    private void ShowArena(int index)
-    {
-        for (int i = 0; i < sandau.Count; i++) sandau[i].SetActive(i == index);
-    }
+    private void ShowArena(int index) => stage?.Show(index);
 
     private IEnumerator<object?> ShowDelay()
     {
@@ -177,12 +172,7 @@ public sealed class FightSceneController : Behaviour
         foreach (var n in new[] { moneyImg, diamondImg, btnAchievement, btnDeco, btnInfo, clientName, fightBtn }) n?.SetActive(false);
         foreach (var n in idleBG) n.SetActive(false);
         foreach (var n in idleUI) n.SetActive(false);
-        if (screenCam != null)
-        {
-            screenCam.fieldOfView = FightFieldOfView;
-            screenCam.transform.position = FightCameraPosition;
-            screenCam.transform.localEulerAngles = FightCameraRotation;
-        }
+        if (screenCam != null) stage?.PlaceCamera(screenCam);
         if (player != null) player.transform.position = OutOfSight;
         fightSceneUI?.SetActive(true);
         fightScene?.SetActive(true);

@@ -42,7 +42,7 @@ public class FightSceneTests
         Assert.False(Scene.tournamentUI.activeSelf);
         Assert.True(Scene.fightScene!.activeSelf);
         Assert.NotNull(Scene.screenCam);
-        Assert.Equal(FightSceneController.FightFieldOfView, Scene.screenCam.fieldOfView);
+        Assert.Equal(Game.Fight.Stage.FightCamera.FieldOfView, Scene.screenCam.fieldOfView);
         Assert.NotNull(AutoFightController.Instance);
         Assert.False(session.Screen.boards!.mainCanvas!.activeSelf);
         if (AutoFightController.Instance!.tutorialShowing) DismissTutorial(session);
