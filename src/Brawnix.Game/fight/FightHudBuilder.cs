@@ -71,7 +71,7 @@ public static class FightHudBuilder
         disc.borderColor = GamePalette.Ink;
         disc.borderWidth = 6;
         disc.raycastTarget = false;
-        var face = Portrait.Build(disc.node, "Portrait", new(0.5f, 0.5f), Vector2.Zero, 134);
+        var face = Portrait.Build(disc.node, "Portrait", new(0.5f, 0.5f), Vector2.Zero, 106);
         face.node.AddComponent<ControlIcon>().type = left ? 0 : 1;
         UiKit.Sprite("Glove", disc.node, left ? "glove_blue" : "glove_red", new(0.5f, 0.5f), new(side * 56, 52), 60);
 

@@ -57,7 +57,7 @@ public static class FightResultBuilder
         disc.borderWidth = 10;
         disc.gradientBottom = Shade(color, 0.6f);
         disc.raycastTarget = false;
-        var face = Portrait.Build(disc.node, "Portrait", new(0.5f, 0.5f), Vector2.Zero, 330);
+        var face = Portrait.Build(disc.node, "Portrait", new(0.5f, 0.5f), Vector2.Zero, 266);
         face.node.AddComponent<ControlIcon>().type = left ? 0 : 1;
         UiKit.Sprite("Glove", disc.node, left ? "glove_blue" : "glove_red", new(0.5f, 0.5f), new(left ? -150 : 150, 140), 130);
         var plate = UiKit.Panel("NamePlate", disc.node, new(0.5f, 1), new(0, 50), new(360, 90), GamePalette.Ink, 45, 0);

@@ -204,4 +204,30 @@ public class FightSceneTests
         Assert.True(Scene.isFight);
         Assert.False(session.Screen.boards.warningDialog.activeSelf);
     }
+
+    [Fact]
+    public void The_tap_tutorial_stops_time_once_ignores_the_meter_and_a_scene_left_under_it_runs_at_normal_speed()
+    {
+        using var session = Session(turnMode: false, strong: true);
+        session.Tap("Tournament");
+        session.Tap("MatchPanel/Card/Fight");
+        session.RunUntil(() => AutoFightController.Instance is { tutorialShowing: true }, 10);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(1, PlayerPrefSave.showedTutTapFight);
+        Scene.tapBtnInteraction();
+        Assert.Equal(0, Scene.tapMeter!.FillUnits);
+        Assert.Equal(1f, Fighter.healthPoint / Fighter.baseHP); // the fight stands still
+
+        var oldScreen = session.Screen;
+        ClientsController.instance!.NoThankLose();
+        Assert.True(session.RunUntil(() => GameUIManager() is { } s && s != oldScreen, 3));
+        Assert.Equal(1f, Time.timeScale);
+
+        // The next match has no tutorial.
+        session.Tap("Tournament");
+        session.Tap("MatchPanel/Card/Fight");
+        session.Seconds(FightSceneController.TournamentScreenSeconds + 4);
+        Assert.False(AutoFightController.Instance!.tutorialShowing);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
