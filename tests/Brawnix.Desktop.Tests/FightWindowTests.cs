@@ -69,7 +69,7 @@ public sealed class FightWindowTests(Display display) : IDisposable
         Assert.Contains("clients: client 3, match 18", log);
         var result = new Png(_run.Shot("result"));
         var gym = new Png(_run.Shot("gym"));
-        Assert.True(IsGreenRibbon(result.At(540, 440)), $"no victory ribbon: {result.At(540, 440)}");
+        Assert.True(IsGreenRibbon(result.At(150, 400)), $"no victory ribbon: {result.At(150, 400)}");
         Assert.True(Png.Differing(result, gym, 100, 300, 980, 1700) > 200, "the result screen did not give way to the gym");
     }
 

@@ -10,6 +10,7 @@ namespace Brawnix.Game.Fight;
 public sealed class FightHud : Behaviour
 {
     public const float LowHealth = 0.3f;
+    public const float KnockOutShown = 2.5f;
 
     public Text? clientName, opponentName, stageName, knockOut;
     public TapMeter? meter;
@@ -42,7 +43,8 @@ public sealed class FightHud : Behaviour
         var t = knockOut.node.transform;
         t.localScale = new Vector3(2.4f, 2.4f, 1f);
         t.DOScale(1f, 0.4f).SetEase(Ease.OutBack).SetUpdate(true);
-        Tween.DelayedCall(2.2f, () => knockOut.node.SetActive(false), ignoreTimeScale: true);
+        // Game time: the call stays up through the slow motion and the fall.
+        Tween.DelayedCall(KnockOutShown, () => knockOut.node.SetActive(false));
     }
 
     private static string Localized(int entry) => DataLanguage.instance?.GetValueLanguage(entry) ?? "";
