@@ -44,6 +44,11 @@ internal static class FightScene
         int arena = (int)(Number("BRAWNIX_FIGHT_ARENA") ?? _matches % 2);
         stage.Show(arena);
         stage.PlaceCamera(camera);
+        if (Env("BRAWNIX_FIGHT_CROWD") == "0") stage.crowd.node.SetActive(false);
+        if (Env("XBEAMS") == "0") foreach (var a in stage.arenas) Hide(a, "Beam");
+        if (Env("XPOOLS") == "0") foreach (var a in stage.arenas) Hide(a, "Pool");
+        if (Env("XTHIN") == "1") for (int i = 0; i < stage.crowd.spectators.Count; i += 2) stage.crowd.spectators[i].node.SetActive(false);
+        if (Env("XSTILL") == "1") foreach (var s in stage.crowd.spectators) s.anim!.enabled = false;
         if (Number("BRAWNIX_FIGHT_ZOOM") is { } zoom && zoom > 0f) Zoom(camera, zoom);
 
         var director = Node.Create("Director").AddComponent<Director>();
@@ -55,6 +60,12 @@ internal static class FightScene
         meter.client = stage.clientController;
         director.meter = meter;
         _matches++;
+    }
+
+    private static void Hide(Node n, string name)
+    {
+        if (n.name == name) n.SetActive(false);
+        foreach (var c in n.children.ToList()) Hide(c, name);
     }
 
     /// <summary>Narrows the camera onto the fighters, for close looks at the poses.</summary>

@@ -67,7 +67,8 @@ internal sealed class Renderer : IDisposable
         var camera = ECamera.main;
         var background = Palette.ToRay(camera?.backgroundColor ?? new Brawnix.Engine.Color(0.1f, 0.08f, 0.18f));
         // The room does not move: it is drawn into its own layer only when it or the camera changes.
-        if (camera != null && World3D.StaticChanged(world, camera))
+        var shift = Vector2.Zero;
+        if (camera != null && World3D.StaticChanged(world, camera, _width, _height, out shift))
         {
             Raylib.BeginTextureMode(_static);
             Raylib.ClearBackground(background);
@@ -85,7 +86,10 @@ internal sealed class Renderer : IDisposable
         {
             // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
             // clear first would make the software renderer finish it before the copy.
-            FramebufferCopy.Copy(_room.Id, _target.Id, 0, 0, _width, _height, depth: true);
+            // A shaken camera slides the room's picture instead of drawing it anew; the strip it uncovers starts clear.
+            int sx = (int)MathF.Round(shift.X), sy = (int)MathF.Round(shift.Y);
+            if (sx != 0 || sy != 0) Raylib.ClearBackground(background);
+            FramebufferCopy.Copy(_room.Id, _target.Id, sx, sy, _width, _height, depth: true);
             World3D.Draw(world, camera);
         }
         Ui.Draw(world, box.scale);

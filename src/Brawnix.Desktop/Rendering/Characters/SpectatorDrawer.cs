@@ -13,11 +13,12 @@ namespace Brawnix.Desktop.Rendering.Characters;
 internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
 {
     /// <summary>Nearer than this to the camera a spectator is drawn in full.</summary>
-    public const float FullDetailDistance = 16f;
+    public const float FullDetailDistance = 14f;
 
     private readonly Matrix4x4[] _world = new Matrix4x4[TrainerRig.BoneCount];
     private MeshLibrary _meshes = null!;
 
+    private readonly Dictionary<SkinnedBody, (Matrix4x4[] bones, int slot)> _poses = new(ReferenceEqualityComparer.Instance);
     private Vector3 _camera;
     private int _cameraFrame = -1;
 
@@ -28,6 +29,9 @@ internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
         {
             _cameraFrame = node.world.Time.frameCount;
             _camera = Camera.main?.transform.position ?? Vector3.Zero;
+            // Forget the spectators of a scene that is gone.
+            if (_poses.Count > 0 && node.world.Time.frameCount % 600 == 0)
+                foreach (var gone in _poses.Keys.Where(b => b.destroyed).ToList()) _poses.Remove(gone);
         }
         var cameraPosition = _camera;
         var toWorld = node.transform.localToWorldMatrix;
@@ -39,7 +43,16 @@ internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
         var skeleton = node.GetComponent<TrainerSkeleton>();
         if (skeleton == null) return;
         _meshes = meshes;
-        var bones = skeleton.bones;
+        // Far off, a cheer moves a few pixels a frame: each spectator's pose is solved every other
+        // frame (half the crowd each time), which halves the crowd's share of the frame.
+        if (!_poses.TryGetValue(body, out var pose))
+        {
+            pose = (new Matrix4x4[TrainerRig.BoneCount], _poses.Count);
+            _poses[body] = pose;
+            skeleton.bones.CopyTo(pose.bones);
+        }
+        else if ((_cameraFrame + pose.slot) % 2 == 0) skeleton.bones.CopyTo(pose.bones);
+        var bones = pose.bones;
         for (int i = 0; i < _world.Length; i++) _world[i] = bones[i] * toWorld;
         SkinnedBody? clothes = null;
         var children = node.children;
@@ -60,13 +73,12 @@ internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
             bool left = side == 0;
             var upper = _world[(int)(left ? TrainerBone.UpperArmL : TrainerBone.UpperArmR)];
             var lower = _world[(int)(left ? TrainerBone.LowerArmL : TrainerBone.LowerArmR)];
-            var hand = _world[(int)(left ? TrainerBone.HandL : TrainerBone.HandR)];
             Blob(upper, new(0, -TrainerRig.UpperArmLength * 0.5f, 0), new(s.upperArmRadius * 2.3f, TrainerRig.UpperArmLength * 1.15f, s.upperArmRadius * 2.3f), look.top);
-            Blob(lower, new(0, -TrainerRig.LowerArmLength * 0.5f, 0), new(s.forearmRadius * 2.2f, TrainerRig.LowerArmLength * 1.1f, s.forearmRadius * 2.2f), look.skin);
-            Blob(hand, new(0, -0.04f, 0), new(0.09f, 0.11f, 0.1f), look.skin);
+            // The forearm runs on into the fist.
+            Blob(lower, new(0, -TrainerRig.LowerArmLength * 0.62f, 0), new(s.forearmRadius * 2.4f, TrainerRig.LowerArmLength * 1.45f, s.forearmRadius * 2.4f), look.skin);
         }
     }
 
     private void Blob(Matrix4x4 frame, Vector3 at, Vector3 size, Color color) =>
-        _meshes.Draw(PrimitiveShape.Sphere, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at) * frame, color, 0.15f);
+        _meshes.DrawCoarseSphere(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at) * frame, color, 0.15f);
 }

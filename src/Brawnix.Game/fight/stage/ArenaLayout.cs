@@ -9,10 +9,10 @@ namespace Brawnix.Game.Fight.Stage;
 /// </summary>
 public static class ArenaLayout
 {
-    public static readonly Vector3 RingCentre = new(3.3f, 0f, 5.0f);
+    public static readonly Vector3 RingCentre = new(0.97f, 0f, 6.14f);
     public const float CanvasHeight = 5f;
     /// <summary>Half the width of the roped square.</summary>
-    public const float RingHalf = 8f;
+    public const float RingHalf = 7.5f;
     public const float ApronHalf = RingHalf + 1.2f;
     public const float PostHeight = 5.2f;
     public static readonly float[] RopeHeights = [1.45f, 2.7f, 3.95f];
