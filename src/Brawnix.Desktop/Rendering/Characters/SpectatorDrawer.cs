@@ -62,9 +62,8 @@ internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
         var s = TrainerShape.FromBody(body);
 
         var chest = _world[(int)TrainerBone.Chest];
-        var pelvis = _world[(int)TrainerBone.Pelvis];
-        Blob(pelvis, new(0, -0.05f, 0), new(s.hipHalf * 4.2f, 0.36f, 0.3f), look.shorts);
-        Blob(chest, new(0, 0.22f, 0), new(s.chestHalfWidth * 2.2f, 0.56f, s.chestDepth * 2.1f), look.top);
+        // One shirt from the hips to the shoulders; the row in front hides the legs.
+        Blob(chest, new(0, 0.12f, 0), new(s.chestHalfWidth * 2.25f, 0.78f, s.chestDepth * 2.1f), look.top);
         Blob(_world[(int)TrainerBone.Head], TrainerRig.HeadCentreOffset, new(0.3f, 0.34f, 0.31f), look.skin);
         if (look.hair != HairStyle.Bald)
             Blob(_world[(int)TrainerBone.Head], TrainerRig.HeadCentreOffset + new Vector3(0, 0.07f, -0.03f), new(0.32f, 0.24f, 0.32f), look.hairColor);

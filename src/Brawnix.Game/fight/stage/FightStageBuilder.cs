@@ -35,6 +35,8 @@ public static class FightStageBuilder
         opponent.shoes.textureIndex = 2;
         opponent.body.variants["gloves"] = 3;
         opponent.body.variants["hair"] = 2;
+        opponent.body.variants["beard"] = 1;
+        FighterBuilder.SetSize(opponent.body, 120f);
 
         var crowd = CrowdBuilder.Build(root, crowdSeed);
         crowd.bodies.Add(client.root.GetComponent<CrashBody>()!);

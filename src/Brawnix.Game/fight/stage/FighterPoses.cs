@@ -27,8 +27,8 @@ internal static class FighterPoses
 
     /// <summary>A straight punch at full reach: the shoulder turned in behind the fist.</summary>
     public static Pose Straight(bool left) => Guard.With(
-        (SpineYaw, left ? -14f : 26f), (RootZ, 0.12f), (RootY, -0.08f), (SpinePitch, 14f),
-        (Pose.Side("arm.shoulderPitch", left), 86f), (Pose.Side("arm.shoulderRoll", left), 6f), (Pose.Side("arm.shoulderYaw", left), 16f),
+        (SpineYaw, left ? -14f : 26f), (RootZ, 0.14f), (RootY, -0.08f), (SpinePitch, 10f),
+        (Pose.Side("arm.shoulderPitch", left), 100f), (Pose.Side("arm.shoulderRoll", left), 6f), (Pose.Side("arm.shoulderYaw", left), 16f),
         (Pose.Side("arm.elbow", left), 6f), (Pose.Side("arm.twist", left), 90f),
         ("legL.hip", 30f), ("legL.knee", 30f), ("legL.ankle", -2f));
 
