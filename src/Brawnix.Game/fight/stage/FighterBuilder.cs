@@ -62,6 +62,7 @@ public static class FighterBuilder
         hard.transform.localScale = new Vector3(0.01f);
         controller.impactHard = hard;
         controller.stunnedStars = FightEffects.Stars(root, skeleton, FigureScale);
+        fall.dazedStars = controller.stunnedStars;
         controller.fxWin = FightEffects.Win(root, TrainerRig.HipHeight * FigureScale * 2.2f);
 
         var markers = figure.AddComponent<FighterMarkers>();
