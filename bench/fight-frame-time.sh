@@ -2,14 +2,14 @@
 # Frame time and allocation of a whole match in the real window under Xvfb (software renderer):
 # the fight developer scene with the full crowd, the effects, tap-boost taps and the slow-motion
 # knock-out, once with the 60 fps cap a player runs with, once uncapped (frames back to back).
-# Usage: bench/fight-frame-time.sh [seconds]   (default 30: a match from the bell to the result pose)
+# Usage: bench/fight-frame-time.sh [seconds]   (default 21: one match from the bell to the result pose, before the next match reloads the scene)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 if [ -z "${DISPLAY:-}" ]; then
   command -v xvfb-run >/dev/null || { echo "needs Xvfb: apt-get install -y xvfb"; exit 1; }
   exec xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" "$@"
 fi
-seconds="${1:-30}"
+seconds="${1:-21}"
 export BRAWNIX_CONSENT=notrequired
 dotnet build src/Brawnix.Desktop -c Release -v q -nologo >/dev/null
 out="$(mktemp -d)"

@@ -12,7 +12,8 @@ namespace Brawnix.Desktop.DevScenes;
 /// the slow-motion knock-out and the result pose, then the next match (the scene reloads, as the
 /// game's does). Saves go to memory only. BRAWNIX_FIGHT_ARENA (0 or 1), BRAWNIX_FIGHT_MODE ("turn"),
 /// BRAWNIX_FIGHT_MATCH (story match number), BRAWNIX_FIGHT_TAPS (taps a second, 0 for none),
-/// BRAWNIX_FIGHT_POSE (both fighters hold a state, e.g. "punch1") with BRAWNIX_FIGHT_PHASE (0..1).
+/// BRAWNIX_FIGHT_POSE (both fighters hold a state, e.g. "punch1") with BRAWNIX_FIGHT_PHASE (0..1),
+/// BRAWNIX_FIGHT_ZOOM (close-up factor), BRAWNIX_FIGHT_CROWD=0 (empty stands, to compare frame times).
 /// </summary>
 internal static class FightScene
 {
@@ -45,10 +46,6 @@ internal static class FightScene
         stage.Show(arena);
         stage.PlaceCamera(camera);
         if (Env("BRAWNIX_FIGHT_CROWD") == "0") stage.crowd.node.SetActive(false);
-        if (Env("XBEAMS") == "0") foreach (var a in stage.arenas) Hide(a, "Beam");
-        if (Env("XPOOLS") == "0") foreach (var a in stage.arenas) Hide(a, "Pool");
-        if (Env("XTHIN") == "1") for (int i = 0; i < stage.crowd.spectators.Count; i += 2) stage.crowd.spectators[i].node.SetActive(false);
-        if (Env("XSTILL") == "1") foreach (var s in stage.crowd.spectators) s.anim!.enabled = false;
         if (Number("BRAWNIX_FIGHT_ZOOM") is { } zoom && zoom > 0f) Zoom(camera, zoom);
 
         var director = Node.Create("Director").AddComponent<Director>();
@@ -60,12 +57,6 @@ internal static class FightScene
         meter.client = stage.clientController;
         director.meter = meter;
         _matches++;
-    }
-
-    private static void Hide(Node n, string name)
-    {
-        if (n.name == name) n.SetActive(false);
-        foreach (var c in n.children.ToList()) Hide(c, name);
     }
 
     /// <summary>Narrows the camera onto the fighters, for close looks at the poses.</summary>

@@ -42,7 +42,7 @@ internal sealed class MeshLibrary : IDisposable
         _shapes[PrimitiveShape.Torus] = new(Raylib.GenMeshTorus(0.25f, 1f, 16, 24));
         _shapes[PrimitiveShape.Capsule] = _shapes[PrimitiveShape.Sphere];
         _smallSphere = new(Raylib.GenMeshSphere(0.5f, 7, 10));
-        _coarseSphere = new(Raylib.GenMeshSphere(0.5f, 5, 7));
+        _coarseSphere = new(Raylib.GenMeshSphere(0.5f, 4, 7));
         _merged = new MergedMesh(mesh => DrawMesh(mesh, Matrix4x4.Identity, Brawnix.Engine.Color.white, VertexGloss));
     }
 

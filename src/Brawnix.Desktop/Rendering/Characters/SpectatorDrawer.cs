@@ -19,23 +19,53 @@ internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
     private MeshLibrary _meshes = null!;
 
     private readonly Dictionary<SkinnedBody, (Matrix4x4[] bones, int slot)> _poses = new(ReferenceEqualityComparer.Instance);
-    private Vector3 _camera;
+    private const int PoseEvery = 3;
+    /// <summary>A spectator's middle above its feet, and how far around it the drawn shapes reach.</summary>
+    private const float CentreHeight = 3.6f, Reach = 3.2f;
+    private static readonly TrainerBone[] Drawn =
+        [TrainerBone.Chest, TrainerBone.Head, TrainerBone.UpperArmL, TrainerBone.LowerArmL, TrainerBone.UpperArmR, TrainerBone.LowerArmR];
+
+    private Vector3 _camera, _forward, _right, _up;
+    private float _tanHalfY, _tanHalfX;
     private int _cameraFrame = -1;
+
+    private void NewFrame(World world)
+    {
+        _cameraFrame = world.Time.frameCount;
+        var camera = Camera.main;
+        if (camera != null)
+        {
+            _camera = camera.transform.position;
+            var q = camera.transform.rotation;
+            _forward = Vector3.Transform(-Vector3.UnitZ, q);
+            _right = Vector3.Transform(Vector3.UnitX, q);
+            _up = Vector3.Transform(Vector3.UnitY, q);
+            _tanHalfY = MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad / 2f);
+            _tanHalfX = _tanHalfY * world.ReferenceSize.X / world.ReferenceSize.Y;
+        }
+        // Forget the spectators of a scene that is gone.
+        if (_poses.Count > 0 && _cameraFrame % 600 == 0)
+            foreach (var gone in _poses.Keys.Where(b => b.destroyed).ToList()) _poses.Remove(gone);
+    }
+
+    /// <summary>Whether a sphere of <see cref="Reach"/> around a point can be on screen.</summary>
+    private bool InView(Vector3 p)
+    {
+        var d = p - _camera;
+        float z = Vector3.Dot(d, _forward);
+        if (z < -Reach) return false;
+        float slackX = Reach * MathF.Sqrt(1f + _tanHalfX * _tanHalfX), slackY = Reach * MathF.Sqrt(1f + _tanHalfY * _tanHalfY);
+        return MathF.Abs(Vector3.Dot(d, _right)) <= z * _tanHalfX + slackX && MathF.Abs(Vector3.Dot(d, _up)) <= z * _tanHalfY + slackY;
+    }
 
     public void Draw(SkinnedBody body, MeshLibrary meshes)
     {
         var node = body.node;
-        if (_cameraFrame != node.world.Time.frameCount)
-        {
-            _cameraFrame = node.world.Time.frameCount;
-            _camera = Camera.main?.transform.position ?? Vector3.Zero;
-            // Forget the spectators of a scene that is gone.
-            if (_poses.Count > 0 && node.world.Time.frameCount % 600 == 0)
-                foreach (var gone in _poses.Keys.Where(b => b.destroyed).ToList()) _poses.Remove(gone);
-        }
-        var cameraPosition = _camera;
+        if (_cameraFrame != node.world.Time.frameCount) NewFrame(node.world);
         var toWorld = node.transform.localToWorldMatrix;
-        if (Vector3.DistanceSquared(toWorld.Translation, cameraPosition) < FullDetailDistance * FullDetailDistance)
+        var at = toWorld.Translation;
+        if (!InView(at + new Vector3(0, CentreHeight, 0))) return;
+        if (Vector3.DistanceSquared(at, _camera) < FullDetailDistance * FullDetailDistance)
         {
             full.Draw(body, meshes);
             return;
@@ -43,17 +73,17 @@ internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
         var skeleton = node.GetComponent<TrainerSkeleton>();
         if (skeleton == null) return;
         _meshes = meshes;
-        // Far off, a cheer moves a few pixels a frame: each spectator's pose is solved every other
-        // frame (half the crowd each time), which halves the crowd's share of the frame.
+        // Far off, a cheer moves a few pixels a frame: each spectator's pose is solved every third
+        // frame (a third of the crowd each time).
         if (!_poses.TryGetValue(body, out var pose))
         {
             pose = (new Matrix4x4[TrainerRig.BoneCount], _poses.Count);
             _poses[body] = pose;
             skeleton.bones.CopyTo(pose.bones);
         }
-        else if ((_cameraFrame + pose.slot) % 2 == 0) skeleton.bones.CopyTo(pose.bones);
+        else if ((_cameraFrame + pose.slot) % PoseEvery == 0) skeleton.bones.CopyTo(pose.bones);
         var bones = pose.bones;
-        for (int i = 0; i < _world.Length; i++) _world[i] = bones[i] * toWorld;
+        foreach (var bone in Drawn) _world[(int)bone] = bones[(int)bone] * toWorld;
         SkinnedBody? clothes = null;
         var children = node.children;
         for (int i = 0; i < children.Count; i++)
