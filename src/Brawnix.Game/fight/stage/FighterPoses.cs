@@ -81,7 +81,7 @@ internal static class FighterPoses
         ("armR.shoulderPitch", 90f), ("armR.shoulderRoll", 40f), ("armR.elbow", 30f));
 
     /// <summary>Flat on the back, arms flung out.</summary>
-    public static readonly Pose Down = new Pose().With((RootPitch, -88f), (RootY, -0.72f), (RootZ, -0.7f), (NeckPitch, 8f), (NeckYaw, 24f),
+    public static readonly Pose Down = new Pose().With((RootPitch, -88f), (RootY, -0.72f), (RootZ, -0.3f), (NeckPitch, 8f), (NeckYaw, 24f),
         ("legL.hip", 86f), ("legL.knee", 12f), ("legL.hipRoll", 10f), ("legL.ankle", 20f),
         ("legR.hip", 70f), ("legR.knee", 34f), ("legR.hipRoll", 6f), ("legR.ankle", 30f),
         ("armL.shoulderPitch", 160f), ("armL.shoulderRoll", 40f), ("armL.elbow", 30f),
