@@ -46,7 +46,6 @@ internal static class FightScene
         stage.Show(arena);
         stage.PlaceCamera(camera);
         if (Env("BRAWNIX_FIGHT_CROWD") == "0") stage.crowd.node.SetActive(false);
-        if (Env("XHIDE") is { } hide) foreach (var a in stage.arenas) XHide(a, hide.Split(','));
         if (Number("BRAWNIX_FIGHT_ZOOM") is { } zoom && zoom > 0f) Zoom(camera, zoom);
 
         var director = Node.Create("Director").AddComponent<Director>();
@@ -58,12 +57,6 @@ internal static class FightScene
         meter.client = stage.clientController;
         director.meter = meter;
         _matches++;
-    }
-
-    private static void XHide(Node n, string[] names)
-    {
-        if (names.Contains(n.name)) n.SetActive(false);
-        foreach (var c in n.children.ToList()) XHide(c, names);
     }
 
     /// <summary>Narrows the camera onto the fighters, for close looks at the poses.</summary>
@@ -102,7 +95,6 @@ internal static class FightScene
     /// <summary>Starts the fighters after a count-down, taps the meter, and plays the next match when one ends.</summary>
     private sealed class Director : Behaviour
     {
-        private static readonly bool XSpin = Environment.GetEnvironmentVariable("XSPIN") == "1";
         public const float CountDown = 2f;
         public const float NextMatchDelay = 3f;
 
@@ -128,7 +120,6 @@ internal static class FightScene
         protected override void Update()
         {
             if (pose != null) return;
-            if (XSpin && Camera.main is { } cam) cam.transform.localEulerAngles += new System.Numerics.Vector3(0, 0.01f, 0);
             _clock += Time.unscaledDeltaTime;
             if (!_started && _clock >= CountDown)
             {
