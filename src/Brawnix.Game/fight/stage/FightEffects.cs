@@ -7,7 +7,8 @@ namespace Brawnix.Game.Fight.Stage;
 
 /// <summary>
 /// The fight's effect objects. Each is built once, hidden, and shown again for every use: its
-/// emitters keep their particle buffers, so a blow costs no new objects.
+/// emitters keep their particle buffers (none needs more than an emitter starts with), so a blow
+/// costs no new objects.
 /// </summary>
 internal static class FightEffects
 {
@@ -77,7 +78,7 @@ internal static class FightEffects
     {
         var n = Node.Create("FxWin", parent);
         n.transform.localPosition = new Vector3(0, height, 0);
-        var confetti = Emitter(n, "Confetti", "confetti", Color.Hex(0xFFD23F), size: 0.55f, life: 2.4f, speed: 6f, grow: 0.8f, gravity: 3.5f, spread: 0.9f, max: 96);
+        var confetti = Emitter(n, "Confetti", "confetti", Color.Hex(0xFFD23F), size: 0.55f, life: 2.4f, speed: 6f, grow: 0.8f, gravity: 3.5f, spread: 0.9f, max: 64);
         confetti.rateOverTime = 28f;
         confetti.shapeRadius = 1.5f;
         confetti.Play();
@@ -117,9 +118,6 @@ internal static class FightEffects
         e.maxParticles = max;
         e.shapeRadius = 0.02f;
         e.loop = true;
-        // Fill the buffer now, so the first blow does not grow it.
-        e.Emit(max);
-        e.Clear();
         return e;
     }
 
