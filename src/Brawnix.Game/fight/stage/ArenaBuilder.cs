@@ -15,9 +15,10 @@ internal static class ArenaBuilder
     {
         var root = Node.Create(t.name, parent);
         root.AddComponent<StaticBatch>();
-        Hall(Shapes.Group("Hall", root), t);
+        // Nearest first: the software renderer then skips the hidden pixels of what lies behind.
         Ring(Shapes.Group("Ring", root, ArenaLayout.RingCentre), t);
         Stands(Shapes.Group("Stands", root, ArenaLayout.RingCentre), t);
+        Hall(Shapes.Group("Hall", root), t);
         Lights(Shapes.Group("Lights", root, ArenaLayout.RingCentre), t);
         return root;
     }
