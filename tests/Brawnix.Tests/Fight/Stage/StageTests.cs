@@ -76,6 +76,9 @@ public class StageTests
         Assert.Equal(["win", "Win"], f.HandOvers);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(FightCamera.Position, camera.transform.position);
+        // The result screen shows the client alone.
+        Assert.False(stage.notPlayer.activeSelf);
+        Assert.True(stage.client.root.activeInHierarchy);
         // Thrown out over the ropes, landed, and someone in the stands went down under it.
         var landed = stage.opponent.root.transform.position;
         Assert.True(landed.Z < ArenaLayout.RingCentre.Z - ArenaLayout.ApronHalf, $"landed at {landed}");
