@@ -12,7 +12,8 @@ namespace Brawnix.Desktop.DevScenes;
 /// the slow-motion knock-out and the result pose, then the next match (the scene reloads, as the
 /// game's does). Saves go to memory only. BRAWNIX_FIGHT_ARENA (0 or 1), BRAWNIX_FIGHT_MODE ("turn"),
 /// BRAWNIX_FIGHT_MATCH (story match number), BRAWNIX_FIGHT_TAPS (taps a second, 0 for none),
-/// BRAWNIX_FIGHT_POSE (both fighters hold a state, e.g. "punch1") with BRAWNIX_FIGHT_PHASE (0..1).
+/// BRAWNIX_FIGHT_POSE (both fighters hold a state, e.g. "punch1") with BRAWNIX_FIGHT_PHASE (0..1),
+/// BRAWNIX_FIGHT_ZOOM (close-up factor), BRAWNIX_FIGHT_CROWD=0 (empty stands, to compare frame times).
 /// </summary>
 internal static class FightScene
 {
@@ -44,6 +45,7 @@ internal static class FightScene
         int arena = (int)(Number("BRAWNIX_FIGHT_ARENA") ?? _matches % 2);
         stage.Show(arena);
         stage.PlaceCamera(camera);
+        if (Env("BRAWNIX_FIGHT_CROWD") == "0") stage.crowd.node.SetActive(false);
         if (Number("BRAWNIX_FIGHT_ZOOM") is { } zoom && zoom > 0f) Zoom(camera, zoom);
 
         var director = Node.Create("Director").AddComponent<Director>();

@@ -7,8 +7,6 @@ namespace Brawnix.Game.Fight;
 public sealed class FightArena
 {
     public required FightStage stage;
-    /// <summary>Hidden when the client poses alone on the result screen: the opponent.</summary>
-    public required Node notPlayer;
 
     public ClientFightController client => stage.clientController;
     public OpponentFightController opponent => stage.opponentController;
@@ -17,6 +15,6 @@ public sealed class FightArena
     public static FightArena Build(Node fightScene)
     {
         var stage = FightStageBuilder.Build(fightScene);
-        return new FightArena { stage = stage, notPlayer = stage.opponent.root };
+        return new FightArena { stage = stage };
     }
 }

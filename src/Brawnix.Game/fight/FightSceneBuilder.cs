@@ -61,7 +61,6 @@ public static class FightSceneBuilder
         client.HPBar = hud.clientHealth;
         opponent.HPBar = hud.opponentHealth;
         client.fightScreenUI = hud.root;
-        client.notPlayerGObjects = stage.notPlayer;
 
         var (win, champion, lose) = FightResultBuilder.BuildResults(ui, offer, ClientsController.instance ?? root.GetComponent<ClientsController>(), language);
         client.winScreen = [win];

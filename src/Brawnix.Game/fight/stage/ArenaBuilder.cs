@@ -15,9 +15,10 @@ internal static class ArenaBuilder
     {
         var root = Node.Create(t.name, parent);
         root.AddComponent<StaticBatch>();
-        Hall(Shapes.Group("Hall", root), t);
+        // Nearest first: the software renderer then skips the hidden pixels of what lies behind.
         Ring(Shapes.Group("Ring", root, ArenaLayout.RingCentre), t);
         Stands(Shapes.Group("Stands", root, ArenaLayout.RingCentre), t);
+        Hall(Shapes.Group("Hall", root), t);
         Lights(Shapes.Group("Lights", root, ArenaLayout.RingCentre), t);
         return root;
     }
@@ -53,20 +54,21 @@ internal static class ArenaBuilder
         {
             float along = -27f + i * 9f;
             uint colour = t.banners[i % t.banners.Length], stripe = t.banners[(i + 1) % t.banners.Length];
-            Banner(n, c + new Vector3(back + 0.2f, 19f, along), colour, stripe, facingX: true, t.neon);
-            Banner(n, c + new Vector3(along, 19f, -back - 0.2f), colour, stripe, facingX: false, t.neon);
+            Banner(n, c + new Vector3(back - 0.2f, 19f, along), colour, stripe, facingX: true, t.neon);
+            Banner(n, c + new Vector3(along, 19f, -back + 0.2f), colour, stripe, facingX: false, t.neon);
         }
     }
 
     private static void Banner(Node n, Vector3 at, uint colour, uint stripe, bool facingX, bool neon)
     {
-        var g = Shapes.Group("Banner", n, at, yaw: facingX ? 90f : 0f);
+        var g = Shapes.Group("Banner", n, at, yaw: facingX ? -90f : 0f);
         Shapes.Box(g, "Cloth", Vector3.Zero, new Vector3(5f, 10f, 0.15f), colour, 0.15f);
         Shapes.Box(g, "Stripe", new Vector3(0, 2.2f, 0.1f), new Vector3(5f, 1f, 0.1f), stripe, 0.3f);
         Shapes.Box(g, "Stripe", new Vector3(0, -3.4f, 0.1f), new Vector3(5f, 0.5f, 0.1f), stripe, 0.3f);
-        // A big emblem on each: a star for the hall, a glowing ring for the neon arena.
-        if (neon) Shapes.Add(g, "Emblem", PrimitiveShape.Torus, new Vector3(0, -0.6f, 0.2f), new Vector3(1.6f, 1.6f, 0.8f), 0xFFFFFF, 0.8f, new Vector3(90, 0, 0));
-        else Shapes.Add(g, "Emblem", PrimitiveShape.Sphere, new Vector3(0, -0.6f, 0.15f), new Vector3(2.2f, 2.2f, 0.3f), stripe, 0.5f);
+        // A big diamond on each, white-rimmed in the neon arena (flat boxes: the room is redrawn
+        // whenever the camera turns, and round shapes cost many faces).
+        Shapes.Box(g, "Emblem", new Vector3(0, -0.6f, 0.12f), new Vector3(1.9f, 1.9f, 0.1f), neon ? 0xFFFFFFu : stripe, 0.6f, new Vector3(0, 0, 45));
+        Shapes.Box(g, "EmblemCore", new Vector3(0, -0.6f, 0.2f), new Vector3(1.2f, 1.2f, 0.1f), colour, 0.4f, new Vector3(0, 0, 45));
         Shapes.Rod(g, "Pole", new Vector3(0, 5.1f, 0.1f), 0.12f, 5.6f, 0xD5DAE3, 0.7f, new Vector3(0, 0, 90));
     }
 
@@ -93,7 +95,7 @@ internal static class ArenaBuilder
         {
             var p = corners[i];
             Shapes.Rod(n, "Post", p + new Vector3(0, h + ArenaLayout.PostHeight / 2f, 0), 0.32f, ArenaLayout.PostHeight, t.post, 0.8f);
-            Shapes.Ball(n, "PostCap", p + new Vector3(0, h + ArenaLayout.PostHeight, 0), new Vector3(0.8f), t.post, 0.8f);
+            Shapes.Rod(n, "PostCap", p + new Vector3(0, h + ArenaLayout.PostHeight, 0), 0.42f, 0.3f, t.post, 0.8f);
             // Corner pads: the client's and the opponent's colours in opposite corners.
             uint pad = i % 2 == 0 ? t.padNear : t.padFar;
             if (i == 1 || i == 3) pad = 0xF4F4F8;
@@ -159,7 +161,7 @@ internal static class ArenaBuilder
         {
             var spot = spots[i] + new Vector3(0, ArenaLayout.CanvasHeight + 0.04f, 0);
             Shapes.Between(n, "Lamp", lamps[i], lamps[i] + Vector3.Normalize(spot - lamps[i]) * 1.2f, 0.55f, 0x2A2A33, 0.6f);
-            Shapes.Ball(n, "Bulb", lamps[i] + Vector3.Normalize(spot - lamps[i]) * 1.25f, new Vector3(1f), t.lamp, 1f);
+            Shapes.Between(n, "Bulb", lamps[i] + Vector3.Normalize(spot - lamps[i]) * 1.2f, lamps[i] + Vector3.Normalize(spot - lamps[i]) * 1.3f, 0.5f, t.lamp, 1f);
             // The beam and its pool on the canvas, see-through.
             Cone(n, lamps[i] + Vector3.Normalize(spot - lamps[i]) * 1.3f, spot, 4.2f, t.glow, t.glowAlpha * 0.6f);
             Shapes.Add(n, "Pool", PrimitiveShape.Cylinder, spot + new Vector3(0, 0.02f * i, 0), new Vector3(8.5f, 0.02f, 8.5f), t.glow, 0f, alpha: t.glowAlpha * 1.6f);

@@ -9,10 +9,10 @@ namespace Brawnix.Game.Fight.Stage;
 /// </summary>
 public static class ArenaLayout
 {
-    public static readonly Vector3 RingCentre = new(3.3f, 0f, 5.0f);
+    public static readonly Vector3 RingCentre = new(-0.39f, 0f, 6.78f);
     public const float CanvasHeight = 5f;
     /// <summary>Half the width of the roped square.</summary>
-    public const float RingHalf = 8f;
+    public const float RingHalf = 7.5f;
     public const float ApronHalf = RingHalf + 1.2f;
     public const float PostHeight = 5.2f;
     public static readonly float[] RopeHeights = [1.45f, 2.7f, 3.95f];
@@ -32,8 +32,8 @@ public static class ArenaLayout
     /// </summary>
     public static readonly Vector3 ClientStart = RingCentre + new Vector3(0.97f, CanvasHeight, 2.08f);
     public static readonly Vector3 OpponentStart = RingCentre + new Vector3(-0.97f, CanvasHeight, -2.08f);
-    public const float ClientYaw = 50f;
-    public const float OpponentYaw = 180f;
+    public const float ClientYaw = 40f;
+    public const float OpponentYaw = 190f;
 
     /// <summary>The height of whatever is under a point: the canvas, a tier of the stands, or the hall floor.</summary>
     public static float GroundAt(Vector3 p)

@@ -7,7 +7,7 @@ namespace Brawnix.Game.Fight.Stage;
 /// <summary>Fills the stands' tiers with spectators facing the ring, each dressed and built a little differently.</summary>
 internal static class CrowdBuilder
 {
-    public const float Spacing = 2.5f;
+    public const float Spacing = 2.7f;
     public const float FigureScale = FighterBuilder.FigureScale * 0.92f;
 
     public static Crowd Build(Node parent, int seed)
@@ -24,7 +24,7 @@ internal static class CrowdBuilder
                 float height = (k + 1) * ArenaLayout.TierHeight;
                 float half = ArenaLayout.StandsHalf - 1f + k * 0.5f;
                 // Rows in front of the side stands' corner would stand inside the back stands.
-                float from = side == 1 ? -half : -half, to = side == 1 ? Math.Min(half, ArenaLayout.StandsStart - 2f) : half;
+                float from = -half, to = side == 1 ? Math.Min(half, ArenaLayout.StandsStart - 2f) : half;
                 int count = (int)((to - from) / Spacing) + 1;
                 for (int j = 0; j < count; j++)
                 {

@@ -7,7 +7,8 @@ namespace Brawnix.Game.Fight.Stage;
 
 /// <summary>
 /// The fight's effect objects. Each is built once, hidden, and shown again for every use: its
-/// emitters keep their particle buffers, so a blow costs no new objects.
+/// emitters keep their particle buffers (none needs more than an emitter starts with), so a blow
+/// costs no new objects.
 /// </summary>
 internal static class FightEffects
 {
@@ -16,10 +17,11 @@ internal static class FightEffects
     {
         var n = Node.Create(name, parent);
         var burst = n.AddComponent<BurstOnShow>();
-        float k = hard ? 1.5f : 1f;
-        burst.bursts.Add((Emitter(n, "Flash", "hit_burst", Color.Hex(0xFFF6C8), size: 2.6f * k * scale, life: 0.22f, speed: 0f, grow: 1.8f, gravity: 0f, max: 2), 1));
-        burst.bursts.Add((Emitter(n, "Sparks", "spark", Color.Hex(hard ? 0xFFB02Eu : 0xFFE566u), size: 0.55f * k * scale, life: 0.35f, speed: 7f * scale, grow: 0.2f, gravity: 2f * scale, spread: 1f, max: 24), hard ? 18 : 10));
-        burst.bursts.Add((Emitter(n, "Stars", "hit_star", Color.Hex(0xFFFFFF), size: 0.8f * k * scale, life: 0.6f, speed: 4f * scale, grow: 0.5f, gravity: 5f * scale, spread: 1f, max: 8), hard ? 6 : 3));
+        float k = hard ? 1.4f : 1f;
+        scale /= 4f;
+        burst.bursts.Add((Emitter(n, "Flash", "hit_burst", Color.Hex(0xFFF6C8), size: 4.4f * k * scale, life: 0.22f, speed: 0f, grow: 1.8f, gravity: 0f, max: 2), 1));
+        burst.bursts.Add((Emitter(n, "Sparks", "spark", Color.Hex(hard ? 0xFFB02Eu : 0xFFE566u), size: 0.9f * k * scale, life: 0.35f, speed: 14f * scale, grow: 0.2f, gravity: 2f * scale, spread: 1f, max: 24), hard ? 18 : 10));
+        burst.bursts.Add((Emitter(n, "Stars", "hit_star", Color.Hex(0xFFFFFF), size: 1.5f * k * scale, life: 0.6f, speed: 8f * scale, grow: 0.5f, gravity: 14f * scale, spread: 1f, max: 8), hard ? 6 : 3));
         n.SetActive(false);
         return n;
     }
@@ -77,7 +79,7 @@ internal static class FightEffects
     {
         var n = Node.Create("FxWin", parent);
         n.transform.localPosition = new Vector3(0, height, 0);
-        var confetti = Emitter(n, "Confetti", "confetti", Color.Hex(0xFFD23F), size: 0.55f, life: 2.4f, speed: 6f, grow: 0.8f, gravity: 3.5f, spread: 0.9f, max: 96);
+        var confetti = Emitter(n, "Confetti", "confetti", Color.Hex(0xFFD23F), size: 0.55f, life: 2.4f, speed: 6f, grow: 0.8f, gravity: 3.5f, spread: 0.9f, max: 64);
         confetti.rateOverTime = 28f;
         confetti.shapeRadius = 1.5f;
         confetti.Play();
@@ -117,9 +119,6 @@ internal static class FightEffects
         e.maxParticles = max;
         e.shapeRadius = 0.02f;
         e.loop = true;
-        // Fill the buffer now, so the first blow does not grow it.
-        e.Emit(max);
-        e.Clear();
         return e;
     }
 

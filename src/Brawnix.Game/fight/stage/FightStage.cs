@@ -10,6 +10,8 @@ public sealed class FightStage
 {
     /// <summary>The set's root, at the world's origin (the camera's placement is in world space).</summary>
     public required Node root;
+    /// <summary>The arenas, the opponent and the crowd: the client's <c>notPlayerGObjects</c>, hidden for the result screen.</summary>
+    public required Node notPlayer;
     /// <summary>The arena objects; <see cref="Show"/> shows one of them.</summary>
     public required List<Node> arenas;
     public required FighterParts client;

@@ -10,10 +10,12 @@ public static class FightStageBuilder
     {
         var root = Node.Create("FightStage", parent);
         root.SetActive(false);
+        // Everything but the client, which the result screen hides around it.
+        var notPlayer = Node.Create("NotPlayer", root);
         var arenas = new List<Node>();
         foreach (var theme in ArenaTheme.All)
         {
-            var arena = ArenaBuilder.Build(root, theme);
+            var arena = ArenaBuilder.Build(notPlayer, theme);
             arena.SetActive(false);
             arenas.Add(arena);
         }
@@ -21,13 +23,14 @@ public static class FightStageBuilder
         var clientStart = Mark(fighters, "ClientStart", ArenaLayout.ClientStart, ArenaLayout.ClientYaw);
         var opponentStart = Mark(fighters, "OpponentStart", ArenaLayout.OpponentStart, ArenaLayout.OpponentYaw);
         var client = FighterBuilder.Build<ClientFightController>(fighters, "Client");
-        var opponent = FighterBuilder.Build<OpponentFightController>(fighters, "Opponent");
+        var opponent = FighterBuilder.Build<OpponentFightController>(notPlayer, "Opponent");
         Place(client, clientStart);
         Place(opponent, opponentStart);
         var clientController = (ClientFightController)client.controller;
         var opponentController = (OpponentFightController)opponent.controller;
         clientController.target = opponentController;
         opponentController.target = clientController;
+        clientController.notPlayerGObjects = notPlayer;
         client.fall.groundAt = ArenaLayout.GroundAt;
         opponent.fall.groundAt = ArenaLayout.GroundAt;
         // The opponent wears the other corner's colours.
@@ -35,15 +38,17 @@ public static class FightStageBuilder
         opponent.shoes.textureIndex = 2;
         opponent.body.variants["gloves"] = 3;
         opponent.body.variants["hair"] = 2;
+        opponent.body.variants["beard"] = 1;
+        FighterBuilder.SetSize(opponent.body, 120f);
 
-        var crowd = CrowdBuilder.Build(root, crowdSeed);
+        var crowd = CrowdBuilder.Build(notPlayer, crowdSeed);
         crowd.bodies.Add(client.root.GetComponent<CrashBody>()!);
         crowd.bodies.Add(opponent.root.GetComponent<CrashBody>()!);
         crowd.fighters.Add(client.controller);
         crowd.fighters.Add(opponent.controller);
         return new FightStage
         {
-            root = root, arenas = arenas, client = client, opponent = opponent,
+            root = root, notPlayer = notPlayer, arenas = arenas, client = client, opponent = opponent,
             clientStart = clientStart, opponentStart = opponentStart, crowd = crowd,
         };
     }

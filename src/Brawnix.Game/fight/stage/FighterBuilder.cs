@@ -18,6 +18,9 @@ public static class FighterBuilder
     /// <summary>The crashing body's physics layer; spectators fall when a body of it hits them.</summary>
     public const int FighterLayer = 8;
 
+    /// <summary>The build a fighter has until the fight is dressed: a trained body, muscle size 0..200 per part.</summary>
+    public const float DefaultSize = 90f;
+
     public static FighterParts Build<T>(Node parent, string name) where T : PlayerFightController, new()
     {
         var root = Node.Create(name, parent);
@@ -30,6 +33,7 @@ public static class FighterBuilder
         foreach (var slot in new[] { "skin", "hair", "beard", "headBand" }) body.variants[slot] = 0;
         body.variants["gloves"] = 1;
         body.SetBlendShapeWeight(1, 100);
+        SetSize(body, DefaultSize);
         var animator = figure.AddComponent<Animator>();
         animator.controller = FighterClips.Build();
         var skeleton = figure.AddComponent<TrainerSkeleton>();
@@ -58,6 +62,7 @@ public static class FighterBuilder
         hard.transform.localScale = new Vector3(0.01f);
         controller.impactHard = hard;
         controller.stunnedStars = FightEffects.Stars(root, skeleton, FigureScale);
+        fall.dazedStars = controller.stunnedStars;
         controller.fxWin = FightEffects.Win(root, TrainerRig.HipHeight * FigureScale * 2.2f);
 
         var markers = figure.AddComponent<FighterMarkers>();
@@ -85,6 +90,18 @@ public static class FighterBuilder
             root = root, controller = controller, figure = figure, body = body, clothes = clothes, shoes = shoes,
             animator = animator, skeleton = skeleton, markers = markers, rigidbody = rigidbody, fall = fall,
         };
+    }
+
+    /// <summary>Muscle size 0..200 on every part, split over the body's blend shapes as the trainer's are.</summary>
+    public static void SetSize(SkinnedBody body, float size)
+    {
+        float low = Math.Clamp(size, 0f, 100f), high = Math.Clamp(size - 100f, 0f, 100f);
+        body.SetBlendShapeWeight(2, low);
+        body.SetBlendShapeWeight(5, high);
+        body.SetBlendShapeWeight(4, low);
+        body.SetBlendShapeWeight(6, high);
+        body.SetBlendShapeWeight(3, low);
+        body.SetBlendShapeWeight(0, high);
     }
 
     private static SkinnedBody Body(Node parent, string name, string kind)

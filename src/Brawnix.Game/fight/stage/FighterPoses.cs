@@ -27,8 +27,8 @@ internal static class FighterPoses
 
     /// <summary>A straight punch at full reach: the shoulder turned in behind the fist.</summary>
     public static Pose Straight(bool left) => Guard.With(
-        (SpineYaw, left ? -14f : 26f), (RootZ, 0.12f), (RootY, -0.08f), (SpinePitch, 14f),
-        (Pose.Side("arm.shoulderPitch", left), 86f), (Pose.Side("arm.shoulderRoll", left), 6f), (Pose.Side("arm.shoulderYaw", left), 16f),
+        (SpineYaw, left ? -14f : 26f), (RootZ, 0.14f), (RootY, -0.08f), (SpinePitch, 10f),
+        (Pose.Side("arm.shoulderPitch", left), 100f), (Pose.Side("arm.shoulderRoll", left), 6f), (Pose.Side("arm.shoulderYaw", left), 16f),
         (Pose.Side("arm.elbow", left), 6f), (Pose.Side("arm.twist", left), 90f),
         ("legL.hip", 30f), ("legL.knee", 30f), ("legL.ankle", -2f));
 
@@ -81,7 +81,7 @@ internal static class FighterPoses
         ("armR.shoulderPitch", 90f), ("armR.shoulderRoll", 40f), ("armR.elbow", 30f));
 
     /// <summary>Flat on the back, arms flung out.</summary>
-    public static readonly Pose Down = new Pose().With((RootPitch, -88f), (RootY, -0.72f), (RootZ, -0.7f), (NeckPitch, 8f), (NeckYaw, 24f),
+    public static readonly Pose Down = new Pose().With((RootPitch, -88f), (RootY, -0.72f), (RootZ, -0.3f), (NeckPitch, 8f), (NeckYaw, 24f),
         ("legL.hip", 86f), ("legL.knee", 12f), ("legL.hipRoll", 10f), ("legL.ankle", 20f),
         ("legR.hip", 70f), ("legR.knee", 34f), ("legR.hipRoll", 6f), ("legR.ankle", 30f),
         ("armL.shoulderPitch", 160f), ("armL.shoulderRoll", 40f), ("armL.elbow", 30f),
