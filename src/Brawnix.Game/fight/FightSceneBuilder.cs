@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Fight.Stage;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Remote;
@@ -44,9 +45,9 @@ public static class FightSceneBuilder
         fightScene.SetActive(false);
         scene.fightScene = fightScene;
         var start = fightScene.AddComponent<AutoFightController>();
-        var stage = FightArena.Build(fightScene);
-        scene.stage = stage.stage;
-        var (client, opponent) = (stage.client, stage.opponent);
+        var stage = FightStageBuilder.Build(fightScene);
+        scene.stage = stage;
+        var (client, opponent) = (stage.clientController, stage.opponentController);
         scene.client = scene.playerBoxer = client;
         start.client = client;
         start.opponent = opponent;
