@@ -15,7 +15,7 @@ namespace Brawnix.Tests.Fight;
 public class FightSceneTests
 {
     private const int Client = 1, Won = 2, Match = Client * 5 + Won;
-    // A frame of a 60 fps screen: the round's clips are timed for it.
+    // A frame of a 60 fps screen, as a player sees the match.
     private const float FrameTime = 1f / 60f;
 
     private static GameSession Session(bool turnMode, bool strong, FakeRewardedVideoService? ads = null, Action? save = null) =>
