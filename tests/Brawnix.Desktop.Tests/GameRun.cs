@@ -61,12 +61,15 @@ public sealed class GameRun : IDisposable
         return p;
     }
 
+    /// <summary>How long a run may take before it is killed; a whole match needs more than the default.</summary>
+    public int ExitTimeoutSeconds { get; set; } = 120;
+
     public int WaitForExit(Process p)
     {
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(ExitTimeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not quit within 120 s");
+            throw new TimeoutException($"the program did not quit within {ExitTimeoutSeconds} s");
         }
         Output = _stdout!.Result + _stderr!.Result;
         return p.ExitCode;

@@ -19,6 +19,7 @@ internal sealed class MeshLibrary : IDisposable
 
     private readonly Dictionary<PrimitiveShape, UnitShape> _shapes = new();
     private readonly UnitShape _smallSphere;
+    private readonly UnitShape _coarseSphere;
     private readonly MergedMesh _merged;
     private bool _merging;
     private Material _material;
@@ -41,6 +42,7 @@ internal sealed class MeshLibrary : IDisposable
         _shapes[PrimitiveShape.Torus] = new(Raylib.GenMeshTorus(0.25f, 1f, 16, 24));
         _shapes[PrimitiveShape.Capsule] = _shapes[PrimitiveShape.Sphere];
         _smallSphere = new(Raylib.GenMeshSphere(0.5f, 7, 10));
+        _coarseSphere = new(Raylib.GenMeshSphere(0.5f, 4, 7));
         _merged = new MergedMesh(mesh => DrawMesh(mesh, Matrix4x4.Identity, Brawnix.Engine.Color.white, VertexGloss));
     }
 
@@ -77,6 +79,13 @@ internal sealed class MeshLibrary : IDisposable
         else DrawMesh(unit.mesh, world, color, gloss);
     }
 
+    /// <summary>A sphere of few faces, for shapes far off that cover a handful of pixels (a crowd).</summary>
+    public void DrawCoarseSphere(Matrix4x4 world, EColor color, float gloss)
+    {
+        if (_merging && color.a >= 0.999f) _merged.Add(_coarseSphere.Indexed(), world, color, gloss);
+        else DrawMesh(_coarseSphere.mesh, world, color, gloss);
+    }
+
     private static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
         MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
@@ -107,6 +116,7 @@ internal sealed class MeshLibrary : IDisposable
             Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
         }
         _smallSphere.Indexed();
+        _coarseSphere.Indexed();
         BeginMerge();
         foreach (var shape in _shapes.Keys) Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
         Draw(PrimitiveShape.Sphere, tiny, Brawnix.Engine.Color.white, 0.5f);
@@ -120,6 +130,7 @@ internal sealed class MeshLibrary : IDisposable
         foreach (var (shape, unit) in _shapes)
             if (shape != PrimitiveShape.Capsule) unit.Unload();
         _smallSphere.Unload();
+        _coarseSphere.Unload();
         Raylib.UnloadShader(Shader);
     }
 }

@@ -67,25 +67,44 @@ internal sealed class Renderer : IDisposable
         var camera = ECamera.main;
         var background = Palette.ToRay(camera?.backgroundColor ?? new Brawnix.Engine.Color(0.1f, 0.08f, 0.18f));
         // The room does not move: it is drawn into its own layer only when it or the camera changes.
-        if (camera != null && World3D.StaticChanged(world, camera))
+        // While the camera keeps turning (a second changed frame in a row) the room is drawn straight
+        // into the frame instead, which spares the layer's two full-screen passes; the layer is
+        // brought up to date once the camera rests.
+        var shift = Vector2.Zero;
+        bool direct = false;
+        if (camera != null)
         {
-            Raylib.BeginTextureMode(_static);
-            Raylib.ClearBackground(background);
-            World3D.DrawStatic(camera);
-            Raylib.EndTextureMode();
-            // Laid over the background once here, as every frame used to: each frame then copies it.
-            Raylib.BeginTextureMode(_room);
-            Raylib.ClearBackground(background);
-            Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
-            Raylib.EndTextureMode();
+            bool changed = World3D.StaticChanged(world, camera, _width, _height, out shift);
+            direct = changed && _roomChangedLastFrame;
+            _roomChangedLastFrame = changed;
+            if (!changed && _roomStale)
+            {
+                World3D.Invalidate();
+                changed = World3D.StaticChanged(world, camera, _width, _height, out shift);
+            }
+            if (direct) _roomStale = true;
+            else if (changed)
+            {
+                _roomStale = false;
+                DrawRoomLayer(camera, background);
+            }
         }
         Raylib.BeginTextureMode(_target);
         if (camera == null) Raylib.ClearBackground(background);
+        else if (direct)
+        {
+            Raylib.ClearBackground(background);
+            World3D.DrawStatic(camera);
+            World3D.Draw(world, camera);
+        }
         else
         {
             // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
             // clear first would make the software renderer finish it before the copy.
-            FramebufferCopy.Copy(_room.Id, _target.Id, 0, 0, _width, _height, depth: true);
+            // A shaken camera slides the room's picture instead of drawing it anew; the strip it uncovers starts clear.
+            int sx = (int)MathF.Round(shift.X), sy = (int)MathF.Round(shift.Y);
+            if (sx != 0 || sy != 0) Raylib.ClearBackground(background);
+            FramebufferCopy.Copy(_room.Id, _target.Id, sx, sy, _width, _height, depth: true);
             World3D.Draw(world, camera);
         }
         Ui.Draw(world, box.scale);
@@ -101,6 +120,21 @@ internal sealed class Renderer : IDisposable
             Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
                 new Rectangle(box.offsetX + nudge.X, box.offsetY + nudge.Y, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+    }
+
+    private bool _roomChangedLastFrame, _roomStale;
+
+    private void DrawRoomLayer(ECamera camera, Raylib_cs.Color background)
+    {
+        Raylib.BeginTextureMode(_static);
+        Raylib.ClearBackground(background);
+        World3D.DrawStatic(camera);
+        Raylib.EndTextureMode();
+        // Laid over the background once here, as every frame used to: each frame then copies it.
+        Raylib.BeginTextureMode(_room);
+        Raylib.ClearBackground(background);
+        Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndTextureMode();
     }
 
     private void CopyLayer(uint from, uint to, int x, int y) => FramebufferCopy.Copy(from, to, x, y, _width, _height);

@@ -69,6 +69,8 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(OfflinePainters())
             .Concat(CampaignPainters())
             .Concat(EffectPainters())
+            .Concat(FightPainters())
+            .Concat(FightHudPainters())
             .Concat(ExercisePainters())
             .Concat(SettingsPainters())
             .Concat(PrivacyPainters())

@@ -37,26 +37,54 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
     /// Refreshes the merged static meshes; true when they, or the camera, changed since the static
     /// layer was last drawn (the program then redraws that layer).
     /// </summary>
-    public bool StaticChanged(World world, ECamera camera)
+    public bool StaticChanged(World world, ECamera camera) => StaticChanged(world, camera, 0, 0, out _);
+
+    /// <summary>
+    /// As <see cref="StaticChanged(World, ECamera)"/>, but a camera that only slid a little since the
+    /// layer was drawn (a shake) keeps the layer: <paramref name="shift"/> is then the pixels (GL's
+    /// y up) to move it by, as the room looks from the shaken camera at <see cref="ShiftDepth"/>.
+    /// </summary>
+    public bool StaticChanged(World world, ECamera camera, int width, int height, out Vector2 shift)
     {
+        shift = Vector2.Zero;
         _statics.Clear();
         _staticTransparent.Clear();
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) FindStatics(roots[i]);
         var p = camera.transform.position;
         var q = camera.transform.rotation;
-        double key = p.X * 1.1 + p.Y * 2.3 + p.Z * 3.7 + q.X * 5.1 + q.Y * 7.3 + q.Z * 9.7 + camera.fieldOfView + _statics.Count * 11.0;
+        double key = q.X * 5.1 + q.Y * 7.3 + q.Z * 9.7 + camera.fieldOfView + _statics.Count * 11.0;
+        if (width <= 0) key += p.X * 1.1 + p.Y * 2.3 + p.Z * 3.7;
         foreach (var s in _statics) key += _batcher.Refresh(s);
         foreach (var glass in _staticTransparent)
         {
             var m = glass.transform.localToWorldMatrix;
             key += m.M41 * 0.7 + m.M42 * 1.3 + m.M43 * 1.9 + glass.color.a;
         }
-        if (key == _staticKey) return false;
+        if (key == _staticKey)
+        {
+            var moved = p - _staticCamera;
+            if (moved == Vector3.Zero) return false;
+            if (moved.Length() <= MaxShift)
+            {
+                float tanHalf = MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad / 2f) * ShiftDepth;
+                float across = Vector3.Dot(moved, Vector3.Transform(Vector3.UnitX, q));
+                float up = Vector3.Dot(moved, Vector3.Transform(Vector3.UnitY, q));
+                shift = new Vector2(-across / (tanHalf * width / height) * width / 2f, -up / tanHalf * height / 2f);
+                return false;
+            }
+        }
         _staticKey = key;
+        _staticCamera = p;
         _batcher.Prune();
         return true;
     }
+
+    /// <summary>How far a camera may slide before the room is drawn anew rather than moved.</summary>
+    public const float MaxShift = 6f;
+    /// <summary>The depth at which a slid room's picture matches: the middle of a fight's ring.</summary>
+    public const float ShiftDepth = 13f;
+    private Vector3 _staticCamera;
 
     public void Invalidate() => _staticKey = double.NaN;
 

@@ -69,6 +69,13 @@ public sealed class ClientBoards : Behaviour
 
     public void HideWarning() => warningDialog?.SetActive(false);
 
+    /// <summary>The warning's OK: back to the match panel it replaced, whose fight button now goes straight on.</summary>
+    public void CloseWarning()
+    {
+        HideWarning();
+        matchPanel?.SetActive(true);
+    }
+
     // The phone art mirrors one slanted header for the other (x-scale ±1); our flat headers only swap colours.
     private void SetTabHeaders(bool exerciseSelected)
     {

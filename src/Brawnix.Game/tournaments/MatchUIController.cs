@@ -175,7 +175,9 @@ public sealed class MatchUIController : Behaviour
     /// <summary>The one way from the match panel into the fight scene.</summary>
     public void EnterFight()
     {
-        Log.Info($"match: fight requested for client {ClientsController.ActiveClientId}, match {ClientsController.instance?.currentMatch}; the fight scene is not built yet");
+        Log.Info($"match: fight requested for client {ClientsController.ActiveClientId}, match {ClientsController.instance?.currentMatch}");
+        if (Fight.FightSceneController.Instance is { } fight) fight.OnClickMatchFight();
+        else Log.Warning("match: there is no fight scene to enter");
     }
 
     /// <summary>The locked fight button: the arm is not strong enough yet, so it points at the train buttons.</summary>
