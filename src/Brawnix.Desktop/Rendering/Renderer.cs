@@ -101,9 +101,10 @@ internal sealed class Renderer : IDisposable
         {
             // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
             // clear first would make the software renderer finish it before the copy.
-            // A shaken camera slides the room's picture instead of drawing it anew; the strip it uncovers starts clear.
+            // A shaken or slowly turning camera slides the room's picture instead of drawing it anew;
+            // the strip that uncovers keeps the picture as it lay, which reads far less than a bare edge.
             int sx = (int)MathF.Round(shift.X), sy = (int)MathF.Round(shift.Y);
-            if (sx != 0 || sy != 0) Raylib.ClearBackground(background);
+            if (sx != 0 || sy != 0) FramebufferCopy.Copy(_room.Id, _target.Id, 0, 0, _width, _height, depth: true);
             FramebufferCopy.Copy(_room.Id, _target.Id, sx, sy, _width, _height, depth: true);
             World3D.Draw(world, camera);
         }

@@ -53,29 +53,30 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         for (int i = 0; i < roots.Count; i++) FindStatics(roots[i]);
         var p = camera.transform.position;
         var q = camera.transform.rotation;
-        double key = q.X * 5.1 + q.Y * 7.3 + q.Z * 9.7 + camera.fieldOfView + _statics.Count * 11.0;
-        if (width <= 0) key += p.X * 1.1 + p.Y * 2.3 + p.Z * 3.7;
+        double key = camera.fieldOfView + _statics.Count * 11.0;
+        if (width <= 0) key += p.X * 1.1 + p.Y * 2.3 + p.Z * 3.7 + q.X * 5.1 + q.Y * 7.3 + q.Z * 9.7;
         foreach (var s in _statics) key += _batcher.Refresh(s);
         foreach (var glass in _staticTransparent)
         {
             var m = glass.transform.localToWorldMatrix;
             key += m.M41 * 0.7 + m.M42 * 1.3 + m.M43 * 1.9 + glass.color.a;
         }
-        if (key == _staticKey)
+        if (key == _staticKey && width > 0)
         {
             var moved = p - _staticCamera;
-            if (moved == Vector3.Zero) return false;
-            if (moved.Length() <= MaxShift)
+            if (moved == Vector3.Zero && q == _staticRotation) return false;
+            if (moved.Length() <= MaxShift && Slid(camera, q, out var turn, width, height))
             {
                 float tanHalf = MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad / 2f) * ShiftDepth;
                 float across = Vector3.Dot(moved, Vector3.Transform(Vector3.UnitX, q));
                 float up = Vector3.Dot(moved, Vector3.Transform(Vector3.UnitY, q));
-                shift = new Vector2(-across / (tanHalf * width / height) * width / 2f, -up / tanHalf * height / 2f);
+                shift = turn + new Vector2(-across / (tanHalf * width / height) * width / 2f, -up / tanHalf * height / 2f);
                 return false;
             }
         }
         _staticKey = key;
         _staticCamera = p;
+        _staticRotation = q;
         _batcher.Prune();
         return true;
     }
@@ -85,6 +86,27 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
     /// <summary>The depth at which a slid room's picture matches: the middle of a fight's ring.</summary>
     public const float ShiftDepth = 13f;
     private Vector3 _staticCamera;
+    private Quaternion _staticRotation = Quaternion.Identity;
+
+    /// <summary>How far a camera may turn (degrees) before the room is drawn anew rather than moved.</summary>
+    public const float MaxTurn = 2.5f;
+
+    /// <summary>
+    /// Whether the camera turned from the drawn layer's view by a small pan or tilt only (no roll),
+    /// and where the layer's picture then lies: its centre moves to where the old view's axis now points.
+    /// </summary>
+    private bool Slid(ECamera camera, Quaternion q, out Vector2 turn, int width, int height)
+    {
+        turn = Vector2.Zero;
+        if (q == _staticRotation) return true;
+        var toNow = Quaternion.Inverse(q);
+        var axis = Vector3.Transform(Vector3.Transform(-Vector3.UnitZ, _staticRotation), toNow);
+        var up = Vector3.Transform(Vector3.Transform(Vector3.UnitY, _staticRotation), toNow);
+        if (-axis.Z < MathF.Cos(MaxTurn * MathUtil.Deg2Rad) || MathF.Abs(up.X) > 0.01f) return false;
+        float tanY = MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad / 2f), tanX = tanY * width / height;
+        turn = new Vector2(axis.X / -axis.Z / tanX * width / 2f, axis.Y / -axis.Z / tanY * height / 2f);
+        return true;
+    }
 
     public void Invalidate() => _staticKey = double.NaN;
 
