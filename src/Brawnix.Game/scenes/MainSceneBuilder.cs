@@ -79,8 +79,8 @@ public static class MainSceneBuilder
         experiments.btnRoom = TrainingRoomsBuilder.Build(canvas, popups, root, gym, language);
         root.AddComponent<SponsoredCampaigns>();
         RewardPopupsBuilder.Build(root, canvas, popups, panels.tabs, language);
-        FightSceneBuilder.Build(root, canvas, screen, language);
-        SeasonalEventBuilder.Build(root, canvas, language);
+        var fight = FightSceneBuilder.Build(root, canvas, screen, language);
+        SeasonalEventBuilder.Build(root, canvas, fight, language);
         TutorialBuilder.Build(root, canvas, popups, language);
         IntroBuilder.Build(root);
     }
