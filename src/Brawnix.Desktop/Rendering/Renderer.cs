@@ -12,8 +12,25 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    private RenderTexture2D _target, _static, _room;
+    private RenderTexture2D _target, _scene, _static, _room, _check;
     private int _width, _height;
+    private readonly DamageRegion _damage = new();
+    private List<PixelRect> _moved = new(), _movedBefore = new();
+    private (bool, byte, byte, byte, byte) _under;
+    private bool _lost = true;
+
+    private enum PartialRedraw { On, Off, Check }
+
+    /// <summary>
+    /// Drawing only what changed should look the same as drawing every frame whole:
+    /// BRAWNIX_PARTIAL_REDRAW=0 draws whole frames, =check draws both and logs any difference.
+    /// </summary>
+    private readonly PartialRedraw _redraw = Environment.GetEnvironmentVariable("BRAWNIX_PARTIAL_REDRAW") switch
+    {
+        "0" => PartialRedraw.Off,
+        "check" => PartialRedraw.Check,
+        _ => PartialRedraw.On,
+    };
 
     public Renderer(string assetsDir, IEnumerable<int> textCodepoints)
     {
@@ -66,6 +83,8 @@ internal sealed class Renderer : IDisposable
         Ui.Prepare(world, box.scale);
         var camera = ECamera.main;
         var background = Palette.ToRay(camera?.backgroundColor ?? new Brawnix.Engine.Color(0.1f, 0.08f, 0.18f));
+        bool whole = _lost || _redraw == PartialRedraw.Off;
+        _lost = false;
         // The room does not move: it is drawn into its own layer only when it or the camera changes.
         if (camera != null && World3D.StaticChanged(world, camera))
         {
@@ -78,18 +97,45 @@ internal sealed class Renderer : IDisposable
             Raylib.ClearBackground(background);
             Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
             Raylib.EndTextureMode();
+            whole = true;
         }
-        Raylib.BeginTextureMode(_target);
+        var under = (camera != null, background.R, background.G, background.B, background.A);
+        if (under != _under) whole = true;
+        _under = under;
+
+        (_moved, _movedBefore) = (_movedBefore, _moved);
+        _moved.Clear();
+        Raylib.BeginTextureMode(_scene);
         if (camera == null) Raylib.ClearBackground(background);
         else
         {
             // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
             // clear first would make the software renderer finish it before the copy.
-            FramebufferCopy.Copy(_room.Id, _target.Id, 0, 0, _width, _height, depth: true);
-            World3D.Draw(world, camera);
+            FramebufferCopy.Copy(_room.Id, _scene.Id, 0, 0, _width, _height, depth: true);
+            World3D.Draw(world, camera, _moved, _width, _height);
         }
-        Ui.Draw(world, box.scale);
         Raylib.EndTextureMode();
+
+        // The frame keeps last frame's pixels except where something changed: the interface is
+        // drawn again only there, over the scene copied back in.
+        _damage.Reset(_width, _height);
+        if (whole) _damage.AddAll();
+        else
+        {
+            Ui.Compare(_damage);
+            foreach (var r in _moved) _damage.Add(r);
+            foreach (var r in _movedBefore) _damage.Add(r);
+            _damage.Simplify();
+        }
+        Raylib.BeginTextureMode(_target);
+        foreach (var area in _damage.Rects)
+        {
+            FramebufferCopy.CopyArea(_scene.Id, _target.Id, area, _height);
+            Ui.Draw(area);
+        }
+        Raylib.EndTextureMode();
+        if (_redraw == PartialRedraw.Check && !whole) CheckAgainstWholeFrame();
+        Ui.EndFrame();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -103,18 +149,45 @@ internal sealed class Renderer : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Draws the frame again whole and logs where the partly redrawn one differs (a developer check, slow).</summary>
+    private unsafe void CheckAgainstWholeFrame()
+    {
+        var full = new PixelRect(0, 0, _width, _height);
+        Raylib.BeginTextureMode(_check);
+        FramebufferCopy.CopyArea(_scene.Id, _check.Id, full, _height);
+        Ui.Draw(full);
+        Raylib.EndTextureMode();
+        var partial = Raylib.LoadImageFromTexture(_target.Texture);
+        var whole = Raylib.LoadImageFromTexture(_check.Texture);
+        var a = (uint*)partial.Data;
+        var b = (uint*)whole.Data;
+        int differ = 0, first = -1;
+        for (int i = 0; i < _width * _height; i++)
+            if (a[i] != b[i])
+            {
+                differ++;
+                if (first < 0) first = i;
+            }
+        Raylib.UnloadImage(partial);
+        Raylib.UnloadImage(whole);
+        if (differ == 0) return;
+        // Images read back upside down.
+        Log.Warning($"render check: the partly redrawn frame differs from a whole one at {differ} pixels, the first at ({first % _width}, {_height - 1 - first / _width})");
+        Raylib.BeginTextureMode(_target);
+        FramebufferCopy.CopyArea(_check.Id, _target.Id, full, _height);
+        Raylib.EndTextureMode();
+    }
+
     private void CopyLayer(uint from, uint to, int x, int y) => FramebufferCopy.Copy(from, to, x, y, _width, _height);
 
     private void EnsureTarget(int width, int height)
     {
         if (width == _width && height == _height) return;
-        if (_width > 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-            Raylib.UnloadRenderTexture(_static);
-            Raylib.UnloadRenderTexture(_room);
-        }
+        if (_width > 0) UnloadTargets();
         _target = Raylib.LoadRenderTexture(width, height);
+        _scene = Raylib.LoadRenderTexture(width, height);
+        _check = _redraw == PartialRedraw.Check ? Raylib.LoadRenderTexture(width, height) : default;
+        _lost = true;
         _static = Raylib.LoadRenderTexture(width, height);
         _room = Raylib.LoadRenderTexture(width, height);
         World3D.Invalidate();
@@ -138,14 +211,18 @@ internal sealed class Renderer : IDisposable
         return ok;
     }
 
+    private void UnloadTargets()
+    {
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadRenderTexture(_scene);
+        Raylib.UnloadRenderTexture(_static);
+        Raylib.UnloadRenderTexture(_room);
+        if (_check.Id != 0) Raylib.UnloadRenderTexture(_check);
+    }
+
     public void Dispose()
     {
-        if (_width > 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-            Raylib.UnloadRenderTexture(_static);
-            Raylib.UnloadRenderTexture(_room);
-        }
+        if (_width > 0) UnloadTargets();
         World3D.Dispose();
         Ui.Dispose();
         Utf8.Dispose();
