@@ -34,64 +34,82 @@ internal readonly record struct PixelRect(int x, int y, int width, int height)
 }
 
 /// <summary>
-/// The part of the frame that must be drawn again, as a few rectangles inside the screen. Close
-/// rectangles are joined: each one costs a pass over the interface, and a little more area is cheap.
+/// The part of the frame that must be drawn again, kept as a grid of small tiles and handed out
+/// as rectangles of whole tiles: each rectangle costs a pass over the interface, and joining
+/// scattered changes into one box would redraw the space between them.
 /// </summary>
 internal sealed class DamageRegion
 {
-    /// <summary>Joining two rectangles may add this much area that neither covered (a 48-pixel square).</summary>
-    private const long JoinSlack = 48 * 48;
-    /// <summary>Past this many pieces the whole bounding box is redrawn: joining costs more than it saves.</summary>
-    private const int MaxPieces = 48;
+    public const int Tile = 16;
 
     private readonly List<PixelRect> _rects = new();
+    private List<PixelRect> _growing = new(), _next = new();
+    private bool[] _tiles = [];
+    private int _columns, _rows, _marked;
     private PixelRect _screen;
 
-    public IReadOnlyList<PixelRect> Rects => _rects;
-    public bool IsEmpty => _rects.Count == 0;
+    /// <summary>The damage as rectangles that do not overlap, after <see cref="Simplify"/>.</summary>
+    public List<PixelRect> Rects => _rects;
+    public bool IsEmpty => _marked == 0;
 
     public void Reset(int width, int height)
     {
         _rects.Clear();
         _screen = new PixelRect(0, 0, width, height);
+        _columns = (width + Tile - 1) / Tile;
+        _rows = (height + Tile - 1) / Tile;
+        if (_tiles.Length < _columns * _rows) _tiles = new bool[_columns * _rows];
+        Array.Clear(_tiles, 0, _columns * _rows);
+        _marked = 0;
     }
 
     public void Add(PixelRect r)
     {
         r = r.Intersect(_screen);
         if (r.IsEmpty) return;
-        _rects.Add(r);
+        int c1 = (r.xMax - 1) / Tile, r1 = (r.yMax - 1) / Tile;
+        for (int row = r.y / Tile; row <= r1; row++)
+            for (int col = r.x / Tile; col <= c1; col++)
+            {
+                ref bool t = ref _tiles[row * _columns + col];
+                if (!t) _marked++;
+                t = true;
+            }
     }
 
     public void AddAll() => Add(_screen);
 
-    /// <summary>Joins overlapping and near rectangles until none is worth joining.</summary>
+    /// <summary>Turns the marked tiles into rectangles: runs along each row, stacked where rows repeat them.</summary>
     public void Simplify()
     {
-        if (_rects.Count > MaxPieces)
+        _rects.Clear();
+        _growing.Clear();
+        if (_marked == 0) return;
+        for (int row = 0; row < _rows; row++)
         {
-            var box = _rects[0];
-            for (int i = 1; i < _rects.Count; i++) box = box.Union(_rects[i]);
-            _rects.Clear();
-            _rects.Add(box);
-            return;
-        }
-        bool joined = true;
-        while (joined)
-        {
-            joined = false;
-            for (int i = 0; i < _rects.Count && !joined; i++)
-                for (int j = i + 1; j < _rects.Count; j++)
+            _next.Clear();
+            for (int col = 0; col < _columns; col++)
+            {
+                if (!_tiles[row * _columns + col]) continue;
+                int end = col;
+                while (end + 1 < _columns && _tiles[row * _columns + end + 1]) end++;
+                var run = new PixelRect(col * Tile, row * Tile, (end - col + 1) * Tile, Tile);
+                int above = -1;
+                for (int k = 0; k < _growing.Count && above < 0; k++)
+                    if (_growing[k].x == run.x && _growing[k].width == run.width) above = k;
+                if (above >= 0)
                 {
-                    var a = _rects[i];
-                    var b = _rects[j];
-                    var u = a.Union(b);
-                    if (u.Area > a.Area + b.Area - a.Intersect(b).Area + JoinSlack) continue;
-                    _rects[i] = u;
-                    _rects.RemoveAt(j);
-                    joined = true;
-                    break;
+                    _next.Add(_growing[above] with { height = _growing[above].height + Tile });
+                    _growing.RemoveAt(above);
                 }
+                else _next.Add(run);
+                col = end;
+            }
+            // What did not grow into this row is finished.
+            foreach (var g in _growing) _rects.Add(g.Intersect(_screen));
+            (_growing, _next) = (_next, _growing);
         }
+        foreach (var g in _growing) _rects.Add(g.Intersect(_screen));
+        _growing.Clear();
     }
 }

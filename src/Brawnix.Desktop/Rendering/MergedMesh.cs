@@ -9,13 +9,12 @@ namespace Brawnix.Desktop.Rendering;
 /// single call. The software renderer pays dearly per call and per shaded vertex; transforming a
 /// hundred small shapes here costs far less. Vertex alpha carries each shape's gloss.
 /// </summary>
-internal sealed unsafe class MergedMesh(Action<Mesh, Vector3, Vector3> draw) : IDisposable
+internal sealed unsafe class MergedMesh(Action<Mesh> draw) : IDisposable
 {
     private const int MaxVertices = ushort.MaxValue + 1; // 16-bit indices
     private Mesh _mesh;
     private int _vertexCapacity, _indexCapacity;
     private int _vertices, _indices;
-    private Vector3 _min = new(float.MaxValue), _max = new(float.MinValue);
 
     public void Add(in IndexedShape shape, Matrix4x4 world, EColor color, float gloss)
     {
@@ -38,8 +37,6 @@ internal sealed unsafe class MergedMesh(Action<Mesh, Vector3, Vector3> draw) : I
             var p = Vector3.Transform(shape.positions[k], world);
             var q = Vector3.Normalize(Vector3.TransformNormal(shape.normals[k], normalMatrix));
             v[0] = p.X; v[1] = p.Y; v[2] = p.Z; v += 3;
-            _min = Vector3.Min(_min, p);
-            _max = Vector3.Max(_max, p);
             nm[0] = q.X; nm[1] = q.Y; nm[2] = q.Z; nm += 3;
             col[0] = c.R; col[1] = c.G; col[2] = c.B; col[3] = g; col += 4;
         }
@@ -51,7 +48,7 @@ internal sealed unsafe class MergedMesh(Action<Mesh, Vector3, Vector3> draw) : I
         _indices += source.Length;
     }
 
-    /// <summary>Uploads and draws what was added since the last flush, with the world box round it.</summary>
+    /// <summary>Uploads and draws what was added since the last flush.</summary>
     public void Flush()
     {
         if (_indices == 0) return;
@@ -59,9 +56,7 @@ internal sealed unsafe class MergedMesh(Action<Mesh, Vector3, Vector3> draw) : I
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, _vertices * 4, 0);
         Raylib.UpdateMeshBuffer(_mesh, 6, _mesh.Indices, _indices * sizeof(ushort), 0);
-        draw(_mesh with { VertexCount = _vertices, TriangleCount = _indices / 3 }, _min, _max);
-        _min = new Vector3(float.MaxValue);
-        _max = new Vector3(float.MinValue);
+        draw(_mesh with { VertexCount = _vertices, TriangleCount = _indices / 3 });
         _vertices = 0;
         _indices = 0;
     }

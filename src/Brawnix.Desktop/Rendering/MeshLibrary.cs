@@ -44,11 +44,7 @@ internal sealed class MeshLibrary : IDisposable
         _shapes[PrimitiveShape.Torus] = new(Raylib.GenMeshTorus(0.25f, 1f, 16, 24));
         _shapes[PrimitiveShape.Capsule] = _shapes[PrimitiveShape.Sphere];
         _smallSphere = new(Raylib.GenMeshSphere(0.5f, 7, 10));
-        _merged = new MergedMesh((mesh, min, max) =>
-        {
-            AddFootprint(Matrix4x4.Identity, min, max);
-            DrawMesh(mesh, Matrix4x4.Identity, Brawnix.Engine.Color.white, VertexGloss);
-        });
+        _merged = new MergedMesh(mesh => DrawMesh(mesh, Matrix4x4.Identity, Brawnix.Engine.Color.white, VertexGloss));
     }
 
     public Shader Shader { get; }
@@ -86,7 +82,7 @@ internal sealed class MeshLibrary : IDisposable
         for (int k = 0; k < 8; k++)
         {
             var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
-            var clip = Vector4.Transform(new Vector4(Vector3.Transform(corner, world), 1f), _viewProjection);
+            var clip = Vector4.Transform(Vector3.Transform(corner, world), _viewProjection);
             if (clip.W < 1e-4f)
             {
                 // Reaches behind the eye: its projection is unbounded.
@@ -122,12 +118,9 @@ internal sealed class MeshLibrary : IDisposable
     public void Draw(PrimitiveShape shape, Matrix4x4 world, EColor color, float gloss)
     {
         var unit = shape == PrimitiveShape.Sphere && LargestAxis(world) < SmallSphere ? _smallSphere : _shapes[shape];
+        AddFootprint(world, unit.min, unit.max);
         if (_merging && color.a >= 0.999f) _merged.Add(unit.Indexed(), world, color, gloss);
-        else
-        {
-            AddFootprint(world, unit.min, unit.max);
-            DrawMesh(unit.mesh, world, color, gloss);
-        }
+        else DrawMesh(unit.mesh, world, color, gloss);
     }
 
     private static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(

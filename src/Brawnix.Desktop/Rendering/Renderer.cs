@@ -125,14 +125,13 @@ internal sealed class Renderer : IDisposable
             Ui.Compare(_damage);
             foreach (var r in _moved) _damage.Add(r);
             foreach (var r in _movedBefore) _damage.Add(r);
-            _damage.Simplify();
         }
+        _damage.Simplify();
         Raylib.BeginTextureMode(_target);
-        foreach (var area in _damage.Rects)
-        {
-            FramebufferCopy.CopyArea(_scene.Id, _target.Id, area, _height);
-            Ui.Draw(area);
-        }
+        // All the copies first: the software renderer finishes what was drawn into a layer before
+        // copying into it, so copies between the drawing would wait for it again and again.
+        foreach (var area in _damage.Rects) FramebufferCopy.CopyArea(_scene.Id, _target.Id, area, _height);
+        foreach (var area in _damage.Rects) Ui.Draw(area);
         Raylib.EndTextureMode();
         if (_redraw == PartialRedraw.Check && !whole) CheckAgainstWholeFrame();
         Ui.EndFrame();
