@@ -18,6 +18,7 @@ internal sealed class Renderer : IDisposable
     private List<PixelRect> _moved = new(), _movedBefore = new();
     private (bool, byte, byte, byte, byte) _under;
     private bool _lost = true;
+    private int _checked, _differed;
 
     private enum PartialRedraw { On, Off, Check }
 
@@ -169,7 +170,9 @@ internal sealed class Renderer : IDisposable
             }
         Raylib.UnloadImage(partial);
         Raylib.UnloadImage(whole);
+        _checked++;
         if (differ == 0) return;
+        _differed++;
         // Images read back upside down.
         Log.Warning($"render check: the partly redrawn frame differs from a whole one at {differ} pixels, the first at ({first % _width}, {_height - 1 - first / _width})");
         Raylib.BeginTextureMode(_target);
@@ -221,6 +224,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        if (_redraw == PartialRedraw.Check) Log.Info($"render check: {_checked} partly redrawn frames compared with whole ones, {_differed} differed");
         if (_width > 0) UnloadTargets();
         World3D.Dispose();
         Ui.Dispose();
