@@ -138,10 +138,12 @@ internal sealed class Renderer : IDisposable
         Ui.EndFrame();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         // A copy puts the frame between the bars pixel for pixel; a nudge (half pixels) or a scaled
         // screen still needs the texture drawn.
-        if (nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight())
+        bool copy = nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
+        // Only bars need the black: a frame copied over the whole window leaves nothing of it.
+        if (!copy || _width != Raylib.GetScreenWidth() || _height != Raylib.GetScreenHeight()) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (copy)
             CopyLayer(_target.Id, 0, box.offsetX, Raylib.GetScreenHeight() - box.offsetY - _height);
         else
             Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
