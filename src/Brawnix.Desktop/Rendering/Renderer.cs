@@ -129,9 +129,7 @@ internal sealed class Renderer : IDisposable
         }
         _damage.Simplify();
         Raylib.BeginTextureMode(_target);
-        // All the copies first: the software renderer finishes what was drawn into a layer before
-        // copying into it, so copies between the drawing would wait for it again and again.
-        foreach (var area in _damage.Rects) FramebufferCopy.CopyArea(_scene.Id, _target.Id, area, _height);
+        PutBack(_scene, _damage.Rects);
         foreach (var area in _damage.Rects) Ui.Draw(area);
         Raylib.EndTextureMode();
         if (_redraw == PartialRedraw.Check && !whole) CheckAgainstWholeFrame();
@@ -151,11 +149,29 @@ internal sealed class Renderer : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>
+    /// Puts those areas of a layer, as they are, into the one being drawn. Drawn rather than copied:
+    /// the software renderer makes the main thread wait for a layer's drawing to finish before a
+    /// copy, where a draw that reads it just queues behind that drawing.
+    /// </summary>
+    private void PutBack(RenderTexture2D layer, List<PixelRect> areas)
+    {
+        // Unblended, the pixels land exactly as they are, alpha and all.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        foreach (var a in areas)
+            Raylib.DrawTexturePro(layer.Texture, new Rectangle(a.x, _height - a.yMax, a.width, -a.height),
+                new Rectangle(a.x, a.y, a.width, a.height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>Draws the frame again whole and logs where the partly redrawn one differs (a developer check, slow).</summary>
     private unsafe void CheckAgainstWholeFrame()
     {
         var full = new PixelRect(0, 0, _width, _height);
         Raylib.BeginTextureMode(_check);
+        // Copied, not put back: this checks that putting back changes no pixel either.
         FramebufferCopy.CopyArea(_scene.Id, _check.Id, full, _height);
         Ui.Draw(full);
         Raylib.EndTextureMode();
