@@ -52,6 +52,9 @@ internal sealed class MeshLibrary : IDisposable
     /// <summary>A shape's triangles unrolled (three vertices each), for merging into batches.</summary>
     public (Vector3[] positions, Vector3[] normals) Triangles(PrimitiveShape shape) => _shapes[shape].Triangles();
 
+    /// <summary>A shape's triangles over shared corners, for merging.</summary>
+    public IndexedShape Indexed(PrimitiveShape shape) => _shapes[shape].Indexed();
+
     /// <summary>Draws a merged mesh whose vertex colours carry colour and gloss.</summary>
     public void DrawBatch(Mesh mesh, Matrix4x4 world)
     {
