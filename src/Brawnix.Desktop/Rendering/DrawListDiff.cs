@@ -34,8 +34,8 @@ internal sealed class DrawListDiff<T> where T : IEquatable<T>
         _current.Add(new Entry(key, state, bounds));
     }
 
-    /// <summary>The next comparison finds everything new (after the picture under the list was lost).</summary>
-    public void Forget()
+    /// <summary>Drops what this frame listed so far, to list it again; a frame ended here compares next as all new.</summary>
+    public void StartOver()
     {
         _current.Clear();
         _currentIndex.Clear();

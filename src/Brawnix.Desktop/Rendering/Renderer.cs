@@ -8,7 +8,8 @@ namespace Brawnix.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame into a texture the size of the letterboxed view (3D pass, then the interface),
-/// then puts it on the window between the bars. Screenshots are taken from that texture.
+/// then puts it on the window between the bars. The texture keeps the last frame: only where
+/// something changed is it drawn again. Screenshots are taken from that texture.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {

@@ -36,6 +36,17 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         _refHeight = world.ReferenceSize.Y;
         UiTraversal.Collect(world, _items);
         _ops.Begin();
+        int atlas = _baker.Generation;
+        ListElements();
+        if (_baker.Generation == atlas) return;
+        // The text atlas started afresh midway: the texts listed before it lost their pictures.
+        _ops.StartOver();
+        ListElements();
+    }
+
+    private void ListElements()
+    {
+        float scale = _scale;
         for (int k = 0; k < _items.Count; k++)
         {
             var item = _items[k];

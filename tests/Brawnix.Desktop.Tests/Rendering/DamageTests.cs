@@ -87,8 +87,8 @@ public class DamageTests
         var swapped = Compare(diff, (c, 1, rc), (d, 1, rd), (a, 1, ra), (b, 1, rb));
         Assert.True(Covered(swapped, 8, 8) && Covered(swapped, 40, 8) || Covered(swapped, 72, 8) && Covered(swapped, 104, 8),
             "a run that moved past another was not drawn again");
-        // Forgotten (the picture was lost): everything is new.
-        diff.Forget();
+        // Dropped: the next frame finds everything new.
+        diff.StartOver();
         var all = Compare(diff, (a, 1, ra), (b, 1, rb));
         Assert.True(Covered(all, 8, 8) && Covered(all, 40, 8));
     }
