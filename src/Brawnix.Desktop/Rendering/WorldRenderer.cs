@@ -142,13 +142,17 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         Raylib.EndMode3D();
     }
 
-    /// <summary>Everything that moves, over the static layer.</summary>
-    public void Draw(World world, ECamera camera)
+    /// <summary>
+    /// Everything that moves, over the static layer; adds to <paramref name="footprints"/> the
+    /// screen rectangles it can have covered in a view of that size.
+    /// </summary>
+    public void Draw(World world, ECamera camera, List<PixelRect> footprints, int viewWidth, int viewHeight)
     {
         var pos = camera.transform.position;
         var ray = RayCamera(camera);
         Raylib.BeginMode3D(ray);
         meshes.BeginFrame(LightDirection, pos);
+        meshes.BeginFootprints(footprints, viewWidth, viewHeight);
         _transparent.Clear();
         _emitters.Clear();
         var roots = world.Roots;
@@ -170,11 +174,15 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
                 foreach (ref readonly var p in e.particles)
                 {
                     float life = 1f - p.age / p.lifetime;
+                    // A camera-facing square reaches at most half its diagonal from its centre.
+                    var reach = new Vector3(p.size * 0.75f);
+                    meshes.AddFootprint(Matrix4x4.Identity, p.position - reach, p.position + reach);
                     Raylib.DrawBillboardRec(ray, texture, source, p.position, new Vector2(p.size), color with { A = (byte)(color.A * Math.Clamp(life * 1.5f, 0, 1)) });
                 }
             }
             Rlgl.EnableDepthMask();
         }
+        meshes.EndFootprints();
         Raylib.EndMode3D();
     }
 
