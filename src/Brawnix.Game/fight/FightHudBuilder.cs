@@ -194,10 +194,11 @@ public static class FightHudBuilder
         guide.borderColor = GamePalette.PanelBorder;
         guide.borderWidth = 6;
         guide.raycastTarget = false;
-        var coach = UiKit.Panel("Coach", guide.node, new(0, 0.5f), new(110, -10), new(170, 170), ClientCorner, 85, 6);
+        var coach = UiKit.Panel("Coach", guide.node, new(0, 0.5f), new(110, -10), new(170, 170), GamePalette.Gold, 85, 6);
         coach.borderColor = GamePalette.Ink;
         coach.borderWidth = 6;
-        UiKit.Sprite("Whistle", coach.node, "fist", new(0.5f, 0.5f), Vector2.Zero, 110);
+        // The same coach, on the same gold disc, as in the gym's tutorial.
+        Portrait.Build(coach.node, "Portrait", new(0.5f, 0.5f), new(0, -6), 196).Show(2, 0, 2, 3, false);
         var speech = UiKit.Label("Speech", guide.node, "", 44, TextAnchor.MiddleLeft);
         speech.node.rect!.Stretch(220, 26, 30, 80);
         speech.color = GamePalette.Ink;
