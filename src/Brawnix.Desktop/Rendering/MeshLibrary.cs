@@ -77,6 +77,13 @@ internal sealed class MeshLibrary : IDisposable
         else DrawMesh(unit.mesh, world, color, gloss);
     }
 
+    /// <summary>Draws a character's world-space geometry, merged with the pass's other shapes when merging.</summary>
+    public void Draw(Characters.FigureMesh figure)
+    {
+        _merged.Add(figure);
+        if (!_merging) _merged.Flush();
+    }
+
     private static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
         MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
