@@ -13,6 +13,7 @@ namespace Brawnix.Desktop.Rendering;
 internal sealed class Renderer : IDisposable
 {
     private RenderTexture2D _target, _static, _room;
+    private readonly MultisampleLayer? _multisample = MultisampleLayer.TryCreate();
     private int _width, _height;
 
     public Renderer(string assetsDir, IEnumerable<int> textCodepoints)
@@ -85,8 +86,12 @@ internal sealed class Renderer : IDisposable
         {
             // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
             // clear first would make the software renderer finish it before the copy.
-            FramebufferCopy.Copy(_room.Id, _target.Id, 0, 0, _width, _height, depth: true);
+            bool smooth = _multisample != null && _multisample.Ensure(_width, _height);
+            uint layer = smooth ? _multisample!.id : _target.Id;
+            FramebufferCopy.Copy(_room.Id, layer, 0, 0, _width, _height, depth: true);
             World3D.Draw(world, camera);
+            // The moving shapes' smoothed edges resolve into the frame; the interface draws on that.
+            if (smooth) FramebufferCopy.Copy(layer, _target.Id, 0, 0, _width, _height);
         }
         Ui.Draw(world, box.scale);
         Raylib.EndTextureMode();
@@ -146,6 +151,7 @@ internal sealed class Renderer : IDisposable
             Raylib.UnloadRenderTexture(_static);
             Raylib.UnloadRenderTexture(_room);
         }
+        _multisample?.Dispose();
         World3D.Dispose();
         Ui.Dispose();
         Utf8.Dispose();

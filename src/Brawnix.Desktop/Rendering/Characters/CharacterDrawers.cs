@@ -6,6 +6,8 @@ internal static class CharacterDrawers
     public static void Register(WorldRenderer world)
     {
         world.Register("trainer", new TrainerDrawer());
+        // The same figure at low detail for crowds: a few hundred triangles, no face lines.
+        world.Register("spectator", new TrainerDrawer(crowd: true));
         world.Register("clothes", NoBodyDrawer.Instance);
         world.Register("shoes", NoBodyDrawer.Instance);
     }
