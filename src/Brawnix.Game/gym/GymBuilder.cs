@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Content;
+using Brawnix.Game.Costumes;
 using Brawnix.Game.Effects;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Training;
@@ -19,6 +20,10 @@ public static class GymBuilder
         player.body = parts.body;
         player.clothes = [parts.clothes];
         player.shoes = parts.shoes;
+        var costume = parts.trainer.AddComponent<ChangeCostumePlayer>();
+        costume.figure = parts.figure;
+        costume.anim = parts.animator;
+        player.costume = costume;
         player.armEquipment = parts.armEquipment;
         player.legEquipment = parts.legEquipment;
         player.bodyEquipment = parts.bodyEquipment;

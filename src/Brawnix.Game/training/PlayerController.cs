@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Costumes;
 using Brawnix.Game.Effects;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Remote;
@@ -43,6 +44,8 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
     /// <summary>The clothes models; <see cref="idClothes"/> picks the one shown.</summary>
     public SkinnedBody[] clothes = [];
     public SkinnedBody? shoes;
+    /// <summary>Dresses the trainer as the client; refreshes the skin texture and clothes sizes as muscles grow.</summary>
+    public ChangeCostumePlayer? costume;
     public Node[] armEquipment = [], legEquipment = [], bodyEquipment = [];
     public Node? floorShadow;
     public ParticleEmitter? sweatDrops;

@@ -10,5 +10,6 @@ internal static class CharacterDrawers
         world.Register("spectator", new TrainerDrawer(crowd: true));
         world.Register("clothes", NoBodyDrawer.Instance);
         world.Register("shoes", NoBodyDrawer.Instance);
+        world.Register("tshirt", NoBodyDrawer.Instance);
     }
 }

@@ -36,20 +36,8 @@ internal static partial class FigurePartBuilder
                 }
                 break;
             case HairStyle.Mohawk:
-            {
-                // A fin over the midline from the forehead to the nape.
-                int n = low ? 6 : 10;
-                Span<Ring> fin = stackalloc Ring[n];
-                for (int i = 0; i < n; i++)
-                {
-                    float a = -0.55f + 2.6f * i / (n - 1);
-                    var radial = new Vector3(0, MathF.Cos(a), MathF.Sin(-a) * 1f);
-                    float height = 0.06f * (1f - 0.5f * MathF.Abs((float)i / (n - 1) - 0.35f));
-                    fin[i] = new Ring(c + radial * (R * 1.0f + height * 0.55f), Vector3.UnitX, radial, 0.026f, height, hair);
-                }
-                FigureShapes.Tube(m, fin, low ? 6 : 10, 0.03f, 0.03f);
+                Fin(m, c, hair, 0.06f, low);
                 break;
-            }
             case HairStyle.Afro:
                 FigureShapes.Cap(m, c + new Vector3(0, 0.055f, -0.04f), new Vector3(R * 1.36f, R * 1.3f, R * 1.3f), None, hair, rings + 1, segs + 2,
                     a => MathF.PI * (0.36f + 0.15f * (1f - MathF.Cos(a))), thickness: 0.02f);
@@ -61,6 +49,9 @@ internal static partial class FigurePartBuilder
             case HairStyle.Bun:
                 Crop(m, c, hair, rings, segs, low);
                 FigureShapes.Ellipsoid(m, c + new Vector3(0, 0.15f, -0.13f), new Vector3(0.058f), None, hair, rings - 3, segs - 6);
+                break;
+            default:
+                MoreHair(m, look, c, low);
                 break;
         }
     }
@@ -76,10 +67,16 @@ internal static partial class FigurePartBuilder
 
     private static void Beard(FigureMesh m, in TrainerLook look, Vector3 c, bool low)
     {
-        uint hair = Pack(look.hairColor, 0.15f);
+        uint hair = Pack(look.beardColor, 0.15f);
         int rings = low ? 5 : 8, segs = low ? 8 : 14;
         switch (look.beard)
         {
+            case BeardStyle.Stubble:
+            case BeardStyle.None:
+                break;
+            default:
+                MoreBeards(m, look, c, low);
+                break;
             case BeardStyle.Full:
                 FigureShapes.Ellipsoid(m, c + FullBeardAt, FullBeardRadii, None, hair, rings, segs);
                 Moustache(m, c, hair, low);
@@ -94,17 +91,18 @@ internal static partial class FigurePartBuilder
         }
     }
 
-    /// <summary>A thick moustache drooping at the ends, between nose and mouth.</summary>
-    private static void Moustache(FigureMesh m, Vector3 c, uint hair, bool low)
+    /// <summary>A thick moustache between nose and mouth, drooping at the ends, or curled up (<paramref name="curl"/> 1).</summary>
+    private static void Moustache(FigureMesh m, Vector3 c, uint hair, bool low, float curl = 0f)
     {
         int n = low ? 4 : 7;
         Span<Ring> rings = stackalloc Ring[n];
         for (int i = 0; i < n; i++)
         {
             float t = -1f + 2f * i / (n - 1);
-            float x = t * 0.058f, y = -0.052f - 5f * x * x;
+            float bend = -5f + 14f * curl * t * t;
+            float x = t * (0.058f + 0.02f * curl), y = -0.052f + bend * x * x;
             var front = Face(x, y);
-            var across = Vector3.Normalize(new Vector3(10f * x, 1f, 0));
+            var across = Vector3.Normalize(new Vector3(-2f * bend * x, 1f, 0));
             rings[i] = new Ring(c + new Vector3(x, y, front), across, Vector3.UnitZ, 0.016f * (1f - 0.5f * t * t), 0.013f, hair);
         }
         FigureShapes.Tube(m, rings, low ? 5 : 8, 0.01f, 0.01f);
@@ -115,9 +113,11 @@ internal static partial class FigurePartBuilder
     {
         uint colour = Pack(band, 0.3f);
         var tilt = Matrix4x4.CreateRotationX(-0.12f);
-        bool afro = look.hair == HairStyle.Afro;
+        bool afro = look.hair is HairStyle.Afro or HairStyle.HighAfro;
         var centre = afro ? c + new Vector3(0, 0.055f, -0.04f) : c;
-        float radius = afro ? R * 1.33f : look.hair is HairStyle.Bald or HairStyle.Mohawk ? R : R * HairLift;
+        float radius = afro ? R * 1.33f
+            : look.hair is HairStyle.Bald or HairStyle.Mohawk or HairStyle.Crest or HairStyle.BunnyEars ? R
+            : look.hair is HairStyle.Buzz or HairStyle.Shaved ? R * 1.035f : R * HairLift;
         float from = afro ? -0.02f : 0.08f, to = from + 0.045f;
         Span<Ring> rings = stackalloc Ring[3];
         for (int i = 0; i < 3; i++)

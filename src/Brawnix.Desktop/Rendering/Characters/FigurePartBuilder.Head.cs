@@ -25,8 +25,8 @@ internal static partial class FigurePartBuilder
         var c = TrainerRig.HeadCentreOffset;
         bool low = key.low;
         int rings = low ? 7 : 12, segs = low ? 10 : 18;
-        float skinGloss = look.hair == HairStyle.Bald ? 0.45f : 0.22f;
-        var stubble = Mix(look.skin, look.hairColor, 0.45f);
+        float skinGloss = look.hair is HairStyle.Bald or HairStyle.BunnyEars ? 0.45f : 0.22f;
+        var stubble = Mix(look.skin, look.beardColor, 0.45f);
         bool stubbled = look.beard == BeardStyle.Stubble;
         bool happy = key.mood == FaceMood.Happy;
         // The skull, with rosy cheeks when happy; the jaw under it, shadowed by stubble.
@@ -48,6 +48,7 @@ internal static partial class FigurePartBuilder
         Mouth(m, key, c);
         Hair(m, look, c, low);
         if (look.headBand is { } band) HeadBand(m, look, c, band, low);
+        if (look.winterHat) WinterHat(m, c, low);
         return m;
     }
 
@@ -88,16 +89,18 @@ internal static partial class FigurePartBuilder
         float tilt = mood switch { FaceMood.Sad => -0.42f, FaceMood.Shout => 0.4f, _ => -0.12f } * x;
         float lift = mood switch { FaceMood.Happy => 0.094f, FaceMood.Sad => 0.086f, _ => 0.078f };
         var brow = c + new Vector3(x * 0.064f, lift, Face(0.064f, lift) - 0.002f);
-        var browColour = look.hair == HairStyle.Bald ? TrainerLook.Shade(look.hairColor, 0.9f) : look.hairColor;
-        FigureShapes.Ellipsoid(m, brow, new Vector3(0.044f, 0.013f, 0.016f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt),
-            Pack(TrainerLook.Shade(browColour, 0.8f), 0.15f), low ? 3 : 5, low ? 6 : 10);
+        var browColour = look.brows == 1 ? Ink : TrainerLook.Shade(look.hairColor, look.hair == HairStyle.Bald ? 0.72f : 0.8f);
+        // The second pair: heavier, darker, lower.
+        var size = look.brows == 1 ? new Vector3(0.05f, 0.019f, 0.019f) : new Vector3(0.044f, 0.013f, 0.016f);
+        if (look.brows == 1) brow += new Vector3(0, -0.01f, 0.002f);
+        FigureShapes.Ellipsoid(m, brow, size, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt), Pack(browColour, 0.15f), low ? 3 : 5, low ? 6 : 10);
     }
 
     /// <summary>A grin, a frown or an open shout, standing on the face (or the beard) in front.</summary>
     private static void Mouth(FigureMesh m, in FigurePartKey key, Vector3 c)
     {
-        var beardFront = key.look.beard == BeardStyle.Full;
-        float Front(float x, float y) => MathF.Max(Face(x, y), beardFront ? Surface(x, y, FullBeardAt, FullBeardRadii) : float.NegativeInfinity);
+        var beard = BeardFront(key.look.beard);
+        float Front(float x, float y) => MathF.Max(Face(x, y), beard is { } b ? Surface(x, y, b.at, b.radii) : float.NegativeInfinity);
         if (key.mood == FaceMood.Shout)
         {
             var at = c + new Vector3(0, -0.088f, Front(0, -0.088f) - 0.012f);

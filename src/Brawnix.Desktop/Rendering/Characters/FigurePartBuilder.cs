@@ -13,7 +13,9 @@ internal static partial class FigurePartBuilder
     {
         // Big cartoon hands, a little bigger on big arms.
         float fist = 1.12f + key.fistStep * 25f / 500f;
-        return new FigureParts(Head(key), Hand(key, true, fist), Hand(key, false, fist), Foot(key, true), Foot(key, false));
+        var right = Hand(key, false, fist);
+        if ((key.look.easterHands & 2) != 0) EasterEgg(right, key.low);
+        return new FigureParts(Head(key), Hand(key, true, fist), right, Foot(key, true), Foot(key, false));
     }
 
     private static uint Pack(Color c, float gloss) => FigureMesh.Pack(c, gloss);
@@ -65,6 +67,11 @@ internal static partial class FigurePartBuilder
         float k = look.shoeScale * 1.08f;
         int rings = key.low ? 5 : 8, segs = key.low ? 7 : 12;
         const float sole = -TrainerRig.AnkleHeight;
+        if (look.easterShoes)
+        {
+            BunnySlipper(m, key.low);
+            return m;
+        }
         if (!key.shod)
         {
             uint bare = Pack(look.skin, 0.25f);

@@ -1,16 +1,16 @@
-using Brawnix.Engine;
 using Brawnix.Game.Content;
 
 namespace Brawnix.Desktop.Rendering.Characters;
 
 /// <summary>
 /// How much muscle definition a body shows: stage 1, 2 or 3 once every part is at least 50, 100
-/// or 200, stage 0 below. A "skinStage" variant, when the dresser has set one, wins.
+/// or 200, stage 0 below. The dresser's stage (the body's texture) is used when it has set one; a
+/// figure no dresser has dressed takes the same rule from its shape.
 /// </summary>
 internal static class SkinStage
 {
-    public static int Of(SkinnedBody body, TrainerShape shape) =>
-        body.variants.TryGetValue("skinStage", out int stage) ? Math.Clamp(stage, 0, 3) : FromSizes(shape.arm, shape.leg, shape.chest);
+    public static int Of(in TrainerLook look, TrainerShape shape) =>
+        look.skinStage > 0 ? Math.Min(look.skinStage, 3) : FromSizes(shape.arm, shape.leg, shape.chest);
 
     public static int FromSizes(float arm, float leg, float chest)
     {

@@ -42,7 +42,7 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         var toWorld = node.transform.localToWorldMatrix;
         for (int i = 0; i < _world.Length; i++) _world[i] = bones[i] * toWorld;
 
-        SkinnedBody? clothes = null, shoes = null;
+        SkinnedBody? clothes = null, shoes = null, shirt = null;
         var children = node.children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -51,11 +51,12 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
             var b = child.GetComponent<SkinnedBody>();
             if (b?.kind == "clothes") clothes = b;
             else if (b?.kind == "shoes") shoes = b;
+            else if (b?.kind == "tshirt") shirt = b;
         }
         var look = TrainerLook.From(body, clothes, shoes);
         bool low = crowd || Variant(body, "lod") == 1;
         _segments = low ? 8 : 14;
-        var skin = new Skin(look, shape, SkinStage.Of(body, shape), low);
+        var skin = new Skin(look, shape, SkinStage.Of(look, shape), low, Shirt.Of(shirt));
         var parts = _parts.Get(new FigurePartKey(look, (FaceMood)Math.Clamp(Variant(body, "mood"), 0, 2), low, MathF.Round(shape.arm / 25f), shoes != null), shape);
 
         _frame.Clear();
@@ -77,8 +78,19 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
 
     private Matrix4x4 W(TrainerBone bone) => _world[(int)bone];
 
+    /// <summary>A short-sleeved shirt over the tank top, by its material; its shape 0 loosens it for a big chest.</summary>
+    private readonly record struct Shirt(Color cloth, Color trim, float fit)
+    {
+        public static Shirt? Of(SkinnedBody? body)
+        {
+            if (body == null) return null;
+            var (cloth, trim) = TrainerLook.Shirts[Math.Clamp(body.textureIndex, 0, TrainerLook.Shirts.Length - 1)];
+            return new Shirt(Color.Hex(cloth), Color.Hex(trim), 1.05f + 0.05f * Math.Clamp(body.GetBlendShapeWeight(0) / 100f, 0f, 1f));
+        }
+    }
+
     /// <summary>What the skin tubes need of a figure this frame.</summary>
-    private readonly record struct Skin(TrainerLook look, TrainerShape shape, int stage, bool low)
+    private readonly record struct Skin(TrainerLook look, TrainerShape shape, int stage, bool low, Shirt? shirt)
     {
         /// <summary>How dark the muscle lines are at this definition stage.</summary>
         public float lines => stage switch { 0 => 0f, 1 => 0.09f, 2 => 0.16f, _ => 0.24f };
@@ -124,6 +136,13 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         float seat = MathF.Max(cd * 0.95f, s.thighRadius * 1.35f);
         uint shorts = k.Color(look.shorts), trim = k.Color(look.shortsTrim);
         uint top = k.Color(dressed ? look.top : look.skin), skin = k.Color(look.skin);
+        float fit = 1f;
+        if (k.shirt is { } shirt)
+        {
+            top = FigureMesh.Pack(shirt.cloth, 0.15f);
+            fit = shirt.fit;
+            dressed = true;
+        }
         const float w = TrainerRig.WaistUp;
         int n = 0;
         // Hips and waist: from the pelvis into the chest across the waist joint.
@@ -135,14 +154,26 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         _rings[n++] = Chain(pelvis, chest, w, 0.07f, false, 0.135f, ww * 1.02f, cd * 0.88f, -0.004f, trim);
         _rings[n++] = Chain(pelvis, chest, w, 0.07f, false, 0.135f, ww * 1.02f, cd * 0.88f, -0.004f, top);
         int chestFrom = n;
-        _rings[n++] = ChestRing(chest, neck, 0.10f, ww * 1.01f, cd * 0.88f, 0f, top);
-        _rings[n++] = ChestRing(chest, neck, 0.20f, cw * 0.9f, cd * 0.98f, 0.008f, top);
-        _rings[n++] = ChestRing(chest, neck, 0.29f, cw * 1.0f, cd * 1.06f, 0.016f, top);
-        _rings[n++] = ChestRing(chest, neck, 0.355f, cw * 0.96f, cd * 0.96f, 0.006f, top);
-        if (dressed) _rings[n++] = ChestRing(chest, neck, 0.355f, cw * 0.96f, cd * 0.96f, 0.006f, skin);
-        // The trapezius slopes from the shoulders up into a short, thick neck.
-        _rings[n++] = ChestRing(chest, neck, 0.395f, cw * 0.86f, cd * 0.8f, -0.004f, skin);
-        _rings[n++] = ChestRing(chest, neck, 0.43f, MathF.Max(nr * 1.7f, cw * 0.5f), nr * 1.3f, 0f, skin);
+        _rings[n++] = ChestRing(chest, neck, 0.10f, ww * 1.01f * fit, cd * 0.88f * fit, 0f, top);
+        _rings[n++] = ChestRing(chest, neck, 0.20f, cw * 0.9f * fit, cd * 0.98f * fit, 0.008f, top);
+        _rings[n++] = ChestRing(chest, neck, 0.29f, cw * 1.0f * fit, cd * 1.06f * fit, 0.016f, top);
+        _rings[n++] = ChestRing(chest, neck, 0.355f, cw * 0.96f * fit, cd * 0.96f * fit, 0.006f, top);
+        // The trapezius slopes from the shoulders up into a short, thick neck; a shirt covers it to the collar.
+        if (k.shirt is { } collar)
+        {
+            uint band = FigureMesh.Pack(collar.trim, 0.2f);
+            _rings[n++] = ChestRing(chest, neck, 0.395f, cw * 0.86f * fit, cd * 0.8f * fit, -0.004f, top);
+            _rings[n++] = ChestRing(chest, neck, 0.425f, MathF.Max(nr * 1.7f, cw * 0.5f) * fit, nr * 1.3f * fit, 0f, top);
+            _rings[n++] = ChestRing(chest, neck, 0.425f, MathF.Max(nr * 1.7f, cw * 0.5f) * fit, nr * 1.3f * fit, 0f, band);
+            _rings[n++] = ChestRing(chest, neck, 0.445f, nr * 1.45f, nr * 1.25f, 0.003f, band);
+            _rings[n++] = ChestRing(chest, neck, 0.445f, nr * 1.3f, nr * 1.15f, 0.004f, skin);
+        }
+        else
+        {
+            if (dressed) _rings[n++] = ChestRing(chest, neck, 0.355f, cw * 0.96f, cd * 0.96f, 0.006f, skin);
+            _rings[n++] = ChestRing(chest, neck, 0.395f, cw * 0.86f, cd * 0.8f, -0.004f, skin);
+            _rings[n++] = ChestRing(chest, neck, 0.43f, MathF.Max(nr * 1.7f, cw * 0.5f), nr * 1.3f, 0f, skin);
+        }
         _rings[n++] = ChestRing(chest, neck, 0.52f, nr * 1.04f, nr, 0.008f, skin);
         _rings[n++] = ChestRing(chest, neck, 0.58f, nr * 0.98f, nr * 0.95f, 0.01f, skin);
         int first = FigureShapes.Tube(_frame, _rings.AsSpan(0, n), _segments + 2, 0.05f, 0.03f);
@@ -165,26 +196,42 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         const float len = TrainerRig.UpperArmLength, len2 = TrainerRig.LowerArmLength, blend = 0.06f;
         uint skin = k.Color(k.look.skin);
         int n = 0;
-        Ring R(float at, float a, float b, float z) => Chain(upper, lower, len, blend, true, at, a, b, z, skin);
-        // The shoulder's round deltoid, the biceps bulging forward, a tapering forearm.
-        _rings[n++] = R(-r * 0.55f, r * 0.82f, r * 0.78f, -0.004f);
-        _rings[n++] = R(-r * 0.05f, r * 1.2f, r * 1.12f, 0f);
-        _rings[n++] = R(len * 0.2f, r * 1.12f, r * 1.04f, 0f);
-        _rings[n++] = R(len * 0.36f, r * 0.97f, r * 0.95f, bulge * 0.3f);
-        _rings[n++] = R(len * 0.56f, r * 1.0f, r * 0.98f + bulge, bulge * 0.75f);
-        _rings[n++] = R(len * 0.8f, r * 0.86f, r * 0.84f + bulge * 0.3f, bulge * 0.25f);
-        _rings[n++] = R(len, MathF.Max(fr * 0.98f, r * 0.72f), fr * 0.92f, 0f);
-        _rings[n++] = R(len + 0.055f, fr * 1.2f, fr * 1.08f, 0.002f);
-        _rings[n++] = R(len + len2 * 0.45f, fr * 1.02f, fr * 0.86f, 0f);
-        _rings[n++] = R(len + len2 * 0.85f, fr * 0.74f, fr * 0.62f, 0f);
-        _rings[n++] = R(len + len2, fr * 0.7f, fr * 0.6f, 0f);
+        Ring R(float at, float a, float b, float z, uint c) => Chain(upper, lower, len, blend, true, at, a, b, z, c);
+        // The shoulder's round deltoid, the biceps bulging forward, a tapering forearm; a shirt's short sleeve over the top.
+        uint shoulder = skin;
+        float sleeve = 1f;
+        if (k.shirt is { } shirt)
+        {
+            shoulder = FigureMesh.Pack(shirt.cloth, 0.15f);
+            sleeve = 1.1f * shirt.fit;
+        }
+        _rings[n++] = R(-r * 0.55f, r * 0.82f * sleeve, r * 0.78f * sleeve, -0.004f, shoulder);
+        _rings[n++] = R(-r * 0.05f, r * 1.2f * sleeve, r * 1.12f * sleeve, 0f, shoulder);
+        _rings[n++] = R(len * 0.2f, r * 1.12f * sleeve, r * 1.04f * sleeve, 0f, shoulder);
+        if (k.shirt is { } hem)
+        {
+            uint band = FigureMesh.Pack(hem.trim, 0.2f);
+            _rings[n++] = R(len * 0.36f, r * 1.0f * sleeve, r * 0.98f * sleeve, bulge * 0.3f, shoulder);
+            _rings[n++] = R(len * 0.36f, r * 1.0f * sleeve, r * 0.98f * sleeve, bulge * 0.3f, band);
+            _rings[n++] = R(len * 0.42f, r * 1.0f * sleeve, (r * 0.98f + bulge * 0.5f) * sleeve, bulge * 0.5f, band);
+            _rings[n++] = R(len * 0.42f, r * 0.99f, r * 0.97f + bulge * 0.5f, bulge * 0.5f, skin);
+        }
+        else _rings[n++] = R(len * 0.36f, r * 0.97f, r * 0.95f, bulge * 0.3f, skin);
+        int biceps = n;
+        _rings[n++] = R(len * 0.56f, r * 1.0f, r * 0.98f + bulge, bulge * 0.75f, skin);
+        _rings[n++] = R(len * 0.8f, r * 0.86f, r * 0.84f + bulge * 0.3f, bulge * 0.25f, skin);
+        _rings[n++] = R(len, MathF.Max(fr * 0.98f, r * 0.72f), fr * 0.92f, 0f, skin);
+        _rings[n++] = R(len + 0.055f, fr * 1.2f, fr * 1.08f, 0.002f, skin);
+        _rings[n++] = R(len + len2 * 0.45f, fr * 1.02f, fr * 0.86f, 0f, skin);
+        _rings[n++] = R(len + len2 * 0.85f, fr * 0.74f, fr * 0.62f, 0f, skin);
+        _rings[n++] = R(len + len2, fr * 0.7f, fr * 0.6f, 0f, skin);
         int first = FigureShapes.Tube(_frame, _rings.AsSpan(0, n), _segments, r * 0.45f, 0.02f);
         if (k.low) return;
         // Lines: the deltoid's lower edge, biceps from triceps on the outside, the forearm's ridge.
         float outside = left ? 0f : MathF.PI;
-        FigureShapes.Crease(_frame, first, _segments, 3, k.lines);
-        FigureShapes.Groove(_frame, first, _segments, 3, 5, outside, k.lines);
-        FigureShapes.Groove(_frame, first, _segments, 7, 8, outside + (left ? 0.6f : -0.6f), k.lines * 0.8f);
+        if (k.shirt == null) FigureShapes.Crease(_frame, first, _segments, biceps - 1, k.lines);
+        FigureShapes.Groove(_frame, first, _segments, biceps - 1, biceps + 1, outside, k.lines);
+        FigureShapes.Groove(_frame, first, _segments, biceps + 3, biceps + 4, outside + (left ? 0.6f : -0.6f), k.lines * 0.8f);
     }
 
     private void Leg(in Skin k, bool left)
