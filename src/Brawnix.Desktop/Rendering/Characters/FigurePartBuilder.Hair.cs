@@ -113,12 +113,11 @@ internal static partial class FigurePartBuilder
     {
         uint colour = Pack(band, 0.3f);
         var tilt = Matrix4x4.CreateRotationX(-0.12f);
-        bool afro = look.hair is HairStyle.Afro or HairStyle.HighAfro;
-        var centre = afro ? c + new Vector3(0, 0.055f, -0.04f) : c;
-        float radius = afro ? R * 1.33f
-            : look.hair is HairStyle.Bald or HairStyle.Mohawk or HairStyle.Crest or HairStyle.BunnyEars ? R
+        // Under an afro the band sits on the forehead, below the hair's front edge.
+        var centre = c;
+        float radius = look.hair is HairStyle.Bald or HairStyle.Mohawk or HairStyle.Crest or HairStyle.BunnyEars or HairStyle.Afro or HairStyle.HighAfro ? R
             : look.hair is HairStyle.Buzz or HairStyle.Shaved ? R * 1.035f : R * HairLift;
-        float from = afro ? -0.02f : 0.08f, to = from + 0.045f;
+        const float from = 0.08f, to = from + 0.045f;
         Span<Ring> rings = stackalloc Ring[3];
         for (int i = 0; i < 3; i++)
         {
