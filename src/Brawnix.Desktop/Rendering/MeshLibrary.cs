@@ -77,6 +77,24 @@ internal sealed class MeshLibrary : IDisposable
         else DrawMesh(unit.mesh, world, color, gloss);
     }
 
+    private Vector3 _smoothMin = new(float.PositiveInfinity), _smoothMax = new(float.NegativeInfinity);
+
+    /// <summary>Marks a box of world space whose edges are to be smoothed this frame (the figures in view).</summary>
+    public void SmoothEdges(Vector3 min, Vector3 max)
+    {
+        _smoothMin = Vector3.Min(_smoothMin, min);
+        _smoothMax = Vector3.Max(_smoothMax, max);
+    }
+
+    /// <summary>The box marked since the last call, if any, and forgets it.</summary>
+    public (Vector3 min, Vector3 max)? TakeSmoothEdges()
+    {
+        var box = (_smoothMin, _smoothMax);
+        _smoothMin = new Vector3(float.PositiveInfinity);
+        _smoothMax = new Vector3(float.NegativeInfinity);
+        return box._smoothMin.X <= box._smoothMax.X ? box : null;
+    }
+
     /// <summary>Draws a character's world-space geometry, merged with the pass's other shapes when merging.</summary>
     public void Draw(Characters.FigureMesh figure)
     {

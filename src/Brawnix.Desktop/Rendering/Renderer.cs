@@ -13,7 +13,7 @@ namespace Brawnix.Desktop.Rendering;
 internal sealed class Renderer : IDisposable
 {
     private RenderTexture2D _target, _static, _room;
-    private readonly MultisampleLayer? _multisample = MultisampleLayer.TryCreate();
+    private readonly EdgeSmoothing _edges = new();
     private int _width, _height;
 
     public Renderer(string assetsDir, IEnumerable<int> textCodepoints)
@@ -86,12 +86,10 @@ internal sealed class Renderer : IDisposable
         {
             // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
             // clear first would make the software renderer finish it before the copy.
-            bool smooth = _multisample != null && _multisample.Ensure(_width, _height);
-            uint layer = smooth ? _multisample!.id : _target.Id;
-            FramebufferCopy.Copy(_room.Id, layer, 0, 0, _width, _height, depth: true);
+            FramebufferCopy.Copy(_room.Id, _target.Id, 0, 0, _width, _height, depth: true);
             World3D.Draw(world, camera);
-            // The moving shapes' smoothed edges resolve into the frame; the interface draws on that.
-            if (smooth) FramebufferCopy.Copy(layer, _target.Id, 0, 0, _width, _height);
+            // The figures' edges are smoothed where they stand, before the interface draws over them.
+            if (World3D.FigureRect is { } figures) _edges.Apply(_target, figures);
         }
         Ui.Draw(world, box.scale);
         Raylib.EndTextureMode();
@@ -151,7 +149,7 @@ internal sealed class Renderer : IDisposable
             Raylib.UnloadRenderTexture(_static);
             Raylib.UnloadRenderTexture(_room);
         }
-        _multisample?.Dispose();
+        _edges.Dispose();
         World3D.Dispose();
         Ui.Dispose();
         Utf8.Dispose();

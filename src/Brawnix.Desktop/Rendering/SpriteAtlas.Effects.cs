@@ -30,8 +30,8 @@ internal sealed partial class SpriteAtlas
             for (int y = 236; y >= 20; y -= 3)
             {
                 float t = (236 - y) / 216f; // 0 at the tail's end, 1 at the head
-                float r = 5f + 21f * t * t;
-                Raylib.DrawCircle(128, y, r + 10f, new RColor(255, 255, 255, (int)(50 * t * t)));
+                float r = 3f + 11f * t * t;
+                Raylib.DrawCircle(128, y, r + 7f, new RColor(255, 255, 255, (int)(50 * t * t)));
                 Raylib.DrawCircle(128, y, r, new RColor(255, 255, 255, (int)(60 + 195 * t)));
             }
         });

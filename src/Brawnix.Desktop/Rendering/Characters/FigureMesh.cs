@@ -65,6 +65,20 @@ internal sealed class FigureMesh
         }
     }
 
+    public Vector3 Min()
+    {
+        var v = new Vector3(float.PositiveInfinity);
+        for (int i = 0; i < vertexCount; i++) v = Vector3.Min(v, positions[i]);
+        return v;
+    }
+
+    public Vector3 Max()
+    {
+        var v = new Vector3(float.NegativeInfinity);
+        for (int i = 0; i < vertexCount; i++) v = Vector3.Max(v, positions[i]);
+        return v;
+    }
+
     /// <summary>Appends another mesh moved by <paramref name="frame"/>.</summary>
     public void Append(FigureMesh part, Matrix4x4 frame)
     {

@@ -71,6 +71,7 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         }
         _frame.Append(parts.head, W(TrainerBone.Head));
         _meshes.Draw(_frame);
+        if (!low) _meshes.SmoothEdges(_frame.Min(), _frame.Max());
         Shadow(bones, toWorld, shape, low);
     }
 
