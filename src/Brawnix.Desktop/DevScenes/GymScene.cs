@@ -11,7 +11,7 @@ namespace Brawnix.Desktop.DevScenes;
 /// The gym room with the trainer cycling through every exercise, two repetitions each, with its
 /// equipment. For fixed looks, set BRAWNIX_GYM_POSE (an exercise, held), BRAWNIX_GYM_PHASE (0..1,
 /// freezes the clip there), BRAWNIX_GYM_SIZE (muscle size of all parts, e.g. 0 or 150),
-/// BRAWNIX_GYM_LOOK ("skin,hair,beard,headBand,gloves,clothes,shoes[,mood]"), BRAWNIX_GYM_YAW (trainer yaw),
+/// BRAWNIX_GYM_LOOK ("skin,hair,beard,headBand,gloves,clothes,shoes[,mood[,lod]]"), BRAWNIX_GYM_YAW (trainer yaw),
 /// BRAWNIX_GYM_SCROLL (background x), BRAWNIX_GYM_ZOOM (close-up factor), BRAWNIX_GYM_FOCUS (height the close-up looks at, default 0.95), BRAWNIX_GYM_ANCHORS=1 (marks the emoji anchors: Arm1 red, Arm2 green, Leg blue, Body1 yellow) BRAWNIX_GYM_SPEED=1 (shows the auto-tap speed effects) and BRAWNIX_GYM_PANELS=1 (outline the top bar and the upgrade panel).
 /// </summary>
 internal static class GymScene

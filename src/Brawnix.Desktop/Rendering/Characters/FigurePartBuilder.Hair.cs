@@ -14,7 +14,7 @@ internal static partial class FigurePartBuilder
     private static void Hair(FigureMesh m, in TrainerLook look, Vector3 c, bool low)
     {
         uint hair = Pack(look.hairColor, 0.22f);
-        int rings = low ? 5 : 9, segs = low ? 10 : 18;
+        int rings = low ? 4 : 9, segs = low ? 8 : 18;
         switch (look.hair)
         {
             case HairStyle.Bald:
@@ -59,7 +59,8 @@ internal static partial class FigurePartBuilder
     /// <summary>Short hair: a solid shell off the skull, and sideburns.</summary>
     private static void Crop(FigureMesh m, Vector3 c, uint hair, int rings, int segs, bool low)
     {
-        FigureShapes.Cap(m, c + new Vector3(0, 0.004f, -0.004f), SkullRadii * HairLift, None, hair, rings, segs, Hairline, thickness: 0.01f);
+        // Crowds are seen from the front and above: no need for the hair's underside.
+        FigureShapes.Cap(m, c + new Vector3(0, 0.004f, -0.004f), SkullRadii * HairLift, None, hair, rings, segs, Hairline, thickness: low ? 0f : 0.008f, tuck: 1.025f / HairLift);
         if (low) return;
         foreach (float x in Sides)
             FigureShapes.Ellipsoid(m, c + new Vector3(x * R * 0.9f, -0.012f, 0.038f), new Vector3(0.018f, 0.04f, 0.028f), None, hair, 5, 8);

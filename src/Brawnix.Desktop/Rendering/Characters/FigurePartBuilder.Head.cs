@@ -24,7 +24,7 @@ internal static partial class FigurePartBuilder
         var look = key.look;
         var c = TrainerRig.HeadCentreOffset;
         bool low = key.low;
-        int rings = low ? 7 : 12, segs = low ? 10 : 18;
+        int rings = low ? 6 : 12, segs = low ? 8 : 18;
         float skinGloss = look.hair is HairStyle.Bald or HairStyle.BunnyEars ? 0.45f : 0.22f;
         var stubble = Mix(look.skin, look.beardColor, 0.45f);
         bool stubbled = look.beard == BeardStyle.Stubble;
@@ -37,7 +37,7 @@ internal static partial class FigurePartBuilder
             if (stubbled && u.Y < -0.35f && u.Z > -0.2f) col = Mix(col, stubble, Math.Clamp((-0.35f - u.Y) * 4f, 0f, 1f));
             return Pack(col, skinGloss);
         });
-        FigureShapes.Ellipsoid(m, c + JawAt, JawRadii, None, Pack(stubbled ? stubble : look.skin, 0.2f), low ? 5 : 8, low ? 8 : 14);
+        FigureShapes.Ellipsoid(m, c + JawAt, JawRadii, None, Pack(stubbled ? stubble : look.skin, 0.2f), low ? 4 : 8, low ? 6 : 14);
         foreach (float x in Sides)
         {
             if (!low) FigureShapes.Ellipsoid(m, c + new Vector3(x * R * 0.97f, -0.005f, -0.005f), new Vector3(0.022f, 0.042f, 0.032f), None, Pack(look.skinShade, 0.2f), 5, 8);

@@ -25,16 +25,16 @@ internal static partial class FigurePartBuilder
         var m = new FigureMesh();
         var look = key.look;
         float side = left ? 1f : -1f; // the palm faces −x on the left hand
-        int rings = key.low ? 5 : 8, segs = key.low ? 7 : 12;
+        int rings = key.low ? 4 : 8, segs = key.low ? 6 : 12;
         if (look.gloves is { } glove)
         {
             uint g = Pack(glove, 0.55f), cuff = Pack(TrainerLook.Shade(glove, 0.72f), 0.35f), band = Pack(Color.Hex(0xF4F4F8), 0.3f);
             // A padded mitt with its thumb, on a laced cuff with a white band.
             FigureShapes.Ellipsoid(m, new Vector3(side * 0.004f, -0.075f, 0.006f) * k, new Vector3(0.058f, 0.07f, 0.066f) * k, None, g, rings, segs);
-            FigureShapes.Ellipsoid(m, new Vector3(-side * 0.036f, -0.06f, 0.034f) * k, new Vector3(0.024f, 0.04f, 0.026f) * k,
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.35f), g, rings - 2, segs - 2);
             if (!key.low)
             {
+                FigureShapes.Ellipsoid(m, new Vector3(-side * 0.036f, -0.06f, 0.034f) * k, new Vector3(0.024f, 0.04f, 0.026f) * k,
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.35f), g, rings - 2, segs - 2);
                 Span<Ring> r =
                 [
                     new(new Vector3(0, 0.012f, 0), Vector3.UnitX, Vector3.UnitZ, 0.047f * k, 0.045f * k, cuff),
@@ -55,8 +55,9 @@ internal static partial class FigurePartBuilder
                 float z = (-0.03f + i * 0.02f) * k;
                 FigureShapes.Ellipsoid(m, new Vector3(side * 0.004f, -0.094f + MathF.Abs(z) * 0.25f, z), new Vector3(0.03f, 0.02f, 0.0115f) * k, None, i % 2 == 0 ? skin : shade, 5, 8);
             }
-        FigureShapes.Ellipsoid(m, new Vector3(-side * 0.026f, -0.045f, 0.036f) * k, new Vector3(0.016f, 0.032f, 0.017f) * k,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f), skin, rings - 2, segs - 2);
+        if (!key.low)
+            FigureShapes.Ellipsoid(m, new Vector3(-side * 0.026f, -0.045f, 0.036f) * k, new Vector3(0.016f, 0.032f, 0.017f) * k,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f), skin, rings - 2, segs - 2);
         return m;
     }
 
@@ -65,7 +66,7 @@ internal static partial class FigurePartBuilder
         var m = new FigureMesh();
         var look = key.look;
         float k = look.shoeScale * 1.08f;
-        int rings = key.low ? 5 : 8, segs = key.low ? 7 : 12;
+        int rings = key.low ? 4 : 8, segs = key.low ? 6 : 12;
         const float sole = -TrainerRig.AnkleHeight;
         if (look.easterShoes)
         {
@@ -83,8 +84,8 @@ internal static partial class FigurePartBuilder
         // A chunky trainer: toe box, heel and collar, a thick sole, a stripe and the laces' tongue.
         FigureShapes.Ellipsoid(m, new Vector3(0, sole + 0.045f, 0.07f * k), new Vector3(0.064f, 0.05f, 0.125f) * k, None, shoe, rings, segs);
         FigureShapes.Ellipsoid(m, new Vector3(0, sole + 0.062f, -0.01f), new Vector3(0.06f, 0.066f, 0.07f) * k, None, shoe, rings, segs);
-        FigureShapes.Ellipsoid(m, new Vector3(0, sole + 0.014f, 0.055f * k), new Vector3(0.072f, 0.02f, 0.155f) * k, None, soleColor, key.low ? 4 : 6, segs);
         if (key.low) return m;
+        FigureShapes.Ellipsoid(m, new Vector3(0, sole + 0.014f, 0.055f * k), new Vector3(0.072f, 0.02f, 0.155f) * k, None, soleColor, 6, segs);
         FigureShapes.Ellipsoid(m, new Vector3(0, sole + 0.085f, 0.075f * k), new Vector3(0.032f, 0.022f, 0.07f) * k,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f), trim, 5, 8);
         float x = left ? 1f : -1f;

@@ -18,8 +18,10 @@ internal static class FigureShapes
     /// <summary>
     /// The part of an ellipsoid from its top down to the polar angle <paramref name="edge"/> gives
     /// for each direction around (0 = front, counter-clockwise seen from above): hair over a skull.
+    /// <paramref name="thickness"/> above 0 lines its inside; <paramref name="tuck"/>, the edge row's size
+    /// against the rest, below 1 makes the edge hug what it covers instead of standing off as a lip.
     /// </summary>
-    public static void Cap(FigureMesh m, Vector3 centre, Vector3 radii, Quaternion turn, uint color, int rings, int segments, Func<float, float> edge, Func<Vector3, uint>? paint = null, float thickness = 0f)
+    public static void Cap(FigureMesh m, Vector3 centre, Vector3 radii, Quaternion turn, uint color, int rings, int segments, Func<float, float> edge, Func<Vector3, uint>? paint = null, float thickness = 0f, float tuck = 1f)
     {
         int first = m.vertexCount;
         var inverseSquares = new Vector3(1f / (radii.X * radii.X), 1f / (radii.Y * radii.Y), 1f / (radii.Z * radii.Z));
@@ -35,7 +37,8 @@ internal static class FigureShapes
                 float phi = MathF.Tau * j / segments;
                 float theta = limits[j] * i / rings;
                 var unit = new Vector3(MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Cos(phi));
-                var local = unit * radii;
+                float t = Math.Clamp((i / (float)rings - 0.6f) / 0.4f, 0f, 1f);
+                var local = unit * radii * (1f + (tuck - 1f) * t * t);
                 var n = Vector3.Normalize(local * inverseSquares);
                 m.Vertex(centre + Vector3.Transform(local, turn), Vector3.Transform(n, turn), paint?.Invoke(unit) ?? color);
             }

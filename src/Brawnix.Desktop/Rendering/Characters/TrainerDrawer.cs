@@ -55,7 +55,7 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         }
         var look = TrainerLook.From(body, clothes, shoes);
         bool low = crowd || Variant(body, "lod") == 1;
-        _segments = low ? 8 : 14;
+        _segments = low ? 6 : 14;
         var skin = new Skin(look, shape, SkinStage.Of(look, shape), low, Shirt.Of(shirt));
         var parts = _parts.Get(new FigurePartKey(look, (FaceMood)Math.Clamp(Variant(body, "mood"), 0, 2), low, MathF.Round(shape.arm / 25f), shoes != null), shape);
 
@@ -73,6 +73,23 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         _meshes.Draw(_frame);
         if (!low) _meshes.SmoothEdges(_frame.Min(), _frame.Max());
         Shadow(bones, toWorld, shape, low);
+    }
+
+    /// <summary>
+    /// A tube through the first <paramref name="n"/> rings; at low detail every other ring inside a
+    /// stretch of one colour is left out (hems and collars keep their edges).
+    /// </summary>
+    private int SkinTube(in Skin k, int n, int segments, float startCap, float endCap)
+    {
+        if (k.low)
+        {
+            int kept = 1;
+            for (int i = 1; i < n - 1; i++)
+                if (i % 2 == 0 || _rings[i].color != _rings[i - 1].color || _rings[i].color != _rings[i + 1].color) _rings[kept++] = _rings[i];
+            _rings[kept++] = _rings[n - 1];
+            n = kept;
+        }
+        return FigureShapes.Tube(_frame, _rings.AsSpan(0, n), segments, startCap, endCap);
     }
 
     private static int Variant(SkinnedBody body, string slot) => body.variants.TryGetValue(slot, out int v) ? v : 0;
@@ -177,7 +194,7 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         }
         _rings[n++] = ChestRing(chest, neck, 0.52f, nr * 1.04f, nr, 0.008f, skin);
         _rings[n++] = ChestRing(chest, neck, 0.58f, nr * 0.98f, nr * 0.95f, 0.01f, skin);
-        int first = FigureShapes.Tube(_frame, _rings.AsSpan(0, n), _segments + 2, 0.05f, 0.03f);
+        int first = SkinTube(k, n, _segments + 2, 0.05f, 0.03f);
         if (dressed || k.low) return;
         // Bare chest: the pecs' lower edge, the line between them and the abs.
         int seg = _segments + 2;
@@ -226,7 +243,7 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         _rings[n++] = R(len + len2 * 0.45f, fr * 1.02f, fr * 0.86f, 0f, skin);
         _rings[n++] = R(len + len2 * 0.85f, fr * 0.74f, fr * 0.62f, 0f, skin);
         _rings[n++] = R(len + len2, fr * 0.7f, fr * 0.6f, 0f, skin);
-        int first = FigureShapes.Tube(_frame, _rings.AsSpan(0, n), _segments, r * 0.45f, 0.02f);
+        int first = SkinTube(k, n, _segments, r * 0.45f, 0.02f);
         if (k.low) return;
         // Lines: the deltoid's lower edge, biceps from triceps on the outside, the forearm's ridge.
         float outside = left ? 0f : MathF.PI;
@@ -277,7 +294,7 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         _rings[n++] = R(len + 0.32f, cr * 0.76f, cr * 0.76f, 0f, skin);
         _rings[n++] = R(len + 0.32f, cr * 0.78f, cr * 0.78f, 0f, sock);
         _rings[n++] = R(len + len2, cr * 0.74f, cr * 0.74f, 0f, sock);
-        int first = FigureShapes.Tube(_frame, _rings.AsSpan(0, n), _segments, 0.04f, 0.02f);
+        int first = SkinTube(k, n, _segments, 0.04f, 0.02f);
         if (k.low) return;
         // Lines: the quads' split above the knee, the calf's two heads.
         if (hemRing >= 0 && hemRing < knee) FigureShapes.Groove(_frame, first, _segments, hemRing, knee - 1, MathF.PI / 2 + (left ? -0.5f : 0.5f), k.lines);
