@@ -23,6 +23,9 @@ internal static class FigureShapes
     /// </summary>
     public static void Cap(FigureMesh m, Vector3 centre, Vector3 radii, Quaternion turn, uint color, int rings, int segments, Func<float, float> edge, Func<Vector3, uint>? paint = null, float thickness = 0f, float tuck = 1f)
     {
+        // Below these a shape folds flat: low detail asking for less still gets a solid.
+        rings = Math.Max(rings, 3);
+        segments = Math.Max(segments, 5);
         int first = m.vertexCount;
         var inverseSquares = new Vector3(1f / (radii.X * radii.X), 1f / (radii.Y * radii.Y), 1f / (radii.Z * radii.Z));
         bool closed = edge(0f) >= MathF.PI - 1e-4f;

@@ -20,7 +20,8 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
     private static readonly float[] Sides = [-1f, 1f];
     private readonly Matrix4x4[] _rest = new Matrix4x4[TrainerRig.BoneCount];
     private readonly Matrix4x4[] _world = new Matrix4x4[TrainerRig.BoneCount];
-    private readonly FigureMesh _frame = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SkinnedBody, Posed> _posed = new();
+    private FigureMesh _frame = null!;
     private readonly FigurePartCache _parts = new();
     private readonly Ring[] _rings = new Ring[24];
     private MeshLibrary _meshes = null!;
@@ -57,10 +58,35 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         bool low = crowd || Variant(body, "lod") == 1;
         _segments = low ? 6 : 14;
         var skin = new Skin(look, shape, SkinStage.Of(look, shape), low, Shirt.Of(shirt));
-        var parts = _parts.Get(new FigurePartKey(look, (FaceMood)Math.Clamp(Variant(body, "mood"), 0, 2), low, MathF.Round(shape.arm / 25f), shoes != null), shape);
+        var key = new FigurePartKey(look, (FaceMood)Math.Clamp(Variant(body, "mood"), 0, 2), low, MathF.Round(shape.arm / 25f), shoes != null);
+        var posed = _posed.GetOrCreateValue(body);
+        _frame = posed.mesh;
+        // A figure standing still (a preview, a held pose) keeps last frame's skin.
+        if (!posed.Same(_world, key, skin, clothes != null)) Build(posed, key, skin, clothes != null, shape);
+        _meshes.Draw(_frame);
+        if (!low) _meshes.SmoothEdges(posed.min, posed.max);
+        Shadow(bones, toWorld, shape, low);
+    }
 
+    /// <summary>A body's skin as last built, and what it was built from.</summary>
+    private sealed class Posed
+    {
+        public readonly FigureMesh mesh = new();
+        public readonly Matrix4x4[] world = new Matrix4x4[TrainerRig.BoneCount];
+        public FigurePartKey key;
+        public Skin skin;
+        public bool dressed, built;
+        public Vector3 min, max;
+
+        public bool Same(ReadOnlySpan<Matrix4x4> bones, in FigurePartKey k, in Skin s, bool d) =>
+            built && d == dressed && k == key && s == skin && bones.SequenceEqual(world);
+    }
+
+    private void Build(Posed posed, in FigurePartKey key, in Skin skin, bool dressed, TrainerShape shape)
+    {
+        var parts = _parts.Get(key, shape);
         _frame.Clear();
-        Torso(skin, clothes != null);
+        Torso(skin, dressed);
         for (int side = 0; side < 2; side++)
         {
             bool left = side == 0;
@@ -70,9 +96,9 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
             _frame.Append(left ? parts.footLeft : parts.footRight, W(left ? TrainerBone.FootL : TrainerBone.FootR));
         }
         _frame.Append(parts.head, W(TrainerBone.Head));
-        _meshes.Draw(_frame);
-        if (!low) _meshes.SmoothEdges(_frame.Min(), _frame.Max());
-        Shadow(bones, toWorld, shape, low);
+        _world.CopyTo(posed.world, 0);
+        (posed.key, posed.skin, posed.dressed, posed.built) = (key, skin, dressed, true);
+        (posed.min, posed.max) = (_frame.Min(), _frame.Max());
     }
 
     /// <summary>
