@@ -15,7 +15,7 @@ public static class CostumeCatalog
     /// <summary>Head band ids, 0 = none.</summary>
     public const int HeadBands = 10;
     /// <summary>Clothes models; the costume ids count from 1.</summary>
-    public const int Clothes = 12;
+    public const int Clothes = 13;
     /// <summary>Glove ids, 0 = bare hands.</summary>
     public const int Gloves = 6;
 

@@ -170,30 +170,21 @@ internal static partial class FigurePartBuilder
         _ => null,
     };
 
-    /// <summary>A red bobble hat with a fur brim and pompom, tipped back a little.</summary>
-    private static void WinterHat(FigureMesh m, Vector3 c, bool low)
+    /// <summary>A floppy Santa hat on the crown, leaving the fringe and the sides of the hair in view; big hair lifts it.</summary>
+    private static void WinterHat(FigureMesh m, in TrainerLook look, Vector3 c, bool low)
     {
         uint red = Pack(HatRed, 0.2f), fur = Pack(Fur, 0.05f);
-        var tilt = Matrix4x4.CreateRotationX(-0.2f) * Matrix4x4.CreateRotationZ(0.15f);
-        Vector3 At(float x, float y, float z) => c + Vector3.Transform(new Vector3(x, y, z), tilt);
-        var ax = Vector3.TransformNormal(Vector3.UnitX, tilt);
-        var az = Vector3.TransformNormal(Vector3.UnitZ, tilt);
+        float lift = look.hair is HairStyle.Afro or HairStyle.Curly ? 0.09f : 0f, grow = look.hair == HairStyle.Afro ? 1.35f : 1f;
+        var brim = Matrix4x4.CreateRotationX(-0.12f) * Matrix4x4.CreateTranslation(0, 0.12f + lift, -0.01f);
+        var tip = Matrix4x4.CreateRotationZ(-0.35f) * Matrix4x4.CreateTranslation(0, 0.04f, 0) * brim;
         int segs = low ? 10 : 18;
-        Span<Ring> cone =
-        [
-            new(At(0, 0.07f, -0.01f), ax, az, R * 1.1f, R * 1.1f, red),
-            new(At(0, 0.2f, -0.02f), ax, az, R * 0.78f, R * 0.78f, red),
-            new(At(0.03f, 0.33f, -0.03f), ax, az, R * 0.32f, R * 0.32f, red),
-        ];
-        FigureShapes.Tube(m, cone, segs, 0f, 0.04f);
-        Span<Ring> brim =
-        [
-            new(At(0, 0.04f, -0.01f), ax, az, R * 1.12f, R * 1.12f, fur),
-            new(At(0, 0.075f, -0.01f), ax, az, R * 1.19f, R * 1.19f, fur),
-            new(At(0, 0.11f, -0.01f), ax, az, R * 1.1f, R * 1.1f, fur),
-        ];
-        FigureShapes.Tube(m, brim, segs, 0f, 0f);
-        FigureShapes.Ellipsoid(m, At(0.04f, 0.39f, -0.03f), new Vector3(0.045f), None, fur, low ? 4 : 6, low ? 6 : 10);
+        Ring At(Matrix4x4 frame, float y, float r, uint colour) => new(c + Vector3.Transform(new Vector3(0, y, 0), frame),
+            Vector3.TransformNormal(Vector3.UnitX, frame), Vector3.TransformNormal(Vector3.UnitZ, frame), r * grow, r * 0.97f * grow, colour);
+        Span<Ring> cone = [At(brim, 0.03f, 0.15f, red), At(tip, 0.12f, 0.1f, red), At(tip, 0.26f, 0.045f, red)];
+        FigureShapes.Tube(m, cone, segs, 0f, 0.06f);
+        Span<Ring> band = [At(brim, 0f, 0.158f, fur), At(brim, 0.028f, 0.168f, fur), At(brim, 0.056f, 0.155f, fur)];
+        FigureShapes.Tube(m, band, segs, 0f, 0f);
+        FigureShapes.Ellipsoid(m, c + Vector3.Transform(new Vector3(0, 0.36f, 0), tip), new Vector3(0.042f), None, fur, low ? 4 : 6, low ? 6 : 10);
     }
 
     /// <summary>A fluffy bunny slipper over the foot.</summary>

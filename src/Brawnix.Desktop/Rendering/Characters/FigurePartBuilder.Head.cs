@@ -48,7 +48,7 @@ internal static partial class FigurePartBuilder
         Mouth(m, key, c);
         Hair(m, look, c, low);
         if (look.headBand is { } band) HeadBand(m, look, c, band, low);
-        if (look.winterHat) WinterHat(m, c, low);
+        if (look.winterHat) WinterHat(m, look, c, low);
         return m;
     }
 

@@ -43,6 +43,7 @@ internal readonly record struct TrainerLook(
         (0x3FE0D0, 0x1B1B1F, 0x15707A, 0x3FE0D0, 0.18f),
         (0xD32F2F, 0xFFFFFF, 0x1F7A3A, 0xFFFFFF, 0.23f),
         (0xFF6FB5, 0xFFFFFF, 0xB0306A, 0xFFE3F1, 0.20f),
+        (0x9BE15D, 0xFFE066, 0x7E57C2, 0xFFE066, 0.21f),
     ];
     /// <summary>The shirt's materials: everyday, winter, Easter, Valentine.</summary>
     internal static readonly (uint colour, uint trim)[] Shirts = [(0xF4F4F8, 0xE53935), (0xC62828, 0xF4F4F8), (0xB39DDB, 0xFFE066), (0xFF4F8B, 0xFFFFFF)];
@@ -69,6 +70,12 @@ internal readonly record struct TrainerLook(
         int band = Variant(body, CostumeSlots.HeadBand), glove = Variant(body, CostumeSlots.Gloves);
         var beard = (BeardStyle)Pick(BeardNumbers, Variant(body, CostumeSlots.Beard));
         var outfit = Pick(Outfits, clothes?.textureIndex ?? 0);
+        // A worn shirt takes the top's place, so the torso is drawn once, in the shirt's colours.
+        if (Shirt(body) is { } shirt)
+        {
+            var (colour, trim) = Shirts[Math.Clamp(shirt.textureIndex, 0, Shirts.Length - 1)];
+            outfit = outfit with { top = colour, trim = trim };
+        }
         // Clothes shape 0 loosens up to size 100, shape 1 is the big cut above it.
         float loose = clothes == null ? 0f : Math.Clamp(clothes.GetBlendShapeWeight(0) / 100f, 0f, 1f) * 0.6f
             + Math.Clamp(clothes.GetBlendShapeWeight(1) / 100f, 0f, 1f);
@@ -91,6 +98,19 @@ internal readonly record struct TrainerLook(
     }
 
     private static readonly int[] BeardNumbers = Enumerable.Range(0, Enum.GetValues<BeardStyle>().Length).ToArray();
+
+    /// <summary>The body's shown shirt, if it wears one.</summary>
+    public static SkinnedBody? Shirt(SkinnedBody body)
+    {
+        var children = body.node.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!children[i].activeInHierarchy) continue;
+            var b = children[i].GetComponent<SkinnedBody>();
+            if (b?.kind == "tshirt") return b;
+        }
+        return null;
+    }
 
     private static int Variant(SkinnedBody body, string slot) => body.variants.TryGetValue(slot, out int v) ? v : 0;
 
