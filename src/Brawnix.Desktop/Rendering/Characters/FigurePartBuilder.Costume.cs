@@ -85,13 +85,13 @@ internal static partial class FigurePartBuilder
                 {
                     float a = MathF.PI * (0.1f + i * (low ? 0.18f : 0.09f));
                     var top = c + new Vector3(MathF.Cos(a) * R * 0.98f, 0.0f, -MathF.Sin(a) * R * 0.92f);
-                    var out_ = Vector3.Normalize(new Vector3(MathF.Cos(a), 0, -MathF.Sin(a)));
-                    Span<Ring> lock_ =
+                    var outward = Vector3.Normalize(new Vector3(MathF.Cos(a), 0, -MathF.Sin(a)));
+                    Span<Ring> strand =
                     [
-                        new(top, out_, Vector3.Cross(out_, Vector3.UnitY), 0.024f, 0.024f, hair),
-                        new(top + new Vector3(0, -0.2f, 0) + out_ * 0.025f, out_, Vector3.Cross(out_, Vector3.UnitY), 0.018f, 0.018f, hair),
+                        new(top, outward, Vector3.Cross(outward, Vector3.UnitY), 0.024f, 0.024f, hair),
+                        new(top + new Vector3(0, -0.2f, 0) + outward * 0.025f, outward, Vector3.Cross(outward, Vector3.UnitY), 0.018f, 0.018f, hair),
                     ];
-                    FigureShapes.Tube(m, lock_, low ? 5 : 7, 0.015f, 0.018f);
+                    FigureShapes.Tube(m, strand, low ? 5 : 7, 0.015f, 0.018f);
                 }
                 break;
             case HairStyle.BunnyEars:

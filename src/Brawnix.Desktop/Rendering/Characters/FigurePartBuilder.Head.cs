@@ -73,9 +73,9 @@ internal static partial class FigurePartBuilder
         var mood = key.mood;
         bool low = key.low;
         var eye = c + new Vector3(x * 0.062f, 0.02f, Face(0.062f, 0.02f) - 0.01f);
-        float look_down = mood == FaceMood.Sad ? -0.008f : 0f;
+        float gazeDown = mood == FaceMood.Sad ? -0.008f : 0f;
         if (!low) FigureShapes.Ellipsoid(m, eye, new Vector3(0.034f, 0.042f, 0.02f), None, Pack(EyeWhite, 0.5f), 6, 10);
-        var pupil = eye + new Vector3(-x * 0.005f, -0.003f + look_down, low ? 0.004f : 0.014f);
+        var pupil = eye + new Vector3(-x * 0.005f, -0.003f + gazeDown, low ? 0.004f : 0.014f);
         float ps = mood == FaceMood.Shout ? 0.8f : 1f;
         FigureShapes.Ellipsoid(m, pupil, new Vector3(0.019f, 0.025f, 0.012f) * ps, None, Pack(Ink, 0.8f), low ? 4 : 6, low ? 6 : 10);
         if (!low) FigureShapes.Ellipsoid(m, pupil + new Vector3(x * 0.006f, 0.009f, 0.011f), new Vector3(0.0065f), None, Pack(EyeWhite, 0f), 3, 6);
