@@ -92,13 +92,13 @@ internal static class TrainerEffects
         var feet = Shapes.Group("Puffs", n, new Vector3(0, 0.08f, 0));
         var puffs = feet.AddComponent<ParticleEmitter>();
         puffs.maxParticles = 12;
-        puffs.rateOverTime = 5f;
+        puffs.rateOverTime = 4f;
         puffs.startLifetime = 0.7f;
         puffs.startSpeed = 0.7f;
         puffs.spread = 1f;
         puffs.gravity = -0.4f;
         puffs.startSize = 0.34f;
-        puffs.endSizeFactor = 1.6f;
+        puffs.endSizeFactor = 1.3f;
         puffs.shapeRadius = 0.25f;
         puffs.startColor = Color.Hex(0xFFF4D8, 0.8f);
         puffs.sprite = "speed_puff";

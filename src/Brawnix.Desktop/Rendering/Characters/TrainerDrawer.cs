@@ -56,7 +56,7 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         }
         var look = TrainerLook.From(body, clothes, shoes);
         bool low = crowd || Variant(body, "lod") == 1;
-        _segments = low ? 6 : 14;
+        _segments = low ? 6 : 12;
         var skin = new Skin(look, shape, SkinStage.Of(look, shape), low, Shirt.Of(shirt));
         var key = new FigurePartKey(look, (FaceMood)Math.Clamp(Variant(body, "mood"), 0, 2), low, MathF.Round(shape.arm / 25f), shoes != null);
         var posed = _posed.GetOrCreateValue(body);
