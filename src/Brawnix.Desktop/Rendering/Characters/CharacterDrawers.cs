@@ -6,7 +6,7 @@ internal static class CharacterDrawers
     public static void Register(WorldRenderer world)
     {
         world.Register("trainer", new TrainerDrawer());
-        // The same figure at low detail for crowds: a few hundred triangles, no face lines.
+        // The same figure at low detail for crowds: about 1200 triangles, no muscle lines or floor shadow.
         world.Register("spectator", new TrainerDrawer(crowd: true));
         world.Register("clothes", NoBodyDrawer.Instance);
         world.Register("shoes", NoBodyDrawer.Instance);

@@ -64,8 +64,10 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         // A figure standing still (a preview, a held pose) keeps last frame's skin.
         if (!posed.Same(_world, key, skin, clothes != null)) Build(posed, key, skin, clothes != null, shape);
         _meshes.Draw(_frame);
-        if (!low) _meshes.SmoothEdges(posed.min, posed.max);
-        Shadow(bones, toWorld, shape, low);
+        if (low) return;
+        // Each shadow is a draw call of its own; a crowd's stands give their own shade.
+        _meshes.SmoothEdges(posed.min, posed.max);
+        Shadow(bones, toWorld, shape);
     }
 
     /// <summary>A body's skin as last built, and what it was built from.</summary>
@@ -342,7 +344,7 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
     }
 
     /// <summary>A soft dark ellipse under the body, stretched along it when lying down.</summary>
-    private void Shadow(ReadOnlySpan<Matrix4x4> bones, Matrix4x4 toWorld, TrainerShape s, bool low)
+    private void Shadow(ReadOnlySpan<Matrix4x4> bones, Matrix4x4 toWorld, TrainerShape s)
     {
         var pelvis = TrainerRig.Joint(bones, TrainerBone.Pelvis);
         var head = TrainerRig.HeadCentre(bones);
@@ -356,11 +358,11 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         float major = MathF.Max(0.36f, length * 0.55f + 0.2f), minor = 0.3f + s.chestHalfWidth * 0.4f;
         var basis = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(mid.X, 0.034f, mid.Y) * toWorld;
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < (low ? 1 : 3); i++)
+        for (int i = 0; i < 3; i++)
         {
             float f = 1f - i * 0.25f;
             _meshes.Draw(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(minor * 2f * f, 0.002f, major * 2f * f) * Matrix4x4.CreateTranslation(0, i * 0.001f, 0) * basis,
-                new Color(0.07f, 0.04f, 0.14f, low ? 0.3f : 0.15f), 0f);
+                new Color(0.07f, 0.04f, 0.14f, 0.15f), 0f);
         }
         Rlgl.EnableDepthMask();
     }
