@@ -43,6 +43,7 @@ internal sealed class EdgeSmoothing : IDisposable
         }
         """;
 
+    private const int Margin = 8;
     private readonly bool _on = Environment.GetEnvironmentVariable("BRAWNIX_SMOOTH_EDGES") != "0";
     private readonly Shader _shader;
     private readonly int _texelLoc;
@@ -71,7 +72,9 @@ internal sealed class EdgeSmoothing : IDisposable
         }
         int x = (int)rect.X, width = (int)rect.Width, height = (int)rect.Height;
         int glY = h - (int)rect.Y - height;
-        FramebufferCopy.CopyRegion(target.Id, _scratch.Id, x, glY, width, height, target.Id);
+        // The copy reaches a few pixels past the smoothed rectangle: its edge samples real neighbours, not the scratch's blank.
+        int cx = Math.Max(0, x - Margin), cy = Math.Max(0, glY - Margin);
+        FramebufferCopy.CopyRegion(target.Id, _scratch.Id, cx, cy, Math.Min(w, x + width + Margin) - cx, Math.Min(h, glY + height + Margin) - cy, target.Id);
         Raylib.BeginShaderMode(_shader);
         Raylib.DrawTexturePro(_scratch.Texture, new Rectangle(x, glY, width, -height), rect, Vector2.Zero, 0, Color.White);
         Raylib.EndShaderMode();
