@@ -239,7 +239,7 @@ internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
         var upper = W(left ? TrainerBone.UpperArmL : TrainerBone.UpperArmR);
         var lower = W(left ? TrainerBone.LowerArmL : TrainerBone.LowerArmR);
         float r = s.upperArmRadius, fr = s.forearmRadius, bulge = s.bicepsBulge;
-        const float len = TrainerRig.UpperArmLength, len2 = TrainerRig.LowerArmLength, blend = 0.06f;
+        const float len = TrainerRig.UpperArmLength, len2 = TrainerRig.LowerArmLength, blend = 0.08f;
         uint skin = k.Color(k.look.skin);
         int n = 0;
         Ring R(float at, float a, float b, float z, uint c) => Chain(upper, lower, len, blend, true, at, a, b, z, c);
