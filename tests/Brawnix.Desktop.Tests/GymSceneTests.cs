@@ -7,8 +7,9 @@ public sealed class GymSceneTests(Display display) : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    private Png Shot(string name, string size, string pose = "Arm1")
+    private Png Shot(string name, string size, string pose = "Arm1", string? look = null)
     {
+        if (look != null) _run.Environment["BRAWNIX_GYM_LOOK"] = look;
         _run.Environment["BRAWNIX_GYM_POSE"] = pose;
         _run.Environment["BRAWNIX_GYM_PHASE"] = "0.5";
         _run.Environment["BRAWNIX_GYM_YAW"] = "0";
@@ -51,5 +52,44 @@ public sealed class GymSceneTests(Display display) : IDisposable
         // Where two shapes cut into each other the winner may flip by rounding; a handful of pixels.
         int differing = Png.Differing(merged, single, 240, 400, 840, 1500);
         Assert.True(differing < 50, $"the merged trainer differs from the one drawn shape by shape in {differing} places");
+    }
+
+    [Fact]
+    public void A_size_200_figure_is_clearly_broader_than_a_size_0_one()
+    {
+        var thin = Shot("size0", "0");
+        var big = Shot("size200", "200");
+
+        int differing = Png.Differing(thin, big, 240, 400, 840, 1200);
+        Assert.True(differing > 400, $"size 0 and 200 differ in only {differing} sampled pixels");
+        // Across the chest and the upper arms the big figure takes far more of the row.
+        int thinWidth = Warm(thin, 700), bigWidth = Warm(big, 700);
+        Assert.True(bigWidth > thinWidth * 1.5f, $"size 200 is {bigWidth} wide at the chest, size 0 {thinWidth}");
+    }
+
+    [Fact]
+    public void The_face_shows_the_mood()
+    {
+        _run.Environment["BRAWNIX_GYM_ZOOM"] = "7";
+        _run.Environment["BRAWNIX_GYM_FOCUS"] = "1.75";
+        var happy = Shot("happy", "60", look: "1,0,0,0,0,0,0,0");
+        var sad = Shot("sad", "60", look: "1,0,0,0,0,0,0,1");
+
+        // Brows and mouth move: the face's middle differs; the sides of the head do not.
+        Assert.True(Png.Differing(happy, sad, 300, 1000, 780, 1500) > 40, "happy and sad faces look the same");
+        Assert.True(Png.Differing(happy, sad, 0, 0, 200, 600) < 5, "the mood moved more than the face");
+    }
+
+    /// <summary>Pixels of a row (reference units) in skin or warm clothing colours: the figure's width there.</summary>
+    private static int Warm(Png shot, float refY)
+    {
+        int n = 0;
+        // Between the dumbbell rack and the punching bag, whose colours are warm too.
+        for (float x = 220; x < 860; x += 2)
+        {
+            var c = shot.At(x, refY);
+            if (c.R > c.B + 30) n++;
+        }
+        return n;
     }
 }

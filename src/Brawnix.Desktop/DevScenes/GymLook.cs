@@ -30,7 +30,7 @@ internal static class GymLook
         body.SetBlendShapeWeight(extra, Math.Clamp(size - 100, 0, 100));
     }
 
-    /// <summary>"skin,hair,beard,headBand,gloves,clothes,shoes" as numbers.</summary>
+    /// <summary>"skin,hair,beard,headBand,gloves,clothes,shoes[,mood[,lod]]" as numbers (mood 0 happy, 1 sad, 2 shouting; lod 1 the crowd's low detail).</summary>
     public static void SetVariants(TrainerParts parts, string list)
     {
         var v = list.Split(',').Select(t => int.TryParse(t.Trim(), out int n) ? n : 0).ToArray();
@@ -39,6 +39,8 @@ internal static class GymLook
         for (int i = 0; i < slots.Length; i++) parts.body.variants[slots[i]] = At(i);
         parts.clothes.textureIndex = At(5);
         parts.shoes.textureIndex = At(6);
+        parts.body.variants["mood"] = At(7);
+        parts.body.variants["lod"] = At(8);
     }
 
     public static float StageFacing(string name) => name switch

@@ -11,8 +11,8 @@ namespace Brawnix.Desktop.DevScenes;
 /// The gym room with the trainer cycling through every exercise, two repetitions each, with its
 /// equipment. For fixed looks, set BRAWNIX_GYM_POSE (an exercise, held), BRAWNIX_GYM_PHASE (0..1,
 /// freezes the clip there), BRAWNIX_GYM_SIZE (muscle size of all parts, e.g. 0 or 150),
-/// BRAWNIX_GYM_LOOK ("skin,hair,beard,headBand,gloves,clothes,shoes"), BRAWNIX_GYM_YAW (trainer yaw),
-/// BRAWNIX_GYM_SCROLL (background x), BRAWNIX_GYM_ROOM (0 neon gym, 1 rooftop, 2 boxing club), BRAWNIX_GYM_ZOOM (close-up factor), BRAWNIX_GYM_ANCHORS=1 (marks the emoji anchors: Arm1 red, Arm2 green, Leg blue, Body1 yellow) BRAWNIX_GYM_SPEED=1 (shows the auto-tap speed effects) and BRAWNIX_GYM_PANELS=1 (outline the top bar and the upgrade panel).
+/// BRAWNIX_GYM_LOOK ("skin,hair,beard,headBand,gloves,clothes,shoes[,mood[,lod]]"), BRAWNIX_GYM_YAW (trainer yaw),
+/// BRAWNIX_GYM_SCROLL (background x), BRAWNIX_GYM_ROOM (0 neon gym, 1 rooftop, 2 boxing club), BRAWNIX_GYM_ZOOM (close-up factor), BRAWNIX_GYM_FOCUS (height the close-up looks at, default 0.95), BRAWNIX_GYM_ANCHORS=1 (marks the emoji anchors: Arm1 red, Arm2 green, Leg blue, Body1 yellow) BRAWNIX_GYM_SPEED=1 (shows the auto-tap speed effects) and BRAWNIX_GYM_PANELS=1 (outline the top bar and the upgrade panel).
 /// </summary>
 internal static class GymScene
 {
@@ -52,7 +52,7 @@ internal static class GymScene
     private static void Zoom(GymRoom room, float zoom)
     {
         var cam = room.cameraNode.transform;
-        var to = new Vector3(0, 0.95f, 0) - cam.localPosition;
+        var to = new Vector3(0, Number("BRAWNIX_GYM_FOCUS") ?? 0.95f, 0) - cam.localPosition;
         float pitch = MathF.Atan2(to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * MathUtil.Rad2Deg;
         cam.localEulerAngles = new Vector3(pitch, 0, 0);
         room.camera.fieldOfView = GymRoomBuilder.CameraFieldOfView / zoom;

@@ -1,6 +1,6 @@
 namespace Brawnix.Desktop.Rendering;
 
-/// <summary>The 3D pass's lighting: a warm key light, a sky/floor hemisphere ambient, a soft highlight and rim.</summary>
+/// <summary>The 3D pass's lighting: a warm key light wrapped softly round, a sky/floor hemisphere ambient, a soft highlight, and a cool rim light that lifts silhouettes off the wall.</summary>
 internal static class LitShader
 {
     public const string Vertex = """
@@ -39,16 +39,19 @@ internal static class LitShader
             vec3 n = normalize(fragNormal);
             vec3 l = normalize(-lightDir);
             vec3 v = normalize(viewPos - fragPos);
-            float diffuse = max(dot(n, l), 0.0);
+            // Wrapped: the light reaches a little past the terminator, for soft cartoon shading.
+            float diffuse = max((dot(n, l) + 0.25) / 1.25, 0.0);
             float hemi = 0.5 + 0.5 * n.y;
             vec3 ambient = mix(vec3(0.30, 0.25, 0.34), vec3(0.60, 0.62, 0.74), hemi);
             vec3 h = normalize(l + v);
             bool vertexGloss = gloss < 0.0;
             float spec = pow(max(dot(n, h), 0.0), 24.0) * (vertexGloss ? fragColor.a : gloss);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.22;
+            // The rim catches edges turned away from the camera, not floors seen at a slant.
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rim = smoothstep(0.45, 1.0, edge) * clamp(1.0 - n.y, 0.0, 1.0) * 0.42;
             vec4 base = colDiffuse * (vertexGloss ? vec4(fragColor.rgb, 1.0) : fragColor);
             vec3 c = base.rgb * (ambient + diffuse * vec3(1.0, 0.94, 0.86) * 0.78)
-                   + vec3(spec) + rim * vec3(0.85, 0.80, 1.0);
+                   + vec3(spec) + rim * vec3(0.62, 0.78, 1.0);
             finalColor = vec4(c, base.a);
         }
         """;

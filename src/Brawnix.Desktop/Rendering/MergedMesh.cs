@@ -50,6 +50,31 @@ internal sealed unsafe class MergedMesh(Action<Mesh> draw) : IDisposable
         _indices += source.Length;
     }
 
+    /// <summary>Adds a character's geometry, already in world space, with its own colours.</summary>
+    public void Add(Characters.FigureMesh figure)
+    {
+        int n = figure.vertexCount;
+        if (n == 0) return;
+        if (n > MaxVertices) throw new ArgumentException("a figure over 16-bit indices", nameof(figure));
+        if (_vertices + n > _vertexCapacity || _indices + figure.indexCount > _indexCapacity)
+        {
+            Flush();
+            Grow(n, figure.indexCount);
+        }
+        fixed (Vector3* p = figure.positions)
+            Buffer.MemoryCopy(p, _mesh.Vertices + _vertices * 3, n * 12L, n * 12L);
+        fixed (Vector3* q = figure.normals)
+            Buffer.MemoryCopy(q, _mesh.Normals + _vertices * 3, n * 12L, n * 12L);
+        fixed (uint* c = figure.colors)
+            Buffer.MemoryCopy(c, _mesh.Colors + _vertices * 4, n * 4L, n * 4L);
+        ushort* ix = _mesh.Indices + _indices;
+        int first = _vertices;
+        var source = figure.indices;
+        for (int k = 0; k < figure.indexCount; k++) ix[k] = (ushort)(first + source[k]);
+        _vertices += n;
+        _indices += figure.indexCount;
+    }
+
     /// <summary>Uploads and draws what was added since the last flush.</summary>
     public void Flush()
     {

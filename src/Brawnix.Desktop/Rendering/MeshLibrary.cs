@@ -136,6 +136,33 @@ internal sealed class MeshLibrary : IDisposable
         else DrawMesh(_coarseSphere.mesh, world, color, gloss);
     }
 
+    private Vector3 _smoothMin = new(float.PositiveInfinity), _smoothMax = new(float.NegativeInfinity);
+
+    /// <summary>Marks a box of world space whose edges are to be smoothed this frame (the figures in view).</summary>
+    public void SmoothEdges(Vector3 min, Vector3 max)
+    {
+        _smoothMin = Vector3.Min(_smoothMin, min);
+        _smoothMax = Vector3.Max(_smoothMax, max);
+    }
+
+    /// <summary>The box marked since the last call, if any, and forgets it.</summary>
+    public (Vector3 min, Vector3 max)? TakeSmoothEdges()
+    {
+        var box = (_smoothMin, _smoothMax);
+        _smoothMin = new Vector3(float.PositiveInfinity);
+        _smoothMax = new Vector3(float.NegativeInfinity);
+        return box._smoothMin.X <= box._smoothMax.X ? box : null;
+    }
+
+    /// <summary>Draws a character's world-space geometry, merged with the pass's other shapes when merging.</summary>
+    public void Draw(Characters.FigureMesh figure)
+    {
+        // Its vertices are in world space already: the frame is redrawn around their box.
+        if (figure.vertexCount > 0) AddFootprint(Matrix4x4.Identity, figure.Min(), figure.Max());
+        _merged.Add(figure);
+        if (!_merging) _merged.Flush();
+    }
+
     private static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
         MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));

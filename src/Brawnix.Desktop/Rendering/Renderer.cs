@@ -14,6 +14,8 @@ namespace Brawnix.Desktop.Rendering;
 internal sealed class Renderer : IDisposable
 {
     private RenderTexture2D _target, _scene, _static, _room, _check;
+    private readonly EdgeSmoothing _edges = new();
+    private PixelRect? _smoothed, _smoothedBefore;
     private int _width, _height;
     private readonly DamageRegion _damage = new();
     private List<PixelRect> _moved = new(), _movedBefore = new();
@@ -137,6 +139,12 @@ internal sealed class Renderer : IDisposable
             FramebufferCopy.Copy(_room.Id, _scene.Id, sx, sy, _width, _height, depth: true);
             World3D.Draw(world, camera, _moved, _width, _height);
         }
+        // The figures' edges are smoothed where they stand, before the interface draws over them. The
+        // smoothing reaches along an edge past the shapes' boxes, so its whole rectangle is redrawn.
+        _smoothedBefore = _smoothed;
+        _smoothed = null;
+        if (camera != null && World3D.FigureRect is { } figures && _edges.Apply(_scene, figures))
+            _smoothed = PixelRect.Around(figures.X, figures.Y, figures.Width, figures.Height, margin: 2);
         Raylib.EndTextureMode();
 
         // The frame keeps last frame's pixels except where something changed: the interface is
@@ -148,6 +156,8 @@ internal sealed class Renderer : IDisposable
             Ui.Compare(_damage);
             foreach (var r in _moved) _damage.Add(r);
             foreach (var r in _movedBefore) _damage.Add(r);
+            if (_smoothed is { } now) _damage.Add(now);
+            if (_smoothedBefore is { } then) _damage.Add(then);
         }
         _damage.Simplify();
         Raylib.BeginTextureMode(_target);
@@ -281,6 +291,7 @@ internal sealed class Renderer : IDisposable
     {
         if (_redraw == PartialRedraw.Check) Log.Info($"render check: {_checked} partly redrawn frames compared with whole ones, {_differed} differed");
         if (_width > 0) UnloadTargets();
+        _edges.Dispose();
         World3D.Dispose();
         Ui.Dispose();
         Utf8.Dispose();

@@ -24,6 +24,25 @@ internal sealed partial class SpriteAtlas
                 Raylib.DrawCircle(128, 128, r, new RColor(255, 255, 255, (int)(200 * (1 - r / 64f)) + 30));
             Poly(White, Star4(128, 128, 122, 22));
         });
+        // Auto tap's speed lines: a bright head trailing a fading tail, rising.
+        yield return ("speed_streak", () =>
+        {
+            for (int y = 236; y >= 20; y -= 3)
+            {
+                float t = (236 - y) / 216f; // 0 at the tail's end, 1 at the head
+                float r = 3f + 11f * t * t;
+                Raylib.DrawCircle(128, y, r + 7f, new RColor(255, 255, 255, (int)(50 * t * t)));
+                Raylib.DrawCircle(128, y, r, new RColor(255, 255, 255, (int)(60 + 195 * t)));
+            }
+        });
+        // A soft dust puff kicked up at the feet.
+        yield return ("speed_puff", () =>
+        {
+            for (int r = 120; r > 0; r -= 5)
+                Raylib.DrawCircle(128, 128, r, new RColor(255, 255, 255, (int)(14 + 60 * (1 - r / 120f) * (1 - r / 120f))));
+            Raylib.DrawCircle(96, 104, 40, new RColor(255, 255, 255, 70));
+            Raylib.DrawCircle(160, 112, 34, new RColor(255, 255, 255, 60));
+        });
         // The pay pop where a repetition earns: energy rays around a bolt.
         yield return ("pay_burst", () =>
         {

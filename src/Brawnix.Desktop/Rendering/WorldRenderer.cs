@@ -142,6 +142,9 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         Raylib.EndMode3D();
     }
 
+    /// <summary>Where on the frame (pixels, top-left origin) the last pass drew figures whose edges want smoothing.</summary>
+    public Rectangle? FigureRect { get; private set; }
+
     /// <summary>
     /// Everything that moves, over the static layer; adds to <paramref name="footprints"/> the
     /// screen rectangles it can have covered in a view of that size.
@@ -150,6 +153,7 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
     {
         var pos = camera.transform.position;
         var ray = RayCamera(camera);
+        meshes.TakeSmoothEdges();
         Raylib.BeginMode3D(ray);
         meshes.BeginFrame(LightDirection, pos);
         meshes.BeginFootprints(footprints, viewWidth, viewHeight);
@@ -171,19 +175,41 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
                     if (!sprites.TryGetBillboard("soft", out texture, out source)) continue;
                 }
                 var color = Palette.ToRay(e.startColor);
+                // A narrow particle draws only the middle of its sprite: no fill spent on empty sides.
+                float aspect = Math.Clamp(e.aspect, 0.05f, 1f);
+                if (aspect < 1f) source = source with { X = source.X + source.Width * (1f - aspect) / 2f, Width = source.Width * aspect };
                 foreach (ref readonly var p in e.particles)
                 {
                     float life = 1f - p.age / p.lifetime;
-                    // A camera-facing square reaches at most half its diagonal from its centre.
-                    var reach = new Vector3(p.size * 0.75f);
+                    // A camera-facing rectangle reaches at most half its diagonal from its centre.
+                    var reach = new Vector3(p.size * 0.75f * Math.Max(aspect, 1f));
                     meshes.AddFootprint(Matrix4x4.Identity, p.position - reach, p.position + reach);
-                    Raylib.DrawBillboardRec(ray, texture, source, p.position, new Vector2(p.size), color with { A = (byte)(color.A * Math.Clamp(life * 1.5f, 0, 1)) });
+                    Raylib.DrawBillboardRec(ray, texture, source, p.position, new Vector2(p.size * aspect, p.size), color with { A = (byte)(color.A * Math.Clamp(life * 1.5f, 0, 1)) });
                 }
             }
             Rlgl.EnableDepthMask();
         }
         meshes.EndFootprints();
         Raylib.EndMode3D();
+        FigureRect = meshes.TakeSmoothEdges() is { } box ? OnScreen(box.min, box.max, ray) : null;
+    }
+
+    /// <summary>The frame's rectangle a world box covers, a little padded; null when it is behind the camera or off the frame.</summary>
+    private static Rectangle? OnScreen(Vector3 min, Vector3 max, Camera3D ray)
+    {
+        int width = Rlgl.GetFramebufferWidth(), height = Rlgl.GetFramebufferHeight();
+        var forward = Vector3.Normalize(ray.Target - ray.Position);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            if (Vector3.Dot(corner - ray.Position, forward) <= 0.05f) return null;
+            var p = Raylib.GetWorldToScreenEx(corner, ray, width, height);
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        x0 = MathF.Max(0, MathF.Floor(x0) - 2); y0 = MathF.Max(0, MathF.Floor(y0) - 2);
+        x1 = MathF.Min(width, MathF.Ceiling(x1) + 2); y1 = MathF.Min(height, MathF.Ceiling(y1) + 2);
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : null;
     }
 
     public void Dispose() => _batcher.Dispose();

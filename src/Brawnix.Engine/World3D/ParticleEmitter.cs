@@ -44,6 +44,8 @@ public sealed class ParticleEmitter : Component, ISimulated
     public float spread = 0.6f;
     public float gravity = 4f;
     public float shapeRadius = 0.1f;
+    /// <summary>A particle's width over its height: below 1 a tall strip cut from the middle of its sprite (streaks).</summary>
+    public float aspect = 1f;
     public Color startColor = Color.white;
     /// <summary>Sprite key of a particle ("drop", "star", "spark"...).</summary>
     public string sprite = "spark";

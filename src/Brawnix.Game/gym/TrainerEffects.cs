@@ -42,39 +42,67 @@ internal static class TrainerEffects
         return e;
     }
 
-    /// <summary>A tap's sparks, thrown out around the chest: white and ice blue, apart from the yellow auto tap.</summary>
+    /// <summary>A tap's sparks, thrown out around the chest again and again while shown, over a soft flash.</summary>
     public static Node TapBurst(Node trainer)
     {
         var n = Shapes.Group("TapEffect", trainer, new Vector3(0, 1.15f, 0));
         var motion = n.AddComponent<TapEffectMotion>();
-        const int Sparks = 8;
-        for (int i = 0; i < Sparks; i++)
-        {
-            float a = (i + 0.5f) * MathF.Tau / Sparks;
-            // Tilted a little, so the ring reads from the camera's height instead of as a line.
-            var direction = Vector3.Normalize(new Vector3(MathF.Cos(a), MathF.Sin(a) * 0.45f, MathF.Sin(a)));
-            var spark = Shapes.Add(n, "Spark", PrimitiveShape.Sphere, direction * motion.innerRadius,
-                new Vector3(motion.sparkSize), i % 2 == 0 ? 0xFFFFFFu : 0x8FE9FFu, 0.7f, alpha: 0.9f);
-            motion.sparks.Add((spark, direction));
-        }
+        var sparks = n.AddComponent<ParticleEmitter>();
+        sparks.maxParticles = 40;
+        sparks.duration = 0.4f;
+        sparks.loop = true;
+        sparks.startLifetime = 0.36f;
+        sparks.startSpeed = 2.6f;
+        sparks.spread = 1f;
+        sparks.gravity = 0f;
+        sparks.startSize = 0.2f;
+        sparks.endSizeFactor = 0.35f;
+        sparks.shapeRadius = 0.12f;
+        sparks.startColor = Color.Hex(0xCFF6FF, 0.95f);
+        sparks.sprite = "spark";
+        sparks.bursts.Add(new ParticleBurst(0f, 9));
+        motion.emitters.Add(sparks);
         n.SetActive(false);
         return n;
     }
 
-    /// <summary>Bright streaks swirling up around the body.</summary>
+    /// <summary>Speed lines rising past both sides of the body and dust puffs at the feet: a figure at full speed.</summary>
     public static Node SpeedSwirl(Node trainer)
     {
         var n = Shapes.Group("SpeedEffect1", trainer);
-        var motion = n.AddComponent<SpeedEffectMotion>();
-        motion.spinDegreesPerSecond = 320f;
-        for (int i = 0; i < 8; i++)
+        var motion = n.AddComponent<TapEffectMotion>();
+        foreach (float x in new[] { -0.42f, 0.42f })
         {
-            float a = i * MathF.PI / 4f;
-            var streak = Shapes.Add(n, "Streak", PrimitiveShape.Sphere,
-                new Vector3(MathF.Cos(a) * 0.62f, 0.35f + (i % 4) * 0.32f, MathF.Sin(a) * 0.62f),
-                new Vector3(0.07f, 0.46f, 0.07f), i % 2 == 0 ? 0xFFE45Cu : 0xFFFFFFu, 0.6f, alpha: 0.75f);
-            motion.streaks.Add(streak);
+            var side = Shapes.Group(x < 0 ? "StreaksRight" : "StreaksLeft", n, new Vector3(x, 0.25f, 0.05f));
+            var e = side.AddComponent<ParticleEmitter>();
+            e.maxParticles = 24;
+            e.rateOverTime = 14f;
+            e.startLifetime = 0.5f;
+            e.startSpeed = 2.4f;
+            e.spread = 0.04f;
+            e.gravity = -3f; // speeding up as they rise
+            e.startSize = 0.8f;
+            e.aspect = 0.22f;
+            e.endSizeFactor = 0.7f;
+            e.shapeRadius = 0.18f;
+            e.startColor = Color.Hex(0xFFE45C, 0.85f);
+            e.sprite = "speed_streak";
+            motion.emitters.Add(e);
         }
+        var feet = Shapes.Group("Puffs", n, new Vector3(0, 0.08f, 0));
+        var puffs = feet.AddComponent<ParticleEmitter>();
+        puffs.maxParticles = 12;
+        puffs.rateOverTime = 4f;
+        puffs.startLifetime = 0.7f;
+        puffs.startSpeed = 0.7f;
+        puffs.spread = 1f;
+        puffs.gravity = -0.4f;
+        puffs.startSize = 0.34f;
+        puffs.endSizeFactor = 1.3f;
+        puffs.shapeRadius = 0.25f;
+        puffs.startColor = Color.Hex(0xFFF4D8, 0.8f);
+        puffs.sprite = "speed_puff";
+        motion.emitters.Add(puffs);
         n.SetActive(false);
         return n;
     }
@@ -83,8 +111,7 @@ internal static class TrainerEffects
     public static Node SpeedAura(Node trainer)
     {
         var n = Shapes.Group("SpeedEffect2", trainer, new Vector3(0, 0.04f, 0));
-        var motion = n.AddComponent<SpeedEffectMotion>();
-        motion.pulse = 0.12f;
+        n.AddComponent<SpeedEffectMotion>();
         Shapes.Add(n, "Glow", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.5f, 0.002f, 1.5f), 0xFFB23F, 0.5f, alpha: 0.28f);
         Shapes.Add(n, "Core", PrimitiveShape.Cylinder, new Vector3(0, 0.002f, 0), new Vector3(1.0f, 0.002f, 1.0f), 0xFFE45C, 0.5f, alpha: 0.30f);
         n.SetActive(false);

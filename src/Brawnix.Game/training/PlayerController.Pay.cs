@@ -54,8 +54,11 @@ public sealed partial class PlayerController
             sweatDrops.Stop();
             sweatDrops.Play();
         }
+        bool happy = isHappy || isCoca;
+        // The face wears the emoji's mood: 0 grins, 1 frowns.
+        if (body != null) body.variants["mood"] = happy ? 0 : 1;
         if (!canShowEmoji || TutorialGate.MaskShowing()) return;
-        effects?.Emoji(posEmoji, happy: isHappy || isCoca);
+        effects?.Emoji(posEmoji, happy: happy);
         AudioManager.Instance?.PlayNewSound(Rng.Range(4, 11));
     }
 

@@ -8,16 +8,24 @@ using Color = Brawnix.Engine.Color;
 namespace Brawnix.Desktop.Rendering.Characters;
 
 /// <summary>
-/// Draws the trainer from lit primitives at its skeleton's bones: rounded muscles whose girth
-/// follows the blend weights, a big friendly head, tank top and shorts by clothes model, shoes,
-/// and a soft shadow on the floor. Its "clothes" and "shoes" child bodies are read, not drawn alone.
+/// Draws a character on the trainer's skeleton as one smooth skin: torso, arms and legs are
+/// tubes whose rings follow the bones and blend across each joint, so elbows and knees bend
+/// without seams; their girth follows the blend weights. Head, hands and shoes are rigid parts
+/// built once per look and moved with their bone. Everything goes into the pass's merged mesh.
+/// Its "clothes" and "shoes" child bodies are read, not drawn alone.
 /// </summary>
-internal sealed partial class TrainerDrawer : IBodyDrawer
+/// <param name="crowd">Always the low level of detail (spectators); otherwise a body's "lod" variant 1 asks for it.</param>
+internal sealed partial class TrainerDrawer(bool crowd = false) : IBodyDrawer
 {
     private static readonly float[] Sides = [-1f, 1f];
     private readonly Matrix4x4[] _rest = new Matrix4x4[TrainerRig.BoneCount];
     private readonly Matrix4x4[] _world = new Matrix4x4[TrainerRig.BoneCount];
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SkinnedBody, Posed> _posed = new();
+    private FigureMesh _frame = null!;
+    private readonly FigurePartCache _parts = new();
+    private readonly Ring[] _rings = new Ring[24];
     private MeshLibrary _meshes = null!;
+    private int _segments;
 
     public void Draw(SkinnedBody body, MeshLibrary meshes)
     {
@@ -35,7 +43,7 @@ internal sealed partial class TrainerDrawer : IBodyDrawer
         var toWorld = node.transform.localToWorldMatrix;
         for (int i = 0; i < _world.Length; i++) _world[i] = bones[i] * toWorld;
 
-        SkinnedBody? clothes = null, shoes = null;
+        SkinnedBody? clothes = null, shoes = null, shirt = null;
         var children = node.children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -44,111 +52,295 @@ internal sealed partial class TrainerDrawer : IBodyDrawer
             var b = child.GetComponent<SkinnedBody>();
             if (b?.kind == "clothes") clothes = b;
             else if (b?.kind == "shoes") shoes = b;
+            else if (b?.kind == "tshirt") shirt = b;
         }
         var look = TrainerLook.From(body, clothes, shoes);
-
+        bool low = crowd || Variant(body, "lod") == 1;
+        _segments = low ? 6 : 12;
+        var skin = new Skin(look, shape, SkinStage.Of(look, shape), low, Shirt.Of(shirt));
+        var key = new FigurePartKey(look, (FaceMood)Math.Clamp(Variant(body, "mood"), 0, 2), low, MathF.Round(shape.arm / 25f), shoes != null);
+        var posed = _posed.GetOrCreateValue(body);
+        _frame = posed.mesh;
+        // A figure standing still (a preview, a held pose) keeps last frame's skin.
+        if (!posed.Same(_world, key, skin, clothes != null)) Build(posed, key, skin, clothes != null, shape);
+        _meshes.Draw(_frame);
+        if (low) return;
+        // Each shadow is a draw call of its own; a crowd's stands give their own shade.
+        _meshes.SmoothEdges(posed.min, posed.max);
         Shadow(bones, toWorld, shape);
-        Torso(look, shape, clothes != null);
+    }
+
+    /// <summary>A body's skin as last built, and what it was built from.</summary>
+    private sealed class Posed
+    {
+        public readonly FigureMesh mesh = new();
+        public readonly Matrix4x4[] world = new Matrix4x4[TrainerRig.BoneCount];
+        public FigurePartKey key;
+        public Skin skin;
+        public bool dressed, built;
+        public Vector3 min, max;
+
+        public bool Same(ReadOnlySpan<Matrix4x4> bones, in FigurePartKey k, in Skin s, bool d) =>
+            built && d == dressed && k == key && s == skin && bones.SequenceEqual(world);
+    }
+
+    private void Build(Posed posed, in FigurePartKey key, in Skin skin, bool dressed, TrainerShape shape)
+    {
+        var parts = _parts.Get(key, shape);
+        _frame.Clear();
+        Torso(skin, dressed);
         for (int side = 0; side < 2; side++)
         {
             bool left = side == 0;
-            Arm(look, shape, left);
-            Leg(look, shape, left, shoes != null);
+            Arm(skin, left);
+            Leg(skin, left);
+            _frame.Append(left ? parts.handLeft : parts.handRight, W(left ? TrainerBone.HandL : TrainerBone.HandR));
+            _frame.Append(left ? parts.footLeft : parts.footRight, W(left ? TrainerBone.FootL : TrainerBone.FootR));
         }
-        Head(look, shape);
-        Costume(body, look, shape);
+        _frame.Append(parts.head, W(TrainerBone.Head));
+        _world.CopyTo(posed.world, 0);
+        (posed.key, posed.skin, posed.dressed, posed.built) = (key, skin, dressed, true);
+        (posed.min, posed.max) = (_frame.Min(), _frame.Max());
     }
+
+    /// <summary>
+    /// A tube through the first <paramref name="n"/> rings; at low detail every other ring inside a
+    /// stretch of one colour is left out (hems and collars keep their edges).
+    /// </summary>
+    private int SkinTube(in Skin k, int n, int segments, float startCap, float endCap)
+    {
+        if (k.low)
+        {
+            int kept = 1;
+            for (int i = 1; i < n - 1; i++)
+                if (i % 2 == 0 || _rings[i].color != _rings[i - 1].color || _rings[i].color != _rings[i + 1].color) _rings[kept++] = _rings[i];
+            _rings[kept++] = _rings[n - 1];
+            n = kept;
+        }
+        return FigureShapes.Tube(_frame, _rings.AsSpan(0, n), segments, startCap, endCap);
+    }
+
+    private static int Variant(SkinnedBody body, string slot) => body.variants.TryGetValue(slot, out int v) ? v : 0;
 
     private Matrix4x4 W(TrainerBone bone) => _world[(int)bone];
 
-    /// <summary>A sphere stretched to <paramref name="size"/> (full extents) at a point of a frame.</summary>
-    private void Blob(Matrix4x4 frame, Vector3 at, Vector3 size, Color color, float gloss = 0.25f) =>
-        _meshes.Draw(PrimitiveShape.Sphere, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at) * frame, color, gloss);
-
-    private void Blob(Matrix4x4 frame, Vector3 at, Vector3 size, Quaternion turn, Color color, float gloss = 0.25f) =>
-        _meshes.Draw(PrimitiveShape.Sphere, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at) * frame, color, gloss);
-
-    private void Band(Matrix4x4 frame, Vector3 at, float radiusX, float radiusZ, float height, Color color, float gloss = 0.25f) =>
-        _meshes.Draw(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(radiusX * 2, height, radiusZ * 2) * Matrix4x4.CreateTranslation(at) * frame, color, gloss);
-
-    private void Torso(in TrainerLook look, TrainerShape s, bool dressed)
+    /// <summary>A short-sleeved shirt over the tank top, by its material; its shape 0 loosens it for a big chest.</summary>
+    private readonly record struct Shirt(Color cloth, Color trim, float fit)
     {
-        var top = dressed ? look.top : look.skin;
+        public static Shirt? Of(SkinnedBody? body)
+        {
+            if (body == null) return null;
+            var (cloth, trim) = TrainerLook.Shirts[Math.Clamp(body.textureIndex, 0, TrainerLook.Shirts.Length - 1)];
+            return new Shirt(Color.Hex(cloth), Color.Hex(trim), 1.05f + 0.05f * Math.Clamp(body.GetBlendShapeWeight(0) / 100f, 0f, 1f));
+        }
+    }
+
+    /// <summary>What the skin tubes need of a figure this frame.</summary>
+    private readonly record struct Skin(TrainerLook look, TrainerShape shape, int stage, bool low, Shirt? shirt)
+    {
+        /// <summary>How dark the muscle lines are at this definition stage.</summary>
+        public float lines => stage switch { 0 => 0f, 1 => 0.09f, 2 => 0.16f, _ => 0.24f };
+        /// <summary>A defined body catches the light: oiled sheen at the top stages.</summary>
+        public float gloss => 0.18f + stage * 0.07f;
+        public uint Color(Color c) => FigureMesh.Pack(c, gloss);
+    }
+
+    /// <summary>
+    /// A ring at distance <paramref name="s"/> along a two-bone chain (first bone for s below
+    /// <paramref name="joint"/>, the second beyond it), blended over ±<paramref name="blend"/> around the
+    /// joint. <paramref name="down"/>: the chain hangs along −y (limbs) or grows along +y (spine).
+    /// </summary>
+    private static Ring Chain(in Matrix4x4 first, in Matrix4x4 second, float joint, float blend, bool down,
+        float s, float a, float b, float z, uint color)
+    {
+        float dir = down ? -1f : 1f;
+        var pa = Vector3.Transform(new Vector3(0, dir * s, z), first);
+        var pb = Vector3.Transform(new Vector3(0, dir * (s - joint), z), second);
+        float w = Math.Clamp((s - joint + blend) / (2f * blend), 0f, 1f);
+        w = w * w * (3f - 2f * w);
+        return new Ring(Vector3.Lerp(pa, pb, w), Blend(Row(first, 0), Row(second, 0), w), Blend(Row(first, 2), Row(second, 2), w), a, b, color);
+    }
+
+    private static Vector3 Row(in Matrix4x4 m, int row) => row == 0 ? new(m.M11, m.M12, m.M13) : new(m.M31, m.M32, m.M33);
+
+    /// <summary>Blends two axes keeping their length (the node's scale), so a bent joint keeps its girth.</summary>
+    private static Vector3 Blend(Vector3 a, Vector3 b, float w)
+    {
+        var v = Vector3.Lerp(a, b, w);
+        float l = v.Length();
+        return l > 1e-6f ? v * ((a.Length() * (1 - w) + b.Length() * w) / l) : a;
+    }
+
+    private void Torso(in Skin k, bool dressed)
+    {
+        var s = k.shape;
+        var look = k.look;
         var pelvis = W(TrainerBone.Pelvis);
         var chest = W(TrainerBone.Chest);
-        float hips = s.hipHalf + s.thighRadius * 0.95f;
-        Blob(pelvis, new(0, 0.02f, -0.01f), new(hips * 2.05f, 0.30f, 0.25f + s.thighRadius * 0.6f), look.shorts, 0.2f);
-        Band(pelvis, new(0, 0.125f, -0.005f), s.waistHalfWidth * 1.02f, s.chestDepth * 0.93f, 0.05f, look.shortsTrim, 0.3f);
-
-        Blob(chest, new(0, 0.10f, 0), new(s.waistHalfWidth * 2f, 0.34f, s.chestDepth * 1.75f), top, 0.2f);
-        Blob(chest, new(0, 0.27f, -0.005f), new(s.chestHalfWidth * 2f, 0.32f, s.chestDepth * 2f), top, 0.2f);
-        // Pecs under the shirt, fuller with the chest size.
-        float pec = 0.9f + s.chest / 200f * 0.5f;
-        foreach (float x in Sides)
-            Blob(chest, new(x * s.chestHalfWidth * 0.45f, 0.28f, s.chestDepth * 0.42f), new(s.chestHalfWidth * 0.95f, 0.17f * pec, s.chestDepth * 1.05f * pec), top, 0.22f);
-        if (dressed)
-        {
-            // Tank-top stripe, then the bare shoulders and neckline.
-            Band(chest, new(0, 0.17f, 0), s.chestHalfWidth * 0.9f, s.chestDepth * 0.95f, 0.035f, look.topTrim, 0.2f);
-        }
-        Blob(chest, new(0, 0.385f, 0.02f), new(s.chestHalfWidth * 0.85f, 0.11f, s.chestDepth * 1.55f), look.skin, 0.2f);
-        Blob(chest, new(0, 0.39f, -0.03f), new(s.shoulderHalf * 1.75f, 0.13f, s.chestDepth * 1.2f), look.skin, 0.2f);
         var neck = W(TrainerBone.Neck);
-        Band(neck, new(0, 0.04f, 0), s.neckRadius * 1.1f, s.neckRadius, 0.14f, look.skin, 0.2f);
+        float hips = s.hipHalf + s.thighRadius * 0.95f, cw = s.chestHalfWidth, cd = s.chestDepth, ww = s.waistHalfWidth, nr = s.neckRadius;
+        float seat = MathF.Max(cd * 0.95f, s.thighRadius * 1.35f);
+        uint shorts = k.Color(look.shorts), trim = k.Color(look.shortsTrim);
+        uint top = k.Color(dressed ? look.top : look.skin), skin = k.Color(look.skin);
+        float fit = 1f;
+        if (k.shirt is { } shirt)
+        {
+            top = FigureMesh.Pack(shirt.cloth, 0.15f);
+            fit = shirt.fit;
+            dressed = true;
+        }
+        const float w = TrainerRig.WaistUp;
+        int n = 0;
+        // Hips and waist: from the pelvis into the chest across the waist joint.
+        _rings[n++] = Chain(pelvis, chest, w, 0.07f, false, -0.13f, hips * 0.62f, seat * 0.75f, -0.01f, shorts);
+        _rings[n++] = Chain(pelvis, chest, w, 0.07f, false, -0.06f, hips * 0.98f, seat, -0.015f, shorts);
+        _rings[n++] = Chain(pelvis, chest, w, 0.07f, false, 0.04f, hips * 1.0f, seat * 0.98f, -0.012f, shorts);
+        _rings[n++] = Chain(pelvis, chest, w, 0.07f, false, 0.09f, ww * 1.04f, cd * 0.9f, -0.006f, shorts);
+        _rings[n++] = Chain(pelvis, chest, w, 0.07f, false, 0.09f, ww * 1.04f, cd * 0.9f, -0.006f, trim);
+        _rings[n++] = Chain(pelvis, chest, w, 0.07f, false, 0.135f, ww * 1.02f, cd * 0.88f, -0.004f, trim);
+        _rings[n++] = Chain(pelvis, chest, w, 0.07f, false, 0.135f, ww * 1.02f, cd * 0.88f, -0.004f, top);
+        int chestFrom = n;
+        _rings[n++] = ChestRing(chest, neck, 0.10f, ww * 1.01f * fit, cd * 0.88f * fit, 0f, top);
+        _rings[n++] = ChestRing(chest, neck, 0.20f, cw * 0.9f * fit, cd * 0.98f * fit, 0.008f, top);
+        _rings[n++] = ChestRing(chest, neck, 0.29f, cw * 1.0f * fit, cd * 1.06f * fit, 0.016f, top);
+        _rings[n++] = ChestRing(chest, neck, 0.355f, cw * 0.96f * fit, cd * 0.96f * fit, 0.006f, top);
+        // The trapezius slopes from the shoulders up into a short, thick neck; a shirt covers it to the collar.
+        if (k.shirt is { } collar)
+        {
+            uint band = FigureMesh.Pack(collar.trim, 0.2f);
+            _rings[n++] = ChestRing(chest, neck, 0.395f, cw * 0.86f * fit, cd * 0.8f * fit, -0.004f, top);
+            _rings[n++] = ChestRing(chest, neck, 0.425f, MathF.Max(nr * 1.7f, cw * 0.5f) * fit, nr * 1.3f * fit, 0f, top);
+            _rings[n++] = ChestRing(chest, neck, 0.425f, MathF.Max(nr * 1.7f, cw * 0.5f) * fit, nr * 1.3f * fit, 0f, band);
+            _rings[n++] = ChestRing(chest, neck, 0.445f, nr * 1.45f, nr * 1.25f, 0.003f, band);
+            _rings[n++] = ChestRing(chest, neck, 0.445f, nr * 1.3f, nr * 1.15f, 0.004f, skin);
+        }
+        else
+        {
+            if (dressed) _rings[n++] = ChestRing(chest, neck, 0.355f, cw * 0.96f, cd * 0.96f, 0.006f, skin);
+            _rings[n++] = ChestRing(chest, neck, 0.395f, cw * 0.86f, cd * 0.8f, -0.004f, skin);
+            _rings[n++] = ChestRing(chest, neck, 0.43f, MathF.Max(nr * 1.7f, cw * 0.5f), nr * 1.3f, 0f, skin);
+        }
+        _rings[n++] = ChestRing(chest, neck, 0.52f, nr * 1.04f, nr, 0.008f, skin);
+        _rings[n++] = ChestRing(chest, neck, 0.58f, nr * 0.98f, nr * 0.95f, 0.01f, skin);
+        int first = SkinTube(k, n, _segments + 2, 0.05f, 0.03f);
+        if (dressed || k.low) return;
+        // Bare chest: the pecs' lower edge, the line between them and the abs.
+        int seg = _segments + 2;
+        FigureShapes.Crease(_frame, first, seg, chestFrom + 1, k.lines * 1.4f, 1f);
+        FigureShapes.Groove(_frame, first, seg, chestFrom, chestFrom + 2, MathF.PI / 2, k.lines);
     }
 
-    private void Arm(in TrainerLook look, TrainerShape s, bool left)
+    private Ring ChestRing(in Matrix4x4 chest, in Matrix4x4 neck, float u, float a, float b, float z, uint color) =>
+        Chain(chest, neck, TrainerRig.SpineLength, 0.05f, false, u, a, b, z, color);
+
+    private void Arm(in Skin k, bool left)
     {
-        float sign = left ? 1f : -1f;
-        var shoulder = W(left ? TrainerBone.ShoulderL : TrainerBone.ShoulderR);
+        var s = k.shape;
         var upper = W(left ? TrainerBone.UpperArmL : TrainerBone.UpperArmR);
         var lower = W(left ? TrainerBone.LowerArmL : TrainerBone.LowerArmR);
-        var hand = W(left ? TrainerBone.HandL : TrainerBone.HandR);
-        float r = s.upperArmRadius, fr = s.forearmRadius, len = TrainerRig.UpperArmLength, len2 = TrainerRig.LowerArmLength;
-
-        // Core rods keep the limb whole through the joints; blobs on them are the muscles.
-        Blob(shoulder, new(sign * 0.012f, -0.035f, -0.005f), new(r * 2.45f, r * 2.9f, r * 2.35f), look.skin);
-        Band(upper, new(0, -len * 0.5f, 0), r * 0.78f, r * 0.78f, len, look.skin);
-        Blob(upper, new(0, -len * 0.52f, r * 0.22f), new(r * 1.75f + s.bicepsBulge, len * 0.8f, r * 1.5f + s.bicepsBulge * 2f), look.skin);
-        Blob(upper, new(0, -len * 0.45f, -r * 0.25f), new(r * 1.75f, len * 0.85f, r * 1.45f), look.skin);
-        Blob(lower, Vector3.Zero, new Vector3(MathF.Max(fr, r * 0.78f) * 2f), look.skin);
-        Band(lower, new(0, -len2 * 0.5f, 0), fr * 0.8f, fr * 0.72f, len2, look.skin);
-        Blob(lower, new(0, -len2 * 0.3f, 0), new(fr * 2.2f, len2 * 0.75f, fr * 2.0f), look.skin);
-        float fist = 1f + s.arm / 500f;
-        var handColour = look.gloves ?? look.skin;
-        if (look.gloves is { } glove)
-            Band(lower, new(0, -len2 + 0.015f, 0), fr * 1.05f, fr * 1.0f, 0.05f, TrainerLook.Shade(glove, 0.7f), 0.3f);
-        Blob(hand, new(0, -0.05f, 0.005f), new Vector3(0.078f, 0.11f, 0.098f) * fist, handColour, look.gloves != null ? 0.4f : 0.25f);
-        Blob(hand, new(-sign * 0.03f, -0.035f, 0.035f), new Vector3(0.035f, 0.05f, 0.035f) * fist, look.skin);
+        float r = s.upperArmRadius, fr = s.forearmRadius, bulge = s.bicepsBulge;
+        const float len = TrainerRig.UpperArmLength, len2 = TrainerRig.LowerArmLength, blend = 0.08f;
+        uint skin = k.Color(k.look.skin);
+        int n = 0;
+        Ring R(float at, float a, float b, float z, uint c) => Chain(upper, lower, len, blend, true, at, a, b, z, c);
+        // The shoulder's round deltoid, the biceps bulging forward, a tapering forearm; a shirt's short sleeve over the top.
+        uint shoulder = skin;
+        float sleeve = 1f;
+        if (k.shirt is { } shirt)
+        {
+            shoulder = FigureMesh.Pack(shirt.cloth, 0.15f);
+            sleeve = 1.1f * shirt.fit;
+        }
+        _rings[n++] = R(-r * 0.55f, r * 0.82f * sleeve, r * 0.78f * sleeve, -0.004f, shoulder);
+        _rings[n++] = R(-r * 0.05f, r * 1.2f * sleeve, r * 1.12f * sleeve, 0f, shoulder);
+        _rings[n++] = R(len * 0.2f, r * 1.12f * sleeve, r * 1.04f * sleeve, 0f, shoulder);
+        if (k.shirt is { } hem)
+        {
+            uint band = FigureMesh.Pack(hem.trim, 0.2f);
+            _rings[n++] = R(len * 0.36f, r * 1.0f * sleeve, r * 0.98f * sleeve, bulge * 0.3f, shoulder);
+            _rings[n++] = R(len * 0.36f, r * 1.0f * sleeve, r * 0.98f * sleeve, bulge * 0.3f, band);
+            _rings[n++] = R(len * 0.42f, r * 1.0f * sleeve, (r * 0.98f + bulge * 0.5f) * sleeve, bulge * 0.5f, band);
+            _rings[n++] = R(len * 0.42f, r * 0.99f, r * 0.97f + bulge * 0.5f, bulge * 0.5f, skin);
+        }
+        else _rings[n++] = R(len * 0.36f, r * 0.97f, r * 0.95f, bulge * 0.3f, skin);
+        int biceps = n;
+        _rings[n++] = R(len * 0.56f, r * 1.0f, r * 0.98f + bulge, bulge * 0.75f, skin);
+        _rings[n++] = R(len * 0.8f, r * 0.86f, r * 0.84f + bulge * 0.3f, bulge * 0.25f, skin);
+        _rings[n++] = R(len, MathF.Max(fr * 0.98f, r * 0.72f), fr * 0.92f, 0f, skin);
+        _rings[n++] = R(len + 0.055f, fr * 1.2f, fr * 1.08f, 0.002f, skin);
+        _rings[n++] = R(len + len2 * 0.45f, fr * 1.02f, fr * 0.86f, 0f, skin);
+        _rings[n++] = R(len + len2 * 0.85f, fr * 0.74f, fr * 0.62f, 0f, skin);
+        _rings[n++] = R(len + len2, fr * 0.7f, fr * 0.6f, 0f, skin);
+        int first = SkinTube(k, n, _segments, r * 0.45f, 0.02f);
+        if (k.low) return;
+        // Lines: the deltoid's lower edge, biceps from triceps on the outside, the forearm's ridge.
+        float outside = left ? 0f : MathF.PI;
+        if (k.shirt == null) FigureShapes.Crease(_frame, first, _segments, biceps - 1, k.lines);
+        FigureShapes.Groove(_frame, first, _segments, biceps - 1, biceps + 1, outside, k.lines);
+        FigureShapes.Groove(_frame, first, _segments, biceps + 3, biceps + 4, outside + (left ? 0.6f : -0.6f), k.lines * 0.8f);
     }
 
-    private void Leg(in TrainerLook look, TrainerShape s, bool left, bool shod)
+    private void Leg(in Skin k, bool left)
     {
+        var s = k.shape;
+        var look = k.look;
         var thigh = W(left ? TrainerBone.UpperLegL : TrainerBone.UpperLegR);
         var shin = W(left ? TrainerBone.LowerLegL : TrainerBone.LowerLegR);
-        var foot = W(left ? TrainerBone.FootL : TrainerBone.FootR);
-        float r = s.thighRadius, cr = s.calfRadius, len = TrainerRig.UpperLegLength, len2 = TrainerRig.LowerLegLength;
+        float r = s.thighRadius, cr = s.calfRadius;
+        const float len = TrainerRig.UpperLegLength, len2 = TrainerRig.LowerLegLength, blend = 0.07f;
+        uint skin = k.Color(look.skin), shorts = k.Color(look.shorts), trim = k.Color(look.shortsTrim), sock = k.Color(Color.Hex(0xF4F4F8));
+        // The shorts' leg: a looser tube over the thigh down to the hem, then bare skin.
+        float hem = look.shortsLength, cloth = 1.06f + 0.06f * look.looseness;
+        ReadOnlySpan<(float at, float a, float b, float z)> thighProfile =
+        [
+            (-0.10f, r * 0.8f, r * 0.9f, 0f), (0f, r * 1.02f, r * 1.06f, 0f), (0.12f, r * 1.12f, r * 1.1f, r * 0.06f),
+            (0.25f, r * 0.98f, r * 0.98f, r * 0.06f), (0.35f, r * 0.8f, r * 0.8f, r * 0.02f),
+        ];
+        int n = 0;
+        Ring R(float at, float a, float b, float z, uint c) => Chain(thigh, shin, len, blend, true, at, a, b, z, c);
+        int hemRing = -1;
+        for (int i = 0; i < thighProfile.Length; i++)
+        {
+            var (at, a, b, z) = thighProfile[i];
+            if (at < hem) _rings[n++] = R(at, a * cloth + 0.012f, b * cloth + 0.012f, z, shorts);
+            if (hemRing < 0 && (i == thighProfile.Length - 1 || thighProfile[i + 1].at >= hem))
+            {
+                var (ha, hb, hz) = Profile(thighProfile, hem);
+                _rings[n++] = R(hem - 0.028f, ha * cloth + 0.012f, hb * cloth + 0.012f, hz, shorts);
+                _rings[n++] = R(hem - 0.028f, ha * cloth + 0.012f, hb * cloth + 0.012f, hz, trim);
+                _rings[n++] = R(hem, ha * cloth + 0.012f, hb * cloth + 0.012f, hz, trim);
+                hemRing = n;
+                _rings[n++] = R(hem, ha, hb, hz, skin);
+            }
+            else if (at > hem) _rings[n++] = R(at, a, b, z, skin);
+        }
+        int knee = n;
+        _rings[n++] = R(len, MathF.Max(cr * 0.96f, r * 0.68f), MathF.Max(cr * 0.96f, r * 0.68f), 0.008f, skin);
+        _rings[n++] = R(len + 0.07f, cr * 1.04f, cr * 1.06f, -cr * 0.15f, skin);
+        _rings[n++] = R(len + 0.15f, cr * 1.1f, cr * 1.2f, -cr * 0.28f, skin);
+        _rings[n++] = R(len + 0.27f, cr * 0.85f, cr * 0.86f, -cr * 0.1f, skin);
+        _rings[n++] = R(len + 0.32f, cr * 0.76f, cr * 0.76f, 0f, skin);
+        _rings[n++] = R(len + 0.32f, cr * 0.78f, cr * 0.78f, 0f, sock);
+        _rings[n++] = R(len + len2, cr * 0.74f, cr * 0.74f, 0f, sock);
+        int first = SkinTube(k, n, _segments, 0.04f, 0.02f);
+        if (k.low) return;
+        // Lines: the quads' split above the knee, the calf's two heads.
+        if (hemRing >= 0 && hemRing < knee) FigureShapes.Groove(_frame, first, _segments, hemRing, knee - 1, MathF.PI / 2 + (left ? -0.5f : 0.5f), k.lines);
+        FigureShapes.Groove(_frame, first, _segments, knee + 1, knee + 3, -MathF.PI / 2, k.lines);
+        FigureShapes.Crease(_frame, first, _segments, knee, k.lines * 0.6f, 1f);
+    }
 
-        Band(thigh, new(0, -len * 0.5f, 0), r * 0.72f, r * 0.72f, len, look.skin);
-        Blob(thigh, new(0, -len * 0.45f, r * 0.12f), new(r * 2f, len * 0.95f, r * 2f), look.skin);
-        float shorts = look.shortsLength;
-        float fit = r * (1.16f + 0.08f * look.looseness) + 0.012f;
-        Blob(thigh, new(0, -shorts * 0.42f, 0), new(fit * 2f, shorts * 1.25f, fit * 2f), look.shorts, 0.2f);
-        Band(thigh, new(0, -shorts + 0.02f, 0), fit * 0.96f, fit * 0.96f, 0.03f, look.shortsTrim, 0.25f);
-
-        Blob(shin, new(0, 0, 0.008f), new Vector3(MathF.Max(cr * 1.02f, r * 0.72f) * 2f), look.skin);
-        Band(shin, new(0, -len2 * 0.5f, 0), cr * 0.7f, cr * 0.7f, len2, look.skin);
-        Blob(shin, new(0, -len2 * 0.32f, -cr * 0.25f), new(cr * 1.9f, len2 * 0.7f, cr * 1.9f), look.skin);
-        Band(shin, new(0, -len2 + 0.03f, 0), cr * 0.76f, cr * 0.76f, 0.05f, Color.Hex(0xF4F4F8), 0.2f);
-
-        float k = look.shoeScale;
-        var shoe = shod ? look.shoe : look.skin;
-        Blob(foot, new(0, -0.04f, 0.06f), new Vector3(0.14f, 0.11f, 0.31f) * k, shoe, 0.35f);
-        Blob(foot, new(0, -0.03f, -0.005f), new Vector3(0.13f, 0.13f, 0.15f) * k, shoe, 0.35f);
-        if (!shod) return;
-        Blob(foot, new(0, -TrainerRig.AnkleHeight + 0.016f, 0.06f), new Vector3(0.15f, 0.034f, 0.325f) * k, look.sole, 0.2f);
-        Blob(foot, new(0, -0.012f, 0.09f), new Vector3(0.07f, 0.03f, 0.13f) * k, look.shoeTrim, 0.3f);
-        Blob(foot, new(0, -0.05f, 0.14f * k), new Vector3(0.128f, 0.05f, 0.07f) * k, look.shoeTrim, 0.3f);
+    /// <summary>The thigh's girth at a distance along it, between the profile's points.</summary>
+    private static (float a, float b, float z) Profile(ReadOnlySpan<(float at, float a, float b, float z)> p, float at)
+    {
+        if (at <= p[0].at) return (p[0].a, p[0].b, p[0].z);
+        for (int i = 1; i < p.Length; i++)
+            if (at <= p[i].at)
+            {
+                float t = (at - p[i - 1].at) / (p[i].at - p[i - 1].at);
+                return (float.Lerp(p[i - 1].a, p[i].a, t), float.Lerp(p[i - 1].b, p[i].b, t), float.Lerp(p[i - 1].z, p[i].z, t));
+            }
+        return (p[^1].a, p[^1].b, p[^1].z);
     }
 
     /// <summary>A soft dark ellipse under the body, stretched along it when lying down.</summary>
