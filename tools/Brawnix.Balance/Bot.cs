@@ -1,0 +1,438 @@
+using Brawnix.Engine;
+using Brawnix.Game.Clients;
+using Brawnix.Game.Fight;
+using Brawnix.Game.Remote;
+using Brawnix.Game.State;
+using Brawnix.Game.Tournaments;
+using Brawnix.Game.Training;
+
+namespace Brawnix.Balance;
+
+/// <summary>
+/// Plays the career through the game's own screens: buys on the track panels, taps the trainer,
+/// watches the offered videos, fights each match once trained to its requirement, and picks the
+/// next client when one is champion. Reports where it found no way forward.
+/// </summary>
+public sealed class Bot
+{
+    /// <summary>Play without a purchase or a won match for this long is a dead end.</summary>
+    public static readonly double StallSeconds = TimeSpan.FromHours(3).TotalSeconds;
+    /// <summary>Losses in a row at the requirement before the match counts as a dead end.</summary>
+    public const int LossLimit = 40;
+    private const double SampleEvery = 60;
+    private const double RetryAfterLoss = 20;
+
+    private readonly GameRun _run;
+    private readonly Policy _policy;
+    private readonly int _lastClient;
+    private readonly double _playLimit;
+    private readonly InstantVideos? _videos;
+    private readonly Journal _journal;
+    private double _play, _sessionStart, _lastProgress, _lastPurchase, _nextFight;
+    private double _sampleAt, _sampleBalance, _spent, _income, _tapDebt;
+    private int _lossesInRow;
+
+    public Bot(GameRun run, Policy policy, int seed, int lastClient, double playLimitSeconds, InstantVideos? videos)
+    {
+        _run = run;
+        _policy = policy;
+        _lastClient = lastClient;
+        _playLimit = playLimitSeconds;
+        _videos = videos;
+        _journal = new Journal { Policy = policy, Seed = seed };
+    }
+
+    public Journal Play()
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        _sampleBalance = Balance;
+        BeginClient();
+        while (!_journal.Finished && _journal.DeadEnd == null)
+        {
+            if (_play > _playLimit)
+            {
+                Stop($"the play limit of {_playLimit / 3600:0.#} h ran out");
+                break;
+            }
+            Tick();
+        }
+        _journal.PlaySeconds = _play;
+        _journal.WallSeconds = wall.Elapsed.TotalSeconds;
+        _journal.Launches = _run.Launches;
+        _journal.Videos = _videos?.Watched ?? 0;
+        return _journal;
+    }
+
+    private static ClientsController Roster => ClientsController.instance ?? throw new InvalidOperationException("no client roster");
+    private double Balance => _run.Screen.energyCurrent;
+
+    private void Tick()
+    {
+        ClearPopups();
+        if (IsChampion())
+        {
+            if (!NextClient()) return;
+        }
+        else if (ReadyToFight() && _play >= _nextFight)
+        {
+            Fight();
+            return;
+        }
+        int bought = BuyAffordable();
+        if (bought == 0) Step(1);
+        if (_play - _lastProgress > StallSeconds)
+            Stop($"{StallSeconds / 3600:0} h of play without a purchase or a won fight; " + StateLine());
+        else if (_policy.Session is { } session && _play - _sessionStart >= session.TotalSeconds)
+            LeaveAndReturn();
+    }
+
+    /// <summary>Steps whole seconds of play, tapping the trainer at the policy's rate while it is on screen.</summary>
+    private void Step(double seconds)
+    {
+        int frames = (int)Math.Round(seconds / GameRun.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (_policy.TapsPerSecond > 0)
+            {
+                _tapDebt += _policy.TapsPerSecond * GameRun.FrameTime;
+                // A tap is two frames: a press and a release.
+                if (_tapDebt >= 1 && TapTrainer())
+                {
+                    _tapDebt -= 1;
+                    Advance(2);
+                    continue;
+                }
+                _tapDebt = Math.Min(_tapDebt, 1);
+            }
+            _run.Host.Step();
+            Advance(1);
+        }
+    }
+
+    private void Advance(int frames)
+    {
+        _play += frames * GameRun.FrameTime;
+        _journal.Frames += frames;
+        if (_play - _sampleAt >= SampleEvery && _run.GymUp()) TakeSample();
+    }
+
+    private void TakeSample()
+    {
+        double balance = Balance;
+        double earned = balance - _sampleBalance + _spent;
+        _income = Math.Max(0, earned / (_play - _sampleAt));
+        _journal.Samples.Add(new Sample(_play, balance, _income));
+        (_sampleAt, _sampleBalance, _spent) = (_play, balance, 0);
+    }
+
+    private bool TapTrainer()
+    {
+        if (PlayerController.Instance is not { } trainer || Camera.main is not { } camera) return false;
+        if (trainer.node.GetComponent<BoxCollider>() is not { } collider) return false;
+        var p = camera.WorldToScreenPoint(System.Numerics.Vector3.Transform(collider.center, trainer.transform.localToWorldMatrix));
+        var at = new System.Numerics.Vector2(p.X, p.Y);
+        if (UIInput.HitTest(at) != null) return false;
+        _run.Host.Tap(at);
+        return true;
+    }
+
+    // ---------------------------------------------------------------- buying
+
+    private static readonly BodyPart[] Parts = [BodyPart.Arm, BodyPart.Leg, BodyPart.Body];
+
+    private static BodyPartTracks? Tracks(BodyPart part) => part switch
+    {
+        BodyPart.Arm => ArmManager.Instance,
+        BodyPart.Leg => LegManager.Instance,
+        _ => BodyManager.Instance,
+    };
+
+    /// <summary>Buys the cheapest affordable level on the open tabs until nothing is affordable; the levels bought.</summary>
+    private int BuyAffordable()
+    {
+        int bought = 0;
+        while (Cheapest() is { } pick)
+        {
+            var (part, track) = pick;
+            if (!OpenTab(part)) break;
+            var button = Tracks(part)!.tracks[track].buyButton;
+            double before = Balance;
+            if (button == null || !_run.TapButton(button.node))
+            {
+                if (_policy.WatchesVideos) WatchFreeLevel(part, track);
+                break;
+            }
+            Advance(2);
+            double price = before - Balance;
+            if (price <= 0) break;
+            Bought(price);
+            bought++;
+        }
+        return bought;
+    }
+
+    private (BodyPart, int)? Cheapest()
+    {
+        (BodyPart, int)? best = null;
+        double cheapest = double.MaxValue, balance = Balance;
+        foreach (var part in Parts)
+        {
+            if (Tracks(part) is not { } tracks || !TabOpen(part)) continue;
+            for (int t = 0; t < BodyPartTracks.TrackCount; t++)
+            {
+                if (tracks.Level((TypeUpgrade)t) >= tracks.maxLevel[t]) continue;
+                double cost = tracks.CostOf((TypeUpgrade)t);
+                if (cost <= balance && cost < cheapest) (best, cheapest) = ((part, t), cost);
+            }
+        }
+        return best;
+    }
+
+    private bool TabOpen(BodyPart part) =>
+        _run.Find($"Main/Canvas/BottomArea/Tab{(int)part}")?.GetComponent<Button>() is { interactable: true };
+
+    private bool OpenTab(BodyPart part)
+    {
+        if (DataManager.instance is { } data && data.numPartOpening == (int)part) return true;
+        if (!_run.TapButton($"Main/Canvas/BottomArea/Tab{(int)part}")) return false;
+        Advance(2);
+        Step(0.67); // the bar slides in
+        return DataManager.instance?.numPartOpening == (int)part;
+    }
+
+    private void Bought(double price)
+    {
+        double rate = _income > 0 ? _income : Math.Max(1e-9, (Balance - _sampleBalance + _spent) / Math.Max(1, _play - _sampleAt));
+        _spent += price;
+        var line = _journal.Current;
+        int client = Roster.currentClientID;
+        _journal.Purchases.Add(new Purchase(_play, client, price, rate));
+        if (line != null)
+        {
+            line.Upgrades++;
+            line.LongestWait = Math.Max(line.LongestWait, _play - _lastPurchase);
+        }
+        _lastPurchase = _play;
+        _lastProgress = _play;
+    }
+
+    private void WatchFreeLevel(BodyPart part, int track)
+    {
+        var free = Tracks(part)?.tracks[track].freeButton;
+        if (free != null && _run.TapButton(free.node)) Advance(2);
+    }
+
+    // ---------------------------------------------------------------- popups and videos
+
+    // Whatever the gym puts over the panels, answered as a player does; a video offer is
+    // watched by a player who watches videos and declined otherwise.
+    private static readonly string[] Dismiss =
+    [
+        "PopupCongratulation/Card/LetsGo", "NewClientBoard/Targets/Ok", "PopupNewExercise/Card/Ok",
+        "btnCloseIntroduce", "PopupRate/Card/No",
+    ];
+
+    private static readonly (string Watch, string Decline)[] VideoOffers =
+    [
+        ("PopupOffline/Card/WatchVideo", "PopupOffline/Card/NoThanks"),
+        ("PopupOffer/Card/Watch", "PopupOffer/Card/Close"),
+    ];
+
+    private static readonly string[] FloatingVideos = ["FloatingOffer", "InstantMoney"];
+
+    private void ClearPopups()
+    {
+        for (int round = 0; round < 6; round++)
+        {
+            bool tapped = false;
+            foreach (var (watch, decline) in VideoOffers)
+                tapped |= _run.TapButton(_policy.WatchesVideos ? watch : decline) || _run.TapButton(decline);
+            foreach (string path in Dismiss) tapped |= _run.TapButton(path);
+            if (_policy.WatchesVideos)
+                foreach (string path in FloatingVideos) tapped |= _run.TapButton(path);
+            if (!tapped) return;
+            Advance(2);
+            Step(0.67);
+        }
+    }
+
+    // ---------------------------------------------------------------- the career
+
+    private bool IsChampion() => Roster.currentClientID is var id && MatchUIController.IsCompleted(id);
+
+    private bool ReadyToFight() =>
+        Roster.checkIfUnlockedCurrentClient()
+        && Parts.All(p => Tracks(p) is { } t && t.CheckIfMaxLevel());
+
+    private void BeginClient()
+    {
+        int client = Roster.currentClientID;
+        if (_journal.Clients.Count == 0 || _journal.Clients[^1].Client != client)
+            _journal.Clients.Add((client, _play, double.NaN));
+        BeginMatch();
+    }
+
+    private void BeginMatch()
+    {
+        var roster = Roster;
+        if (_journal.Current is { } last && last.Client == roster.currentClientID && last.Match == roster.CurrentMatchInTournament()
+            && double.IsNaN(last.WonAt)) return;
+        _journal.Matches.Add(new MatchLine { Client = roster.currentClientID, Match = roster.CurrentMatchInTournament(), ReachedAt = _play });
+        _lastPurchase = _play;
+        _lossesInRow = 0;
+    }
+
+    private void Fight()
+    {
+        var line = _journal.Current!;
+        if (double.IsNaN(_journal.FirstFightAt)) _journal.FirstFightAt = _play;
+        if (!OpenMatchPanel(line)) return;
+        PlayerPrefSave.ABTest_Fight = _policy.TurnMode ? 0 : 1;
+        var roster = Roster;
+        var tables = RemoteDataController.instance ?? throw new InvalidOperationException("no tables");
+        float tapInterval = _policy.TurnMode || _policy.TapsPerSecond <= 0 ? 0f : (float)(1 / _policy.TapsPerSecond);
+        var result = HeadlessMatch.Play(_run.Host, tables, tapInterval);
+        _journal.Frames += result.frames + 1;
+        _play += result.gameSeconds;
+        if (result.outcome == null)
+        {
+            Stop($"match {line.Match} of client {line.Client} never ended");
+            return;
+        }
+        bool won = result.outcome != FightOutcome.Lose;
+        if (won)
+        {
+            if (line.Lost == 0) line.FirstAttemptWon = true;
+            roster.ReloadScene(true);
+        }
+        else
+        {
+            line.Lost++;
+            _lossesInRow++;
+            roster.NoThankLose();
+        }
+        AwaitReload(roster);
+        if (won)
+        {
+            line.WonAt = _play;
+            line.BalanceAtWin = Balance;
+            _lastProgress = _play;
+            if (Roster.currentClientID == line.Client && !IsChampion()) BeginMatch();
+            else FinishClient(line.Client);
+        }
+        else if (_lossesInRow >= LossLimit)
+            Stop($"{LossLimit} losses in a row at the requirement; " + StateLine());
+        else _nextFight = _play + RetryAfterLoss;
+    }
+
+    private bool OpenMatchPanel(MatchLine line)
+    {
+        if (!_run.TapButton("Main/Canvas/Fight"))
+        {
+            Stop("trained to the requirement, but the gym shows no fight button; " + StateLine());
+            return false;
+        }
+        Advance(2);
+        var match = MatchUIController.instance;
+        if (match?.fightBtn is not { } fight || !fight.node.activeInHierarchy)
+        {
+            Stop("trained to the requirement, but the match panel's fight button is locked; " + StateLine());
+            return false;
+        }
+        if (double.IsNaN(line.ChanceAtRequirement))
+            line.ChanceAtRequirement = match.TotalATK() / match.TotalATKEnemy() * (match.TotalSpeed() / match.TotalSpeedEnemy())
+                * (match.TotalHP() / match.TotalHpEnemy());
+        _run.TapButton(fight.node);
+        Advance(2);
+        return true;
+    }
+
+    private void AwaitReload(ClientsController before)
+    {
+        for (int i = 0; i < 60 && (ClientsController.instance == before || !_run.GymUp()); i++)
+        {
+            _run.Host.Step();
+            Advance(1);
+        }
+        if (ClientsController.instance == before) throw new InvalidOperationException("the gym did not reload after the fight");
+        _run.Host.Step();
+        Advance(1);
+    }
+
+    private void FinishClient(int client)
+    {
+        int i = _journal.Clients.FindLastIndex(c => c.Client == client);
+        if (i >= 0) _journal.Clients[i] = _journal.Clients[i] with { DoneAt = _play };
+        if (client >= _lastClient) _journal.Finished = true;
+    }
+
+    /// <summary>Picks the newest unlocked client on the board, as the congratulation leads the player to.</summary>
+    private bool NextClient()
+    {
+        int next = PlayerPrefSave.LastCharacter;
+        if (next == Roster.currentClientID)
+        {
+            Stop($"client {next} is champion and no further client is unlocked");
+            return false;
+        }
+        var before = Roster;
+        if (!_run.Find("CustomerPanel")!.activeInHierarchy && _run.TapButton("Main/Canvas/Clients")) Advance(2);
+        if (_run.TapButton("CustomerPanel/Card/ClientTab")) Advance(2);
+        if (before.clientButtons.Length <= next || before.clientButtons[next].button is not { } row || !_run.TapButton(row.node))
+        {
+            Stop($"client {next} is unlocked but cannot be picked on the board");
+            return false;
+        }
+        Advance(2);
+        if (!TapActive("Select"))
+        {
+            Stop($"client {next} was picked, but the board has no select button");
+            return false;
+        }
+        Advance(2);
+        AwaitReload(before);
+        BeginClient();
+        return true;
+    }
+
+    private bool TapActive(string name)
+    {
+        foreach (var root in _run.World.RootNodes)
+            if (FindActive(root, name) is { } node && _run.TapButton(node)) return true;
+        return false;
+    }
+
+    private static Node? FindActive(Node node, string name)
+    {
+        if (!node.activeInHierarchy) return null;
+        if (node.name == name && node.GetComponent<Button>() is { interactable: true }) return node;
+        foreach (var child in node.children)
+            if (FindActive(child, name) is { } found) return found;
+        return null;
+    }
+
+    // ---------------------------------------------------------------- leaving
+
+    private void LeaveAndReturn()
+    {
+        _run.QuitAndRelaunch(_policy.Away);
+        _journal.AwaySeconds += _policy.Away.TotalSeconds;
+        _sessionStart = _play;
+        (_sampleAt, _sampleBalance, _spent) = (_play, Balance, 0);
+        BeginMatch();
+    }
+
+    private void Stop(string why)
+    {
+        var roster = ClientsController.instance;
+        _journal.DeadEnd = new DeadEnd(_play, roster?.currentClientID ?? -1, roster?.CurrentMatchInTournament() ?? -1, why);
+    }
+
+    private string StateLine()
+    {
+        string levels = string.Join(", ", Parts.Select(p => Tracks(p) is { } t
+            ? $"{p} {t.Level(TypeUpgrade.Exercise)}/{t.Level(TypeUpgrade.Speed)}/{t.Level(TypeUpgrade.Weight)} of {t.maxLevel[0]}"
+            : $"{p} -"));
+        return $"balance {Balance:0}, income {_income:0.##}/s, {levels}";
+    }
+}
