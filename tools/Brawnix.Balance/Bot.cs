@@ -224,37 +224,50 @@ public sealed class Bot
 
     // ---------------------------------------------------------------- popups and videos
 
-    // Whatever the gym puts over the panels, answered as a player does; a video offer is
-    // watched by a player who watches videos and declined otherwise.
-    private static readonly string[] Dismiss =
-    [
-        "PopupCongratulation/Card/LetsGo", "NewClientBoard/Targets/Ok", "PopupNewExercise/Card/Ok",
-        "btnCloseIntroduce", "PopupRate/Card/No",
-    ];
-
-    private static readonly (string Watch, string Decline)[] VideoOffers =
-    [
-        ("PopupOffline/Card/WatchVideo", "PopupOffline/Card/NoThanks"),
-        ("PopupOffer/Card/Watch", "PopupOffer/Card/Close"),
-    ];
-
+    // Whatever the gym puts over the panels is answered as a player does: a video offer is
+    // watched by a player who watches videos, everything else is declined or acknowledged.
+    private static readonly string[] WatchNames = ["WatchVideo", "Watch"];
+    private static readonly string[] DeclineNames = ["NoThanks", "Later", "No", "Ok", "LetsGo", "Close", "btnCloseIntroduce", "btnClose"];
     private static readonly string[] FloatingVideos = ["FloatingOffer", "InstantMoney"];
 
     private void ClearPopups()
     {
-        for (int round = 0; round < 6; round++)
+        for (int round = 0; round < 8; round++)
         {
             bool tapped = false;
-            foreach (var (watch, decline) in VideoOffers)
-                tapped |= _run.TapButton(_policy.WatchesVideos ? watch : decline) || _run.TapButton(decline);
-            foreach (string path in Dismiss) tapped |= _run.TapButton(path);
-            if (_policy.WatchesVideos)
-                foreach (string path in FloatingVideos) tapped |= _run.TapButton(path);
+            foreach (var popup in OpenPopups())
+            {
+                if (_policy.WatchesVideos && WatchNames.Any(n => TapIn(popup, n))) tapped = true;
+                else if (DeclineNames.Any(n => TapIn(popup, n))) tapped = true;
+                if (tapped) break;
+            }
+            if (!tapped && _policy.WatchesVideos)
+                tapped = FloatingVideos.Any(n => _run.TapButton(n));
             if (!tapped) return;
             Advance(2);
             Step(0.67);
         }
     }
+
+    private List<Node> OpenPopups()
+    {
+        var found = new List<Node>();
+        foreach (var root in _run.World.RootNodes) Popups(root, found);
+        return found;
+    }
+
+    private static void Popups(Node node, List<Node> found)
+    {
+        if (!node.activeInHierarchy) return;
+        if (node.name.StartsWith("Popup", StringComparison.Ordinal) || node.name is "EventIntro" or "NewClientBoard")
+        {
+            found.Add(node);
+            return;
+        }
+        foreach (var child in node.children) Popups(child, found);
+    }
+
+    private bool TapIn(Node popup, string name) => FindActive(popup, name) is { } button && _run.TapButton(button);
 
     // ---------------------------------------------------------------- the career
 
@@ -375,10 +388,13 @@ public sealed class Bot
             Stop($"client {next} is champion and no further client is unlocked");
             return false;
         }
+        // The congratulation comes up half a second into the gym and leads to the board.
+        Step(1);
+        ClearPopups();
         var before = Roster;
         if (!_run.Find("CustomerPanel")!.activeInHierarchy && _run.TapButton("Main/Canvas/Clients")) Advance(2);
         if (_run.TapButton("CustomerPanel/Card/ClientTab")) Advance(2);
-        if (before.clientButtons.Length <= next || before.clientButtons[next].button is not { } row || !_run.TapButton(row.node))
+        if (before.clientButtons.Length <= next || before.clientButtons[next].button is not { } row || !ScrollTo(row.node) || !_run.TapButton(row.node))
         {
             Stop($"client {next} is unlocked but cannot be picked on the board");
             return false;
@@ -393,6 +409,24 @@ public sealed class Bot
         AwaitReload(before);
         BeginClient();
         return true;
+    }
+
+    /// <summary>Scrolls the list holding <paramref name="node"/> until a tap on it lands on it, as a player's swipe does.</summary>
+    private static bool ScrollTo(Node node)
+    {
+        var scroll = Ancestors(node).Select(n => n.GetComponent<ScrollRect>()).FirstOrDefault(s => s != null);
+        if (scroll == null) return true;
+        for (int step = 0; step <= 20; step++)
+        {
+            if (UIInput.HitTest(node.rect!.worldRect.center) is { } hit && Ancestors(hit).Contains(node)) return true;
+            scroll.normalizedPosition = new System.Numerics.Vector2(0, step / 20f);
+        }
+        return false;
+    }
+
+    private static IEnumerable<Node> Ancestors(Node node)
+    {
+        for (var n = node; n != null; n = n.parent) yield return n;
     }
 
     private bool TapActive(string name)
@@ -424,9 +458,36 @@ public sealed class Bot
 
     private void Stop(string why)
     {
+        if (Environment.GetEnvironmentVariable("BALANCE_DEBUG") != null) DebugDump();
         var roster = ClientsController.instance;
         _journal.DeadEnd = new DeadEnd(_play, roster?.currentClientID ?? -1, roster?.CurrentMatchInTournament() ?? -1, why);
     }
+
+    private void DebugDump()
+    {
+        foreach (var part in Parts)
+        {
+            var t = Tracks(part);
+            if (t == null) continue;
+            for (int k = 0; k < 3; k++)
+            {
+                var b = t.tracks[k].buyButton;
+                if (b == null) continue;
+                var hit = UIInput.HitTest(b.node.rect!.worldRect.center);
+                Console.WriteLine($"{part} {k}: cost {t.CostOf((TypeUpgrade)k)} active {b.node.activeInHierarchy} inter {b.interactable} hit {PathOf(hit)} tab {TabOpen(part)}");
+            }
+        }
+        foreach (var root in _run.World.RootNodes) Walk(root, 0);
+    }
+
+    private static void Walk(Node n, int depth)
+    {
+        if (!n.activeInHierarchy || depth > 3) return;
+        if (n.name.StartsWith("Popup") || depth <= 2) Console.WriteLine(new string(' ', depth * 2) + n.name);
+        foreach (var c in n.children) Walk(c, depth + 1);
+    }
+
+    private static string PathOf(Node? n) => n == null ? "-" : n.parent == null ? n.name : PathOf(n.parent) + "/" + n.name;
 
     private string StateLine()
     {
