@@ -31,6 +31,7 @@ public sealed class Bot
     private double _play, _sessionStart, _lastProgress, _lastPurchase, _nextFight;
     private double _sampleAt, _sampleBalance, _spent, _income, _tapDebt;
     private int _lossesInRow;
+    private double _nextFloating;
 
     public Bot(GameRun run, Policy policy, int seed, int lastClient, double playLimitSeconds, InstantVideos? videos)
     {
@@ -241,8 +242,12 @@ public sealed class Bot
                 else if (DeclineNames.Any(n => TapIn(popup, n))) tapped = true;
                 if (tapped) break;
             }
-            if (!tapped && _policy.WatchesVideos)
+            // A floating offer opens its popup again while its booster runs: one look a minute.
+            if (!tapped && _policy.WatchesVideos && _play >= _nextFloating)
+            {
+                _nextFloating = _play + 60;
                 tapped = FloatingVideos.Any(n => _run.TapButton(n));
+            }
             if (!tapped) return;
             Advance(2);
             Step(0.67);
