@@ -30,7 +30,8 @@ public sealed class Bot
     private readonly Journal _journal;
     private double _play, _sessionStart, _lastProgress, _lastPurchase, _nextFight;
     private double _sampleAt, _sampleBalance, _spent, _income, _tapDebt;
-    private int _lossesInRow;
+    private int _lossesInRow, _blockedFights;
+    private const int BlockedFightLimit = 30;
     private double _nextFloating;
 
     public Bot(GameRun run, Policy policy, int seed, int lastClient, double playLimitSeconds, InstantVideos? videos)
@@ -345,18 +346,20 @@ public sealed class Bot
 
     private bool OpenMatchPanel(MatchLine line)
     {
-        if (!_run.TapButton("Main/Canvas/Fight"))
-        {
-            Stop("trained to the requirement, but the gym shows no fight button; " + StateLine());
-            return false;
-        }
-        Advance(2);
+        var gymFight = _run.Find("Main/Canvas/Fight");
+        if (MatchUIController.instance is not { isOpen: true } && _run.TapButton(gymFight)) Advance(2);
         var match = MatchUIController.instance;
         if (match?.fightBtn is not { } fight || !fight.node.activeInHierarchy)
         {
-            Stop("trained to the requirement, but the match panel's fight button is locked; " + StateLine());
+            // Something may stand over the button for a while (an offer, an event's screen): try again later.
+            string why = gymFight is not { activeInHierarchy: true } ? "the gym shows no fight button"
+                : match is not { isOpen: true } ? $"a tap on the fight button lands on '{PathOf(UIInput.HitTest(gymFight.rect!.worldRect.center))}'"
+                : "the match panel's fight button is locked";
+            if (++_blockedFights >= BlockedFightLimit) Stop($"trained to the requirement, but {why}; " + StateLine());
+            else _nextFight = _play + RetryAfterLoss;
             return false;
         }
+        _blockedFights = 0;
         if (double.IsNaN(line.ChanceAtRequirement))
             line.ChanceAtRequirement = match.TotalATK() / match.TotalATKEnemy() * (match.TotalSpeed() / match.TotalSpeedEnemy())
                 * (match.TotalHP() / match.TotalHpEnemy());
@@ -463,33 +466,8 @@ public sealed class Bot
 
     private void Stop(string why)
     {
-        if (Environment.GetEnvironmentVariable("BALANCE_DEBUG") != null) DebugDump();
         var roster = ClientsController.instance;
         _journal.DeadEnd = new DeadEnd(_play, roster?.currentClientID ?? -1, roster?.CurrentMatchInTournament() ?? -1, why);
-    }
-
-    private void DebugDump()
-    {
-        foreach (var part in Parts)
-        {
-            var t = Tracks(part);
-            if (t == null) continue;
-            for (int k = 0; k < 3; k++)
-            {
-                var b = t.tracks[k].buyButton;
-                if (b == null) continue;
-                var hit = UIInput.HitTest(b.node.rect!.worldRect.center);
-                Console.WriteLine($"{part} {k}: cost {t.CostOf((TypeUpgrade)k)} active {b.node.activeInHierarchy} inter {b.interactable} hit {PathOf(hit)} tab {TabOpen(part)}");
-            }
-        }
-        foreach (var root in _run.World.RootNodes) Walk(root, 0);
-    }
-
-    private static void Walk(Node n, int depth)
-    {
-        if (!n.activeInHierarchy || depth > 3) return;
-        if (n.name.StartsWith("Popup") || depth <= 2) Console.WriteLine(new string(' ', depth * 2) + n.name);
-        foreach (var c in n.children) Walk(c, depth + 1);
     }
 
     private static string PathOf(Node? n) => n == null ? "-" : n.parent == null ? n.name : PathOf(n.parent) + "/" + n.name;
