@@ -16,8 +16,8 @@ public sealed class BalanceToolTests : IDisposable
     private static void TwoClientTables(Action<Dictionary<string, JsonArray>>? edit = null)
     {
         var files = ShippedTextFiles.DataFiles.ToDictionary(f => f.Key, f => f.Value);
-        var rows = files.Where(f => f.Key != Configuration.FileName)
-            .ToDictionary(f => f.Key, f => JsonNode.Parse(f.Value)!["data"]!.AsArray());
+        var rows = new[] { "tournament.json", "idle.json", "opponent_fight.json" }
+            .ToDictionary(name => name, name => JsonNode.Parse(files[name])!["data"]!.AsArray());
         var tournament = rows["tournament.json"];
         while (tournament.Count > 10) tournament.RemoveAt(tournament.Count - 1);
         edit?.Invoke(rows);
