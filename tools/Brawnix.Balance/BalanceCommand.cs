@@ -48,7 +48,10 @@ public static class BalanceCommand
 
         var journals = policies.Select(p => BotRun.Play(p, seed, lastClient, hours * 3600)).ToList();
         var verdicts = Verdicts.Judge(journals, check);
-        Console.Write(Report.Text(journals, verdicts));
+        if (check)
+            foreach (var run in journals) Console.WriteLine(Report.Speed(run));
+        else Console.Write(Report.Text(journals, verdicts));
+        if (check) foreach (var v in verdicts.Where(v => v.Blocking)) Console.WriteLine(v.Line);
         if (output != null)
         {
             Directory.CreateDirectory(output);

@@ -6,6 +6,16 @@ namespace Brawnix.Balance;
 /// <summary>The text a designer reads: per client and match, then the run's figures and the verdicts.</summary>
 public static class Report
 {
+    /// <summary>How much play the run covered, how fast, and how it ended.</summary>
+    public static string Speed(Journal run)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        double wall = Math.Max(run.WallSeconds, 1e-9);
+        string end = run.Finished ? "finished" : run.DeadEnd != null ? "stopped: " + run.DeadEnd.Why : "stopped";
+        string away = run.AwaySeconds > 0 ? string.Create(inv, $" ({(run.PlaySeconds + run.AwaySeconds) / wall:0}x with the time away)") : "";
+        return string.Create(inv, $"{run.Policy.Name}: played {Format.Duration(run.PlaySeconds)} (+{Format.Duration(run.AwaySeconds)} away) in {run.WallSeconds:0.0} s: {run.PlaySeconds / wall:0}x real time{away}, {run.Frames / wall / 1000:0.0}k frames/s, {run.Launches} launch(es), {run.Videos} video(s); {end}");
+    }
+
     public static string Text(IReadOnlyList<Journal> runs, IReadOnlyList<Verdict> verdicts)
     {
         var s = new StringBuilder();
@@ -24,10 +34,7 @@ public static class Report
             foreach (var c in run.Clients)
                 s.AppendLine(inv, $"| {c.Client} | {Format.Duration(c.ReachedAt)} | {Format.Duration(c.DoneAt - c.ReachedAt)} |");
             s.AppendLine();
-            double simulated = run.PlaySeconds + run.AwaySeconds;
-            string end = run.Finished ? "finished" : run.DeadEnd != null ? "stopped: " + run.DeadEnd.Why : "stopped";
-            s.AppendLine(inv, $"played {Format.Duration(run.PlaySeconds)} (+{Format.Duration(run.AwaySeconds)} away) in {run.WallSeconds:0.0} s: {run.PlaySeconds / Math.Max(run.WallSeconds, 1e-9):0}x real time, {run.Frames / Math.Max(run.WallSeconds, 1e-9) / 1000:0.0}k frames/s, {run.Launches} launch(es), {run.Videos} video(s); {end}");
-            if (simulated > run.PlaySeconds) s.AppendLine(inv, $"with the time away: {simulated / Math.Max(run.WallSeconds, 1e-9):0}x real time");
+            s.AppendLine(Speed(run));
             s.AppendLine();
         }
         s.AppendLine("## verdicts");
