@@ -7,6 +7,8 @@
 Every number a designer may want to re-tune sits in the TUNING block below; assets/README.md
 explains the reasoning behind each one. The script exits with status 1 when the simulated
 balance breaks one of the rules under CHECKS, so a re-tune cannot silently ship a dead end.
+Its simulation is a quick sketch of an idle player; the pacing verdict comes from the balance tool
+(tools/Brawnix.Balance), which plays the tables on the game's own code.
 """
 import json
 import math

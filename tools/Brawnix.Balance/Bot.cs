@@ -204,7 +204,8 @@ public sealed class Bot
 
     private void Bought(double price)
     {
-        double rate = _income > 0 ? _income : Math.Max(1e-9, (Balance - _sampleBalance + _spent) / Math.Max(1, _play - _sampleAt));
+        // The last whole minute's income; none yet right after a start (left out of the price plot).
+        double rate = _income;
         _spent += price;
         var line = _journal.Current;
         int client = Roster.currentClientID;

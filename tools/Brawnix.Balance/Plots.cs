@@ -31,7 +31,7 @@ public static class Plots
             income.LinePattern = LinePattern.Dashed;
             income.LineWidth = 2;
         }
-        LogAxis(plot);
+        LogAxis(plot, Format.Money);
         plot.Title("Balance and income over play time");
         plot.XLabel("hours of play");
         plot.YLabel("money (log scale)");
@@ -81,7 +81,7 @@ public static class Plots
         var limit = plot.Add.HorizontalLine(Math.Log10(Verdicts.LongestIdleWait));
         limit.LegendText = "10 min";
         limit.LinePattern = LinePattern.Dotted;
-        LogAxis(plot);
+        LogAxis(plot, Format.Duration);
         plot.Title("Price of an upgrade in seconds of income");
         plot.XLabel("hours of play");
         plot.YLabel("seconds of income (log scale)");
@@ -91,13 +91,13 @@ public static class Plots
     }
 
     // The values are plotted as log10; the labels say what they stand for.
-    private static void LogAxis(Plot plot)
+    private static void LogAxis(Plot plot, Func<double, string> label)
     {
         var ticks = new ScottPlot.TickGenerators.NumericAutomatic
         {
             MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
             IntegerTicksOnly = true,
-            LabelFormatter = y => Format.Money(Math.Pow(10, y)),
+            LabelFormatter = y => label(Math.Pow(10, y)),
         };
         plot.Axes.Left.TickGenerator = ticks;
     }
