@@ -127,6 +127,12 @@ public sealed class Bot
         (_sampleAt, _sampleBalance, _spent) = (_play, balance, 0);
     }
 
+    // A new client trains from level 1 and a relaunch pays the time away: the last minute's income says nothing of either.
+    private void ForgetIncome()
+    {
+        (_sampleAt, _sampleBalance, _spent, _income) = (_play, Balance, 0, 0);
+    }
+
     private bool TapTrainer()
     {
         if (PlayerController.Instance is not { } trainer || Camera.main is not { } camera) return false;
@@ -289,6 +295,7 @@ public sealed class Bot
         int client = Roster.currentClientID;
         if (_journal.Clients.Count == 0 || _journal.Clients[^1].Client != client)
             _journal.Clients.Add((client, _play, double.NaN));
+        ForgetIncome();
         BeginMatch();
     }
 
@@ -461,7 +468,8 @@ public sealed class Bot
         _run.QuitAndRelaunch(_policy.Away);
         _journal.AwaySeconds += _policy.Away.TotalSeconds;
         _sessionStart = _play;
-        (_sampleAt, _sampleBalance, _spent) = (_play, Balance, 0);
+        ClearPopups(); // the offline pay is taken before income is measured again
+        ForgetIncome();
         BeginMatch();
     }
 

@@ -7,6 +7,7 @@ public static class Format
     /// <summary>Seconds as a designer reads them: "45 s", "12.5 min", "3.2 h".</summary>
     public static string Duration(double seconds) => double.IsNaN(seconds) ? "-" : seconds switch
     {
+        < 10 => string.Create(CultureInfo.InvariantCulture, $"{seconds:0.#} s"),
         < 120 => string.Create(CultureInfo.InvariantCulture, $"{seconds:0} s"),
         < 7200 => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:0.0} min"),
         _ => string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600:0.00} h"),
