@@ -13,7 +13,7 @@ namespace Brawnix.Balance;
 /// watches the offered videos, fights each match once trained to its requirement, and picks the
 /// next client when one is champion. Reports where it found no way forward.
 /// </summary>
-public sealed class Bot
+public sealed partial class Bot
 {
     /// <summary>Play without a purchase or a won match for this long is a dead end.</summary>
     public static readonly double StallSeconds = TimeSpan.FromHours(3).TotalSeconds;
@@ -77,7 +77,8 @@ public sealed class Bot
         }
         else if (ReadyToFight() && _play >= _nextFight)
         {
-            Fight();
+            // Trained for the story's match: the running event's next rung first, when the ladder says it can be beaten.
+            if (!TryEventFight()) Fight();
             return;
         }
         int bought = BuyAffordable();
@@ -307,6 +308,8 @@ public sealed class Bot
         _journal.Matches.Add(new MatchLine { Client = roster.currentClientID, Match = roster.CurrentMatchInTournament(), ReachedAt = _play });
         _lastPurchase = _play;
         _lossesInRow = 0;
+        // Trained further for each match: the ladder is worth a new look.
+        _nextEventLook.Clear();
     }
 
     private void Fight()
@@ -314,6 +317,31 @@ public sealed class Bot
         var line = _journal.Current!;
         if (double.IsNaN(_journal.FirstFightAt)) _journal.FirstFightAt = _play;
         if (!OpenMatchPanel(line)) return;
+        if (PlayMatch() is not { } won)
+        {
+            Stop($"match {line.Match} of client {line.Client} never ended");
+            return;
+        }
+        if (won)
+        {
+            line.FirstAttemptWon = line.Lost == 0;
+            line.WonAt = _play;
+            line.BalanceAtWin = Balance;
+            _lastProgress = _play;
+            if (Roster.currentClientID == line.Client && !IsChampion()) BeginMatch();
+            else FinishClient(line.Client);
+        }
+        else if (++line.Lost > 0 && ++_lossesInRow >= LossLimit)
+            Stop($"{LossLimit} losses in a row at the requirement; " + StateLine());
+        else _nextFight = _play + RetryAfterLoss;
+    }
+
+    /// <summary>
+    /// Plays the fight the gym has set up on the real round logic, then leaves its result as the
+    /// player declining the result screen's offers does; null when the match never ended.
+    /// </summary>
+    private bool? PlayMatch()
+    {
         PlayerPrefSave.ABTest_Fight = _policy.TurnMode ? 0 : 1;
         var roster = Roster;
         var tables = RemoteDataController.instance ?? throw new InvalidOperationException("no tables");
@@ -321,35 +349,12 @@ public sealed class Bot
         var result = HeadlessMatch.Play(_run.Host, tables, tapInterval);
         _journal.Frames += result.frames + 1;
         _play += result.gameSeconds;
-        if (result.outcome == null)
-        {
-            Stop($"match {line.Match} of client {line.Client} never ended");
-            return;
-        }
+        if (result.outcome == null) return null;
         bool won = result.outcome != FightOutcome.Lose;
-        if (won)
-        {
-            if (line.Lost == 0) line.FirstAttemptWon = true;
-            roster.ReloadScene(true);
-        }
-        else
-        {
-            line.Lost++;
-            _lossesInRow++;
-            roster.NoThankLose();
-        }
+        if (won) roster.ReloadScene(true);
+        else roster.NoThankLose();
         AwaitReload(roster);
-        if (won)
-        {
-            line.WonAt = _play;
-            line.BalanceAtWin = Balance;
-            _lastProgress = _play;
-            if (Roster.currentClientID == line.Client && !IsChampion()) BeginMatch();
-            else FinishClient(line.Client);
-        }
-        else if (_lossesInRow >= LossLimit)
-            Stop($"{LossLimit} losses in a row at the requirement; " + StateLine());
-        else _nextFight = _play + RetryAfterLoss;
+        return won;
     }
 
     private bool OpenMatchPanel(MatchLine line)

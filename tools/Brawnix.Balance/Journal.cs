@@ -18,6 +18,9 @@ public readonly record struct Purchase(double At, int Client, double Price, doub
 /// <summary>Balance and income at one moment of play.</summary>
 public readonly record struct Sample(double At, double Balance, double IncomePerSecond);
 
+/// <summary>A fight on a seasonal event's ladder.</summary>
+public readonly record struct EventFight(string Season, int Rung, double At, int Client, bool Won = false);
+
 /// <summary>Where the bot found no way forward.</summary>
 public sealed record DeadEnd(double At, int Client, int Match, string Why);
 
@@ -29,6 +32,7 @@ public sealed class Journal
     public List<MatchLine> Matches { get; } = [];
     public List<Purchase> Purchases { get; } = [];
     public List<Sample> Samples { get; } = [];
+    public List<EventFight> EventFights { get; } = [];
     public List<(int Client, double ReachedAt, double DoneAt)> Clients { get; } = [];
     public double FirstFightAt = double.NaN;
     public double PlaySeconds, AwaySeconds;

@@ -34,6 +34,12 @@ public static class Report
             foreach (var c in run.Clients)
                 s.AppendLine(inv, $"| {c.Client} | {Format.Duration(c.ReachedAt)} | {Format.Duration(c.DoneAt - c.ReachedAt)} |");
             s.AppendLine();
+            foreach (var season in run.EventFights.GroupBy(f => f.Season))
+            {
+                var won = season.Where(f => f.Won).ToList();
+                string last = won.Count > 0 ? string.Create(inv, $", the last (rung {won[^1].Rung}) at {Format.Duration(won[^1].At)} with client {won[^1].Client}") : "";
+                s.AppendLine(inv, $"{season.Key} ladder: {won.Count} rung(s) won in {season.Count()} fight(s){last}");
+            }
             s.AppendLine(Speed(run));
             s.AppendLine();
         }

@@ -41,6 +41,9 @@ public sealed class BalanceToolTests : IDisposable
         Assert.Equal(10, run.Matches.Count(m => !double.IsNaN(m.WonAt)));
         Assert.All(run.Matches, m => Assert.InRange(m.ChanceAtRequirement, 0.5, 3));
         Assert.True(run.Purchases.Count > 50, $"{run.Purchases.Count} purchases");
+        // The running event's first rungs are within a second client's reach: the bot climbs them between matches.
+        Assert.Contains(run.EventFights, f => f is { Season: "Easter", Rung: 0, Won: true });
+        Assert.Equal(Enumerable.Range(0, run.EventFights.Count(f => f.Won)), run.EventFights.Where(f => f.Won).Select(f => f.Rung));
         if (run.Policy.WatchesVideos) Assert.True(run.Videos > 0);
         else Assert.Equal(0, run.Videos);
         if (policy.StartsWith("returning")) Assert.True(run.Launches > 1 || run.PlaySeconds < 20 * 60);
