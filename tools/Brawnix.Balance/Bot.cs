@@ -28,6 +28,7 @@ public sealed partial class Bot
     private readonly double _playLimit;
     private readonly InstantVideos? _videos;
     private readonly Journal _journal;
+    private readonly Random _finger;
     private double _play, _sessionStart, _lastProgress, _lastPurchase, _nextFight;
     private double _sampleAt, _sampleBalance, _spent, _income, _tapDebt;
     private int _lossesInRow, _blockedFights;
@@ -41,6 +42,7 @@ public sealed partial class Bot
         _lastClient = lastClient;
         _playLimit = playLimitSeconds;
         _videos = videos;
+        _finger = new Random(seed);
         _journal = new Journal { Policy = policy, Seed = seed };
     }
 
@@ -97,7 +99,8 @@ public sealed partial class Bot
         {
             if (_policy.TapsPerSecond > 0)
             {
-                _tapDebt += _policy.TapsPerSecond * GameRun.FrameTime;
+                // A finger keeps no exact beat: each frame's share of taps varies by half, by the seed.
+                _tapDebt += _policy.TapsPerSecond * GameRun.FrameTime * (0.5 + _finger.NextDouble());
                 // A tap is two frames: a press and a release.
                 if (_tapDebt >= 1 && TapTrainer())
                 {
