@@ -35,7 +35,7 @@ public static class Plots
         plot.Title("Balance and income over play time");
         plot.XLabel("hours of play");
         plot.YLabel("money (log scale)");
-        plot.ShowLegend(Alignment.UpperLeft);
+        plot.ShowLegend(Alignment.LowerRight);
         plot.SavePng(path, Width, Height);
         return path;
     }
