@@ -21,6 +21,7 @@ public sealed partial class Bot
     public const int LossLimit = 40;
     private const double SampleEvery = 60;
     private const double RetryAfterLoss = 20;
+    private const int BlockedFightLimit = 30;
 
     private readonly GameRun _run;
     private readonly Policy _policy;
@@ -32,7 +33,6 @@ public sealed partial class Bot
     private double _play, _sessionStart, _lastProgress, _lastPurchase, _nextFight;
     private double _sampleAt, _sampleBalance, _spent, _income, _tapDebt;
     private int _lossesInRow, _blockedFights;
-    private const int BlockedFightLimit = 30;
     private double _nextFloating;
 
     public Bot(GameRun run, Policy policy, int seed, int lastClient, double playLimitSeconds, InstantVideos? videos)
@@ -95,7 +95,7 @@ public sealed partial class Bot
     private void Step(double seconds)
     {
         int frames = (int)Math.Round(seconds / GameRun.FrameTime);
-        for (int i = 0; i < frames; i++)
+        for (int done = 0; done < frames; done++)
         {
             if (_policy.TapsPerSecond > 0)
             {
@@ -106,6 +106,7 @@ public sealed partial class Bot
                 {
                     _tapDebt -= 1;
                     Advance(2);
+                    done++;
                     continue;
                 }
                 _tapDebt = Math.Min(_tapDebt, 1);
@@ -334,9 +335,12 @@ public sealed partial class Bot
             if (Roster.currentClientID == line.Client && !IsChampion()) BeginMatch();
             else FinishClient(line.Client);
         }
-        else if (++line.Lost > 0 && ++_lossesInRow >= LossLimit)
-            Stop($"{LossLimit} losses in a row at the requirement; " + StateLine());
-        else _nextFight = _play + RetryAfterLoss;
+        else
+        {
+            line.Lost++;
+            if (++_lossesInRow >= LossLimit) Stop($"{LossLimit} losses in a row at the requirement; " + StateLine());
+            else _nextFight = _play + RetryAfterLoss;
+        }
     }
 
     /// <summary>
