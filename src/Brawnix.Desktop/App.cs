@@ -8,15 +8,20 @@ using Brawnix.Desktop.Rendering;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Campaigns;
+using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Reminders;
 using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Services;
 using Brawnix.Services.Ads;
 using Brawnix.Services.Analytics;
+using Brawnix.Services.Campaigns;
 using Brawnix.Services.Consent;
 using Brawnix.Services.Links;
+using Brawnix.Services.Notifications;
 using Brawnix.Services.Prefs;
 using Brawnix.Services.RemoteConfig;
 using Raylib_cs;
@@ -38,6 +43,7 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly FrameStats _stats = new();
     private readonly ScreenNudge _nudge = new();
     private readonly SqliteAnalyticsSink? _analytics;
+    private readonly DesktopLocalNotifications _reminders;
     private readonly List<PosixSignalRegistration> _signals = [];
     // What the player must be told on screen; the save's line stays up for the whole run.
     private readonly List<string> _notices = [];
@@ -87,9 +93,16 @@ internal sealed class App : IScriptHost, IDisposable
         _world = new World(new SystemClock());
         ExternalLinks.Opener = new XdgLinkOpener();
         ExternalLinks.Outbox = _folderWritable ? new FeedbackOutbox(_dataDir, _world.Clock) : null;
+        SaveTransfer.DataFolder = _folderWritable && !_saveReadOnly ? _dataDir : null;
+        SaveTransfer.Clipboard = new RaylibClipboard();
         Rng.Seed(_options.Seed ?? Environment.TickCount);
         RewardedAds.Service = new DesktopRewardedVideoService(DesktopRewardedVideoOptions.FromEnvironment());
         ConsentController.Service = new DesktopConsentService(DesktopConsentOptions.FromEnvironment(), _folderWritable ? _dataDir : null);
+        _reminders = new DesktopLocalNotifications(_folderWritable ? _dataDir : null, new CommandRunner(), () => DateTime.UtcNow);
+        LocalReminders.Service = _reminders;
+        SponsoredCampaigns.Service = new DesktopSponsoredCampaignService();
+        SponsoredCampaigns.OnForRun = FeatureSwitches.Read(FeatureSwitches.CampaignsVariable);
+        GemFeature.OnForRun = FeatureSwitches.Read(FeatureSwitches.GemVariable);
         Vibration.requested += OnVibrate;
         if (launch.Script != null) _script = new ScriptRunner(launch.Script, this);
     }
@@ -144,6 +157,7 @@ internal sealed class App : IScriptHost, IDisposable
             double now = gapClock();
             float dt = double.IsFinite(now - last) ? (float)(now - last) : 0f;
             if (double.IsFinite(now)) last = now;
+            _reminders.Pump();
 
             if (Raylib.IsWindowMinimized() || _scriptMinimized)
             {
@@ -212,11 +226,21 @@ internal sealed class App : IScriptHost, IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _world.Input.FeedBack();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        foreach (var (key, code) in ShortcutKeys)
+            if (Raylib.IsKeyPressed(key)) _world.Input.FeedKeyPress(code);
         ReadTyping();
         var scripted = _script?.Step(dt);
         if (scripted is { } s) _world.Input.Feed(s.position, s.down);
         else _world.Input.Feed(box.WindowToReference(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
+
+    private static readonly (KeyboardKey key, KeyCode code)[] ShortcutKeys =
+    [
+        (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3),
+        (KeyboardKey.Kp1, KeyCode.Alpha1), (KeyboardKey.Kp2, KeyCode.Alpha2), (KeyboardKey.Kp3, KeyCode.Alpha3),
+        (KeyboardKey.Q, KeyCode.Q), (KeyboardKey.W, KeyCode.W), (KeyboardKey.E, KeyCode.E),
+        (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.M, KeyCode.M),
+    ];
 
     private static readonly (KeyboardKey key, EditKey edit)[] EditKeys =
     [
@@ -251,6 +275,7 @@ internal sealed class App : IScriptHost, IDisposable
     private void Shutdown()
     {
         _world.Quit();
+        _reminders.HandOver();
         _store.Flush();
         if (_folderWritable && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
             new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(WindowFile);
@@ -278,6 +303,14 @@ internal sealed class App : IScriptHost, IDisposable
             case "f11": ToggleFullscreen(); break;
             case "backspace": _world.Input.FeedKey(EditKey.Backspace); break;
             case "enter": _world.Input.FeedKey(EditKey.Enter); break;
+            case "1": _world.Input.FeedKeyPress(KeyCode.Alpha1); break;
+            case "2": _world.Input.FeedKeyPress(KeyCode.Alpha2); break;
+            case "3": _world.Input.FeedKeyPress(KeyCode.Alpha3); break;
+            case "q": _world.Input.FeedKeyPress(KeyCode.Q); break;
+            case "w": _world.Input.FeedKeyPress(KeyCode.W); break;
+            case "e": _world.Input.FeedKeyPress(KeyCode.E); break;
+            case "space": _world.Input.FeedKeyPress(KeyCode.Space); break;
+            case "m": _world.Input.FeedKeyPress(KeyCode.M); break;
             default: Log.Warning($"script: unknown key '{key}'"); break;
         }
     }

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Brawnix.Engine;
+using Brawnix.Game.State;
+using Brawnix.Services.Prefs;
 
 namespace Brawnix.Desktop.Tests;
 
@@ -15,6 +18,20 @@ public sealed class GameRun : IDisposable
     /// <summary>Environment variables set for the next runs (developer scene settings).</summary>
     /// Consent is not required unless a test asks for the form, so it does not cover what a test taps.
     public Dictionary<string, string> Environment { get; } = new() { ["BRAWNIX_CONSENT"] = "notrequired" };
+
+    /// <summary>Writes a save of a player who has watched the intro story and followed the tutorial, so the gym is in front at the first launch.</summary>
+    public void PastOnboarding()
+    {
+        var before = PlayerPrefs.Store;
+        using (var store = SqlitePrefsStore.Open(DataDir))
+        {
+            PlayerPrefs.Store = store;
+            PlayerPrefSave.justNew = 1;
+            PlayerPrefSave.tutorialStep = 5;
+            PlayerPrefSave.FirstNewClientTutorial = 3;
+        }
+        PlayerPrefs.Store = before;
+    }
 
     /// <summary>Starts the program, waits for it to quit by itself, and returns its exit code.</summary>
     public int Run(Display display, string script, params string[] args)
@@ -44,12 +61,15 @@ public sealed class GameRun : IDisposable
         return p;
     }
 
+    /// <summary>How long a run may take before it is killed; a whole match needs more than the default.</summary>
+    public int ExitTimeoutSeconds { get; set; } = 120;
+
     public int WaitForExit(Process p)
     {
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(ExitTimeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not quit within 120 s");
+            throw new TimeoutException($"the program did not quit within {ExitTimeoutSeconds} s");
         }
         Output = _stdout!.Result + _stderr!.Result;
         return p.ExitCode;

@@ -24,6 +24,7 @@ public sealed class GymTests(Display display) : IDisposable
     [Fact]
     public void Buying_a_speed_level_and_tapping_the_trainer_change_the_balance_the_level_and_the_pose()
     {
+        _run.PastOnboarding();
         // The loading screen takes about ten seconds; a tap by name fails loudly if the gym is not there yet.
         int code = _run.Run(display, $"""
             wait 11

@@ -15,6 +15,7 @@ public sealed class LanguageTests(Display display) : IDisposable
     {
         // A first launch takes its language from the system's.
         run.Environment["LANG"] = run.Environment["LC_ALL"] = locale;
+        run.PastOnboarding();
         int code = run.Run(display, "wait 11\ndump {shots}/ui.json\nscreenshot {shots}/gym.png\nquit\n");
         Assert.True(code == 0, run.Output);
         return new InterfaceDump(Path.Combine(run.DataDir, "shots", "ui.json"));

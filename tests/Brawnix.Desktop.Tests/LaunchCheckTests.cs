@@ -53,7 +53,7 @@ public sealed class LaunchCheckTests : IDisposable
     [InlineData("drag 0 0 10 10 NaN", "'drag 0 0 10 10 NaN'")]
     [InlineData("press 1e39 5", "'press 1e39 5'")]
     [InlineData("quit now", "'quit now'")]
-    [InlineData("key Enter", "'key Enter'")]
+    [InlineData("key Tab", "'key Tab'")]
     [InlineData("screenshot", "'screenshot'")]
     public void BadScriptLines_AreRefusedWithTheirLineNumber(string bad, string named)
     {
@@ -67,10 +67,10 @@ public sealed class LaunchCheckTests : IDisposable
     public void AScriptOfEveryVerb_IsTaken()
     {
         var steps = ScriptFile.Load(Script(
-            "wait 1.5\r\ntap 540 960\npress 10 20\nrelease\ndrag 1 2 3 4 0.5\nkey Escape\nkey F11\nminimize\nrestore\n" +
+            "wait 1.5\r\ntap 540 960\npress 10 20\nrelease\ndrag 1 2 3 4 0.5\nkey Escape\nkey F11\nkey Enter\nkey Q\nminimize\nrestore\n" +
             "screenshot out dir/shot one.png\nresetstats\nquit\n"));
-        Assert.Equal(12, steps.Count);
-        Assert.Equal("out dir/shot one.png", steps[9].text);
+        Assert.Equal(14, steps.Count);
+        Assert.Equal("out dir/shot one.png", steps[11].text);
     }
 
     [Fact]

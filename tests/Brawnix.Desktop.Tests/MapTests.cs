@@ -14,6 +14,7 @@ public sealed class MapTests(Display display) : IDisposable
     [Fact]
     public void The_map_button_opens_the_career_map_at_the_first_client_and_its_close_button_returns_to_the_gym()
     {
+        _run.PastOnboarding();
         int code = _run.Run(display, $"""
             wait 11
             screenshot {"{shots}"}/gym.png

@@ -44,4 +44,18 @@ public sealed class Png
             }
         return n;
     }
+
+    /// <summary>How many pixels differ noticeably between a region of one shot and a same-sized region elsewhere in another.</summary>
+    public static int Differing(Png a, float ax, float ay, Png b, float bx, float by, float width, float height)
+    {
+        int n = 0;
+        for (float y = 0; y < height; y += 4)
+            for (float x = 0; x < width; x += 4)
+            {
+                var p = a.At(ax + x, ay + y);
+                var q = b.At(bx + x, by + y);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) n++;
+            }
+        return n;
+    }
 }

@@ -12,6 +12,7 @@ public sealed class SettingsWindowTests(Display display) : IDisposable
     [Fact]
     public void The_gear_opens_the_settings_music_switches_off_each_language_rewrites_the_gym_and_Escape_closes_the_popups()
     {
+        _run.PastOnboarding();
         string[] languages = ["1", "2", "3", "0"];
         var script = new System.Text.StringBuilder("""
             wait 11

@@ -10,7 +10,7 @@ public static class ScriptChecks
     /// <summary>A day: longer waits are typos, and a float clock stops advancing long before they end.</summary>
     public const float MaxSeconds = 86_400;
 
-    public static readonly IReadOnlyList<string> Keys = ["escape", "back", "f11"];
+    public static readonly IReadOnlyList<string> Keys = ["escape", "back", "f11", "backspace", "enter", "1", "2", "3", "q", "w", "e", "space", "m"];
 
     public static ScriptCommand Checked(ScriptCommand command, string line)
     {

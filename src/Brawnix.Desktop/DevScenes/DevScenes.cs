@@ -5,7 +5,7 @@ namespace Brawnix.Desktop.DevScenes;
 /// <summary>Developer scenes for window tests and benchmarks, started with --scene NAME.</summary>
 internal static class DevScenes
 {
-    public static readonly string[] Names = ["demo", "busy", "sprites", "ads", "gym"];
+    public static readonly string[] Names = ["demo", "busy", "sprites", "ads", "gym", "lineup", "fight"];
 
     /// <summary>Registers the named scene as scene 0; false when there is no such scene.</summary>
     public static bool Register(World world, string name)
@@ -17,6 +17,8 @@ internal static class DevScenes
             "sprites" => SpriteSheetScene.Build,
             "ads" => AdsScene.Build,
             "gym" => GymScene.Build,
+            "lineup" => LineupScene.Build,
+            "fight" => FightScene.Build,
             _ => null,
         };
         if (build == null) return false;

@@ -12,7 +12,7 @@ namespace Brawnix.Desktop.DevScenes;
 /// equipment. For fixed looks, set BRAWNIX_GYM_POSE (an exercise, held), BRAWNIX_GYM_PHASE (0..1,
 /// freezes the clip there), BRAWNIX_GYM_SIZE (muscle size of all parts, e.g. 0 or 150),
 /// BRAWNIX_GYM_LOOK ("skin,hair,beard,headBand,gloves,clothes,shoes"), BRAWNIX_GYM_YAW (trainer yaw),
-/// BRAWNIX_GYM_SCROLL (background x), BRAWNIX_GYM_ZOOM (close-up factor), BRAWNIX_GYM_ANCHORS=1 (marks the emoji anchors: Arm1 red, Arm2 green, Leg blue, Body1 yellow) BRAWNIX_GYM_SPEED=1 (shows the auto-tap speed effects) and BRAWNIX_GYM_PANELS=1 (outline the top bar and the upgrade panel).
+/// BRAWNIX_GYM_SCROLL (background x), BRAWNIX_GYM_ROOM (0 neon gym, 1 rooftop, 2 boxing club), BRAWNIX_GYM_ZOOM (close-up factor), BRAWNIX_GYM_ANCHORS=1 (marks the emoji anchors: Arm1 red, Arm2 green, Leg blue, Body1 yellow) BRAWNIX_GYM_SPEED=1 (shows the auto-tap speed effects) and BRAWNIX_GYM_PANELS=1 (outline the top bar and the upgrade panel).
 /// </summary>
 internal static class GymScene
 {
@@ -28,6 +28,15 @@ internal static class GymScene
         float size = Number("BRAWNIX_GYM_SIZE") ?? 60f;
         GymLook.SetSizes(parts, size, size, size);
         GymLook.SetVariants(parts, Env("BRAWNIX_GYM_LOOK") ?? "1,1,0,1,0,0,0");
+        if (Number("BRAWNIX_GYM_ROOM") is { } pick)
+        {
+            int shown = Math.Clamp((int)pick, 0, room.rooms.Count - 1);
+            for (int i = 0; i < room.rooms.Count; i++)
+            {
+                room.rooms[i].SetActive(i == shown);
+                room.walls[i].SetActive(i == shown);
+            }
+        }
         if (Number("BRAWNIX_GYM_SCROLL") is { } scroll)
             room.background.transform.localPosition = room.background.transform.localPosition with { X = scroll };
         if (Env("BRAWNIX_GYM_PANELS") == "1") Panels();

@@ -29,4 +29,15 @@ internal static partial class FramebufferCopy
         Blit(0, 0, width, height, x, y, x + width, y + height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, to);
     }
+
+    /// <summary>Copies the colour of one area (top-left origin, in a view <paramref name="viewHeight"/> high) between same-sized framebuffers.</summary>
+    public static void CopyArea(uint from, uint to, PixelRect area, int viewHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        int y = viewHeight - area.yMax;
+        Blit(area.x, y, area.xMax, y + area.height, area.x, y, area.xMax, y + area.height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, to);
+    }
 }

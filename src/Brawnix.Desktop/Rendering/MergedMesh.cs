@@ -12,6 +12,8 @@ namespace Brawnix.Desktop.Rendering;
 internal sealed unsafe class MergedMesh(Action<Mesh> draw) : IDisposable
 {
     private const int MaxVertices = ushort.MaxValue + 1; // 16-bit indices
+    // Bounded too: once the vertices are at their limit, a full batch must not keep doubling these.
+    private const int MaxIndices = MaxVertices * 8;
     private Mesh _mesh;
     private int _vertexCapacity, _indexCapacity;
     private int _vertices, _indices;
@@ -65,7 +67,7 @@ internal sealed unsafe class MergedMesh(Action<Mesh> draw) : IDisposable
     private void Grow(int vertices, int indices)
     {
         int vCap = Math.Min(MaxVertices, Math.Max(vertices, Math.Max(4096, _vertexCapacity * 2)));
-        int iCap = Math.Max(indices, Math.Max(16384, _indexCapacity * 2));
+        int iCap = Math.Max(indices, Math.Min(MaxIndices, Math.Max(16384, _indexCapacity * 2)));
         if (vCap == _vertexCapacity && iCap == _indexCapacity) return;
         if (_vertexCapacity > 0) Raylib.UnloadMesh(_mesh);
         var mesh = new Mesh { VertexCount = vCap, TriangleCount = iCap / 3 };

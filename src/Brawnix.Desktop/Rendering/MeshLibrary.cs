@@ -19,8 +19,12 @@ internal sealed class MeshLibrary : IDisposable
 
     private readonly Dictionary<PrimitiveShape, UnitShape> _shapes = new();
     private readonly UnitShape _smallSphere;
+    private readonly UnitShape _coarseSphere;
     private readonly MergedMesh _merged;
     private bool _merging;
+    private List<PixelRect>? _footprints;
+    private Matrix4x4 _viewProjection;
+    private int _viewWidth, _viewHeight;
     private Material _material;
     private readonly int _lightLoc, _viewLoc, _glossLoc;
     private float _lastGloss = float.NaN;
@@ -41,6 +45,7 @@ internal sealed class MeshLibrary : IDisposable
         _shapes[PrimitiveShape.Torus] = new(Raylib.GenMeshTorus(0.25f, 1f, 16, 24));
         _shapes[PrimitiveShape.Capsule] = _shapes[PrimitiveShape.Sphere];
         _smallSphere = new(Raylib.GenMeshSphere(0.5f, 7, 10));
+        _coarseSphere = new(Raylib.GenMeshSphere(0.5f, 4, 7));
         _merged = new MergedMesh(mesh => DrawMesh(mesh, Matrix4x4.Identity, Brawnix.Engine.Color.white, VertexGloss));
     }
 
@@ -49,8 +54,53 @@ internal sealed class MeshLibrary : IDisposable
     /// <summary>A shape's triangles unrolled (three vertices each), for merging into batches.</summary>
     public (Vector3[] positions, Vector3[] normals) Triangles(PrimitiveShape shape) => _shapes[shape].Triangles();
 
+    /// <summary>A shape's triangles over shared corners, for merging.</summary>
+    public IndexedShape Indexed(PrimitiveShape shape) => _shapes[shape].Indexed();
+
     /// <summary>Draws a merged mesh whose vertex colours carry colour and gloss.</summary>
-    public void DrawBatch(Mesh mesh, Matrix4x4 world) => DrawMesh(mesh, world, Brawnix.Engine.Color.white, VertexGloss);
+    public void DrawBatch(Mesh mesh, Matrix4x4 world)
+    {
+        if (_footprints != null) _footprints.Add(new PixelRect(0, 0, _viewWidth, _viewHeight)); // its extent is not kept
+        DrawMesh(mesh, world, Brawnix.Engine.Color.white, VertexGloss);
+    }
+
+    /// <summary>
+    /// From here until <see cref="EndFootprints"/> every shape drawn adds the pixels it can cover to
+    /// <paramref name="into"/>, by the camera of the 3D mode begun: what moved is drawn again only there.
+    /// </summary>
+    public void BeginFootprints(List<PixelRect> into, int viewWidth, int viewHeight)
+    {
+        _footprints = into;
+        _viewWidth = viewWidth;
+        _viewHeight = viewHeight;
+        // Raylib's matrices are column-vector ones; these are row-vector ones.
+        _viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+    }
+
+    public void EndFootprints() => _footprints = null;
+
+    /// <summary>The screen rectangle round a box (world space after <paramref name="world"/>), when footprints are kept.</summary>
+    public void AddFootprint(in Matrix4x4 world, Vector3 min, Vector3 max)
+    {
+        if (_footprints == null) return;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
+            var clip = Vector4.Transform(Vector3.Transform(corner, world), _viewProjection);
+            if (clip.W < 1e-4f)
+            {
+                // Reaches behind the eye: its projection is unbounded.
+                _footprints.Add(new PixelRect(0, 0, _viewWidth, _viewHeight));
+                return;
+            }
+            float sx = (clip.X / clip.W + 1f) * 0.5f * _viewWidth, sy = (1f - clip.Y / clip.W) * 0.5f * _viewHeight;
+            x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx);
+            y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
+        }
+        // Edges are rasterised a pixel past the exact outline at most.
+        _footprints.Add(PixelRect.Around(x0, y0, x1 - x0, y1 - y0, margin: 2));
+    }
 
     /// <summary>From here opaque shapes are gathered instead of drawn one by one.</summary>
     public void BeginMerge() => _merging = true;
@@ -73,8 +123,16 @@ internal sealed class MeshLibrary : IDisposable
     public void Draw(PrimitiveShape shape, Matrix4x4 world, EColor color, float gloss)
     {
         var unit = shape == PrimitiveShape.Sphere && LargestAxis(world) < SmallSphere ? _smallSphere : _shapes[shape];
+        AddFootprint(world, unit.min, unit.max);
         if (_merging && color.a >= 0.999f) _merged.Add(unit.Indexed(), world, color, gloss);
         else DrawMesh(unit.mesh, world, color, gloss);
+    }
+
+    /// <summary>A sphere of few faces, for shapes far off that cover a handful of pixels (a crowd).</summary>
+    public void DrawCoarseSphere(Matrix4x4 world, EColor color, float gloss)
+    {
+        if (_merging && color.a >= 0.999f) _merged.Add(_coarseSphere.Indexed(), world, color, gloss);
+        else DrawMesh(_coarseSphere.mesh, world, color, gloss);
     }
 
     private static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
@@ -107,6 +165,7 @@ internal sealed class MeshLibrary : IDisposable
             Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
         }
         _smallSphere.Indexed();
+        _coarseSphere.Indexed();
         BeginMerge();
         foreach (var shape in _shapes.Keys) Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
         Draw(PrimitiveShape.Sphere, tiny, Brawnix.Engine.Color.white, 0.5f);
@@ -120,6 +179,7 @@ internal sealed class MeshLibrary : IDisposable
         foreach (var (shape, unit) in _shapes)
             if (shape != PrimitiveShape.Capsule) unit.Unload();
         _smallSphere.Unload();
+        _coarseSphere.Unload();
         Raylib.UnloadShader(Shader);
     }
 }

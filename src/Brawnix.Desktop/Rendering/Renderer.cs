@@ -8,12 +8,31 @@ namespace Brawnix.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame into a texture the size of the letterboxed view (3D pass, then the interface),
-/// then puts it on the window between the bars. Screenshots are taken from that texture.
+/// then puts it on the window between the bars. The texture keeps the last frame: only where
+/// something changed is it drawn again. Screenshots are taken from that texture.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    private RenderTexture2D _target, _static, _room;
+    private RenderTexture2D _target, _scene, _static, _room, _check;
     private int _width, _height;
+    private readonly DamageRegion _damage = new();
+    private List<PixelRect> _moved = new(), _movedBefore = new();
+    private (bool, byte, byte, byte, byte) _under;
+    private bool _lost = true;
+    private int _checked, _differed;
+
+    private enum PartialRedraw { On, Off, Check }
+
+    /// <summary>
+    /// Drawing only what changed should look the same as drawing every frame whole:
+    /// BRAWNIX_PARTIAL_REDRAW=0 draws whole frames, =check draws both and logs any difference.
+    /// </summary>
+    private readonly PartialRedraw _redraw = Environment.GetEnvironmentVariable("BRAWNIX_PARTIAL_REDRAW") switch
+    {
+        "0" => PartialRedraw.Off,
+        "check" => PartialRedraw.Check,
+        _ => PartialRedraw.On,
+    };
 
     public Renderer(string assetsDir, IEnumerable<int> textCodepoints)
     {
@@ -66,36 +85,85 @@ internal sealed class Renderer : IDisposable
         Ui.Prepare(world, box.scale);
         var camera = ECamera.main;
         var background = Palette.ToRay(camera?.backgroundColor ?? new Brawnix.Engine.Color(0.1f, 0.08f, 0.18f));
+        bool whole = _lost || _redraw == PartialRedraw.Off;
+        _lost = false;
         // The room does not move: it is drawn into its own layer only when it or the camera changes.
-        if (camera != null && World3D.StaticChanged(world, camera))
+        // While the camera keeps turning (a second changed frame in a row) the room is drawn straight
+        // into the frame instead, which spares the layer's two full-screen passes; the layer is
+        // brought up to date once the camera rests.
+        var shift = Vector2.Zero;
+        bool direct = false;
+        if (camera != null)
         {
-            Raylib.BeginTextureMode(_static);
+            bool changed = World3D.StaticChanged(world, camera, _width, _height, out shift);
+            direct = changed && _roomChangedLastFrame;
+            _roomChangedLastFrame = changed;
+            if (!changed && _roomStale)
+            {
+                World3D.Invalidate();
+                changed = World3D.StaticChanged(world, camera, _width, _height, out shift);
+            }
+            if (direct) _roomStale = true;
+            else if (changed)
+            {
+                _roomStale = false;
+                DrawRoomLayer(camera, background);
+            }
+            // A room drawn anew or slid moves every pixel of the frame.
+            if (changed || shift != Vector2.Zero) whole = true;
+        }
+        var under = (camera != null, background.R, background.G, background.B, background.A);
+        if (under != _under) whole = true;
+        _under = under;
+
+        (_moved, _movedBefore) = (_movedBefore, _moved);
+        _moved.Clear();
+        Raylib.BeginTextureMode(_scene);
+        if (camera == null) Raylib.ClearBackground(background);
+        else if (direct)
+        {
             Raylib.ClearBackground(background);
             World3D.DrawStatic(camera);
-            Raylib.EndTextureMode();
-            // Laid over the background once here, as every frame used to: each frame then copies it.
-            Raylib.BeginTextureMode(_room);
-            Raylib.ClearBackground(background);
-            Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
-            Raylib.EndTextureMode();
+            World3D.Draw(world, camera, _moved, _width, _height);
         }
-        Raylib.BeginTextureMode(_target);
-        if (camera == null) Raylib.ClearBackground(background);
         else
         {
             // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
             // clear first would make the software renderer finish it before the copy.
-            FramebufferCopy.Copy(_room.Id, _target.Id, 0, 0, _width, _height, depth: true);
-            World3D.Draw(world, camera);
+            // A shaken or slowly turning camera slides the room's picture instead of drawing it anew;
+            // the strip that uncovers keeps the picture as it lay, which reads far less than a bare edge.
+            int sx = (int)MathF.Round(shift.X), sy = (int)MathF.Round(shift.Y);
+            if (sx != 0 || sy != 0) FramebufferCopy.Copy(_room.Id, _scene.Id, 0, 0, _width, _height, depth: true);
+            FramebufferCopy.Copy(_room.Id, _scene.Id, sx, sy, _width, _height, depth: true);
+            World3D.Draw(world, camera, _moved, _width, _height);
         }
-        Ui.Draw(world, box.scale);
         Raylib.EndTextureMode();
 
+        // The frame keeps last frame's pixels except where something changed: the interface is
+        // drawn again only there, over the scene copied back in.
+        _damage.Reset(_width, _height);
+        if (whole) _damage.AddAll();
+        else
+        {
+            Ui.Compare(_damage);
+            foreach (var r in _moved) _damage.Add(r);
+            foreach (var r in _movedBefore) _damage.Add(r);
+        }
+        _damage.Simplify();
+        Raylib.BeginTextureMode(_target);
+        PutBack(_scene, _damage.Rects);
+        foreach (var area in _damage.Rects) Ui.Draw(area);
+        Raylib.EndTextureMode();
+        if (_redraw == PartialRedraw.Check && !whole) CheckAgainstWholeFrame();
+        Ui.EndFrame();
+
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         // A copy puts the frame between the bars pixel for pixel; a nudge (half pixels) or a scaled
         // screen still needs the texture drawn.
-        if (nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight())
+        bool copy = nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
+        // Only bars need the black: a frame copied over the whole window leaves nothing of it.
+        if (!copy || _width != Raylib.GetScreenWidth() || _height != Raylib.GetScreenHeight()) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (copy)
             CopyLayer(_target.Id, 0, box.offsetX, Raylib.GetScreenHeight() - box.offsetY - _height);
         else
             Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
@@ -103,18 +171,80 @@ internal sealed class Renderer : IDisposable
         Raylib.EndDrawing();
     }
 
+    private bool _roomChangedLastFrame, _roomStale;
+
+    private void DrawRoomLayer(ECamera camera, Raylib_cs.Color background)
+    {
+        Raylib.BeginTextureMode(_static);
+        Raylib.ClearBackground(background);
+        World3D.DrawStatic(camera);
+        Raylib.EndTextureMode();
+        // Laid over the background once here, as every frame used to: each frame then copies it.
+        Raylib.BeginTextureMode(_room);
+        Raylib.ClearBackground(background);
+        Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Puts those areas of a layer, as they are, into the one being drawn. Drawn rather than copied:
+    /// the software renderer makes the main thread wait for a layer's drawing to finish before a
+    /// copy, where a draw that reads it just queues behind that drawing.
+    /// </summary>
+    private void PutBack(RenderTexture2D layer, List<PixelRect> areas)
+    {
+        // Unblended, the pixels land exactly as they are, alpha and all.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        foreach (var a in areas)
+            Raylib.DrawTexturePro(layer.Texture, new Rectangle(a.x, _height - a.yMax, a.width, -a.height),
+                new Rectangle(a.x, a.y, a.width, a.height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Draws the frame again whole and logs where the partly redrawn one differs (a developer check, slow).</summary>
+    private unsafe void CheckAgainstWholeFrame()
+    {
+        var full = new PixelRect(0, 0, _width, _height);
+        Raylib.BeginTextureMode(_check);
+        // Copied, not put back: this checks that putting back changes no pixel either.
+        FramebufferCopy.CopyArea(_scene.Id, _check.Id, full, _height);
+        Ui.Draw(full);
+        Raylib.EndTextureMode();
+        var partial = Raylib.LoadImageFromTexture(_target.Texture);
+        var whole = Raylib.LoadImageFromTexture(_check.Texture);
+        var a = (uint*)partial.Data;
+        var b = (uint*)whole.Data;
+        int differ = 0, first = -1;
+        for (int i = 0; i < _width * _height; i++)
+            if (a[i] != b[i])
+            {
+                differ++;
+                if (first < 0) first = i;
+            }
+        Raylib.UnloadImage(partial);
+        Raylib.UnloadImage(whole);
+        _checked++;
+        if (differ == 0) return;
+        _differed++;
+        // Images read back upside down.
+        Log.Warning($"render check: the partly redrawn frame differs from a whole one at {differ} pixels, the first at ({first % _width}, {_height - 1 - first / _width})");
+        Raylib.BeginTextureMode(_target);
+        FramebufferCopy.CopyArea(_check.Id, _target.Id, full, _height);
+        Raylib.EndTextureMode();
+    }
+
     private void CopyLayer(uint from, uint to, int x, int y) => FramebufferCopy.Copy(from, to, x, y, _width, _height);
 
     private void EnsureTarget(int width, int height)
     {
         if (width == _width && height == _height) return;
-        if (_width > 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-            Raylib.UnloadRenderTexture(_static);
-            Raylib.UnloadRenderTexture(_room);
-        }
+        if (_width > 0) UnloadTargets();
         _target = Raylib.LoadRenderTexture(width, height);
+        _scene = Raylib.LoadRenderTexture(width, height);
+        _check = _redraw == PartialRedraw.Check ? Raylib.LoadRenderTexture(width, height) : default;
+        _lost = true;
         _static = Raylib.LoadRenderTexture(width, height);
         _room = Raylib.LoadRenderTexture(width, height);
         World3D.Invalidate();
@@ -138,14 +268,19 @@ internal sealed class Renderer : IDisposable
         return ok;
     }
 
+    private void UnloadTargets()
+    {
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadRenderTexture(_scene);
+        Raylib.UnloadRenderTexture(_static);
+        Raylib.UnloadRenderTexture(_room);
+        if (_check.Id != 0) Raylib.UnloadRenderTexture(_check);
+    }
+
     public void Dispose()
     {
-        if (_width > 0)
-        {
-            Raylib.UnloadRenderTexture(_target);
-            Raylib.UnloadRenderTexture(_static);
-            Raylib.UnloadRenderTexture(_room);
-        }
+        if (_redraw == PartialRedraw.Check) Log.Info($"render check: {_checked} partly redrawn frames compared with whole ones, {_differed} differed");
+        if (_width > 0) UnloadTargets();
         World3D.Dispose();
         Ui.Dispose();
         Utf8.Dispose();

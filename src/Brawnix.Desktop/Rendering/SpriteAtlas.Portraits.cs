@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawnix.Desktop.Rendering.Characters;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -14,41 +15,36 @@ internal sealed partial class SpriteAtlas
     // The head in the 256 canvas.
     private const float HeadX = 128, HeadY = 114, HeadRx = 64, HeadRy = 72;
 
-    private static readonly uint[] SkinTones = [0xF6D2B5, 0xEBB891, 0xD29A6E, 0xB0754F, 0x85513A, 0x5E3A28];
-    private static readonly (int style, uint colour)[] HairLooks =
-    [
-        (1, 0x4A2E1C), (2, 0x1E1A22), (3, 0xE2572B), (4, 0x241A16), (5, 0xF0C55A), (6, 0x6B3E22), (1, 0xC9C9D2),
-    ];
-    private static readonly uint[] BandColours = [0xE53935, 0x2F80ED, 0xFFC83D, 0x2EBD6B, 0xF4F4F8, 0xFF6FB5, 0x2A2A33];
-    private static readonly RColor BeardColour = new(58, 40, 30, 255);
-
+    // Sprite i of hair, beard and band is costume id i + 1; the looks are the figures' own tables.
     private static IEnumerable<(string key, Action draw)> PortraitPainters()
     {
-        for (int i = 0; i < SkinTones.Length; i++)
+        for (int i = 0; i < TrainerLook.Skins.Length; i++)
         {
-            var tone = Rgb(SkinTones[i]);
+            var tone = Rgb(TrainerLook.Skins[i]);
             yield return ($"portrait_skin{i}", () => Bust(tone));
         }
-        for (int i = 0; i < HairLooks.Length; i++)
+        for (int i = 0; i < TrainerLook.Hairs.Length - 1; i++)
         {
-            var (style, colour) = HairLooks[i];
+            var (style, colour) = TrainerLook.Hairs[i + 1];
             yield return ($"portrait_hair{i}", () => Hair(style, Rgb(colour)));
         }
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < TrainerLook.BeardColours.Length - 1; i++)
         {
-            int style = i + 1;
-            yield return ($"portrait_beard{i}", () => Beard(style));
+            var style = (BeardStyle)(i + 1);
+            var colour = Rgb(TrainerLook.BeardColours[i + 1]);
+            yield return ($"portrait_beard{i}", () => Beard(style, colour));
         }
-        for (int i = 0; i < BandColours.Length; i++)
+        for (int i = 0; i < TrainerLook.Bands.Length; i++)
         {
-            var colour = Rgb(BandColours[i]);
+            var colour = Rgb(TrainerLook.Bands[i]);
             yield return ($"portrait_band{i}", () => HeadBand(colour));
         }
         yield return ("portrait_bunny", BunnyEars);
+        // The heavy brows of the brow-swapping hair, as the figure wears them.
         yield return ("portrait_brows", () =>
         {
-            Brow(new(88, 92), new(118, 86), 13);
-            Brow(new(138, 86), new(168, 92), 13);
+            Brow(new(86, 84), new(120, 94), 15);
+            Brow(new(136, 94), new(170, 84), 15);
         });
     }
 
@@ -89,7 +85,7 @@ internal sealed partial class SpriteAtlas
         Raylib.DrawCircleV(b, width / 2, Ink);
     }
 
-    private static void Hair(int style, RColor colour)
+    private static void Hair(HairStyle style, RColor colour)
     {
         // The cap over the top of the head, its fringe just above the brows.
         var cap = HeadArc(8, 196, -16, 14);
@@ -99,7 +95,9 @@ internal sealed partial class SpriteAtlas
         cap.Add(new(HeadX - 50, 78));
         switch (style)
         {
-            case 2: // spiky
+            case HairStyle.Bald or HairStyle.BunnyEars:
+                break;
+            case HairStyle.Spiky:
                 for (int i = 0; i < 5; i++)
                 {
                     float x = 62 + i * 33;
@@ -108,32 +106,63 @@ internal sealed partial class SpriteAtlas
                 }
                 PolyOutlined(colour, [.. cap]);
                 break;
-            case 3: // mohawk: a crest down the middle, the sides shaved
+            case HairStyle.Mohawk: // a crest down the middle, the sides shaved
                 PolyOutlined(Scale(colour, 0.55f) with { A = 140 }, [.. cap]);
                 PolyOutlined(colour, new(108, 80), new(104, 40), new(114, 14), new(128, 4), new(142, 14), new(152, 40), new(148, 80));
                 break;
-            case 4: // afro
-                for (int i = 0; i <= 8; i++)
-                {
-                    float a = MathF.PI * (1.08f - i * 0.145f);
-                    var at = new Vector2(HeadX + MathF.Cos(a) * (HeadRx + 8), HeadY - 8 - MathF.Sin(a) * (HeadRy + 4));
-                    Raylib.DrawCircleV(at, 38, Ink);
-                }
-                for (int i = 0; i <= 8; i++)
-                {
-                    float a = MathF.PI * (1.08f - i * 0.145f);
-                    var at = new Vector2(HeadX + MathF.Cos(a) * (HeadRx + 8), HeadY - 8 - MathF.Sin(a) * (HeadRy + 4));
-                    Raylib.DrawCircleV(at, 31, colour);
-                }
+            case HairStyle.Crest: // a tall fin over a shaved scalp
+                PolyOutlined(Scale(colour, 0.55f) with { A = 120 }, [.. cap]);
+                PolyOutlined(colour, new(110, 82), new(100, 30), new(112, 2), new(128, -4), new(144, 2), new(156, 30), new(146, 82));
+                break;
+            case HairStyle.Afro or HairStyle.HighAfro:
+                float lift = style == HairStyle.HighAfro ? 26 : 0, grow = style == HairStyle.HighAfro ? 6 : 0;
+                foreach (var (fill, r) in new[] { (Ink, 38f + grow), (colour, 31f + grow) })
+                    for (int i = 0; i <= 8; i++)
+                    {
+                        float a = MathF.PI * (1.08f - i * 0.145f);
+                        var at = new Vector2(HeadX + MathF.Cos(a) * (HeadRx + 8), HeadY - 8 - lift * MathF.Sin(a) - MathF.Sin(a) * (HeadRy + 4));
+                        Raylib.DrawCircleV(at, r, fill);
+                    }
                 PolyOutlined(colour, [.. cap]);
                 break;
-            case 5: // quiff: a swoop over the forehead
+            case HairStyle.Quiff: // a swoop over the forehead
                 PolyOutlined(colour, [.. cap]);
                 PolyOutlined(colour, Ellipse(new(146, 48), 58, 26, -0.35f, 16));
                 break;
-            case 6: // bun on top
+            case HairStyle.Bun: // bun on top
                 Raylib.DrawCircle(128, 30, 30, Ink);
                 Raylib.DrawCircle(128, 30, 24, colour);
+                PolyOutlined(colour, [.. cap]);
+                break;
+            case HairStyle.TopKnot:
+                PolyOutlined(colour, Ellipse(new(128, 24), 20, 26, 0, 14));
+                PolyOutlined(colour, [.. cap]);
+                break;
+            case HairStyle.Buzz or HairStyle.Shaved: // a shadow of hair over the scalp
+                Poly(colour with { A = (byte)(style == HairStyle.Buzz ? 190 : 110) }, [.. cap]);
+                break;
+            case HairStyle.SidePart:
+                PolyOutlined(colour, [.. cap]);
+                PolyOutlined(colour, Ellipse(new(104, 58), 56, 22, 0.3f, 16));
+                break;
+            case HairStyle.Ponytail:
+                PolyOutlined(colour, Ellipse(new(200, 130), 18, 50, -0.3f, 14));
+                PolyOutlined(colour, [.. cap]);
+                break;
+            case HairStyle.Curly:
+                PolyOutlined(colour, [.. cap]);
+                for (int i = 0; i < 7; i++) Raylib.DrawCircleV(new(72 + i * 19, 52 - MathF.Sin(i / 6f * MathF.PI) * 22), 16, colour);
+                break;
+            case HairStyle.SlickBack:
+                PolyOutlined(colour, [.. cap]);
+                for (int i = 0; i < 4; i++) Raylib.DrawLineEx(new(84 + i * 28, 70), new(90 + i * 26, 46), 4, Scale(colour, 1.35f));
+                break;
+            case HairStyle.FlatTop:
+                PolyOutlined(colour, new(66, 84), new(70, 14), new(186, 14), new(190, 84));
+                break;
+            case HairStyle.Dreads:
+                foreach (float x in new[] { 56f, 72f, 184f, 200f })
+                    Raylib.DrawRectangleRounded(new Rectangle(x - 8, 70, 16, 110), 1f, 6, colour);
                 PolyOutlined(colour, [.. cap]);
                 break;
             default: // crop
@@ -142,33 +171,47 @@ internal sealed partial class SpriteAtlas
         }
     }
 
-    private static void Beard(int style)
+    private static void Beard(BeardStyle style, RColor colour)
     {
         switch (style)
         {
-            case 1: // stubble
+            case BeardStyle.Stubble:
                 {
                     var jaw = HeadArc(4, 200, 340, 16);
-                    Poly(new RColor(60, 40, 30, 95), [.. jaw]);
+                    Poly(colour with { A = 95 }, [.. jaw]);
                     break;
                 }
-            case 2: // full beard around an open grin
+            case BeardStyle.Full or BeardStyle.Long: // around an open grin; the long one down to the chest
                 {
                     var jaw = HeadArc(10, 192, 348, 18);
                     jaw.Add(new(170, 134));
                     jaw.Add(new(128, 142));
                     jaw.Add(new(86, 134));
-                    PolyOutlined(BeardColour, [.. jaw]);
+                    if (style == BeardStyle.Long) PolyOutlined(colour, new(80, 170), new(176, 170), new(160, 232), new(128, 250), new(96, 232));
+                    PolyOutlined(colour, [.. jaw]);
                     Raylib.DrawEllipse(128, 158, 20, 11, Ink);
                     Raylib.DrawEllipse(128, 155, 15, 6, White);
                     break;
                 }
-            case 3: // goatee
-                PolyOutlined(BeardColour, new(108, 166), new(148, 166), new(140, 192), new(128, 200), new(116, 192));
+            case BeardStyle.Goatee:
+                PolyOutlined(colour, new(108, 166), new(148, 166), new(140, 192), new(128, 200), new(116, 192));
                 break;
+            case BeardStyle.Handlebar:
+                PolyOutlined(colour, Ellipse(new(112, 142), 20, 8, 0.15f, 12));
+                PolyOutlined(colour, Ellipse(new(144, 142), 20, 8, -0.15f, 12));
+                PolyOutlined(colour, Ellipse(new(88, 134), 7, 12, 0.4f, 10));
+                PolyOutlined(colour, Ellipse(new(168, 134), 7, 12, -0.4f, 10));
+                break;
+            case BeardStyle.Chinstrap:
+                {
+                    var jaw = HeadArc(6, 196, 344, 18);
+                    var inner = HeadArc(-6, 344, 196, 18);
+                    PolyOutlined(colour, [.. jaw, .. inner]);
+                    break;
+                }
             default: // moustache
-                PolyOutlined(BeardColour, Ellipse(new(112, 142), 20, 9, 0.2f, 12));
-                PolyOutlined(BeardColour, Ellipse(new(144, 142), 20, 9, -0.2f, 12));
+                PolyOutlined(colour, Ellipse(new(112, 142), 20, 9, 0.2f, 12));
+                PolyOutlined(colour, Ellipse(new(144, 142), 20, 9, -0.2f, 12));
                 break;
         }
     }

@@ -67,11 +67,16 @@ internal sealed partial class SpriteAtlas : IDisposable
             .Concat(LeaguePainters())
             .Concat(PortraitPainters())
             .Concat(OfflinePainters())
+            .Concat(CampaignPainters())
             .Concat(EffectPainters())
+            .Concat(FightPainters())
+            .Concat(FightHudPainters())
             .Concat(ExercisePainters())
             .Concat(SettingsPainters())
             .Concat(PrivacyPainters())
-            .Concat(SeasonPainters());
+            .Concat(RoomPainters())
+            .Concat(SeasonPainters())
+            .Concat(OptionPainters());
 
     /// <summary>Every sprite key, in painting order (for the sprite sheet developer scene).</summary>
     public static IEnumerable<string> Keys => AllPainters().Select(p => p.key);

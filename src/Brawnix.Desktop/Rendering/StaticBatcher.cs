@@ -106,23 +106,41 @@ internal sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         _buffer.Clear();
         Matrix4x4.Invert(root.transform.localToWorldMatrix, out var inverse);
         Collect(root.node, inverse);
-        int total = 0;
-        foreach (var (p, _) in _buffer) total += meshes.Triangles(p.shape).positions.Length;
+        // Shared corners when they fit 16-bit indices: the software renderer then shades each
+        // corner once rather than once per triangle, and the merge transforms fewer.
+        int total = 0, shared = 0, indexCount = 0;
+        foreach (var (p, _) in _buffer)
+        {
+            total += meshes.Triangles(p.shape).positions.Length;
+            var indexed = meshes.Indexed(p.shape);
+            shared += indexed.positions.Length;
+            indexCount += indexed.indices.Length;
+        }
         if (total == 0) return;
+        bool useIndices = shared <= ushort.MaxValue + 1;
+        int vertexCount = useIndices ? shared : total;
 
-        var mesh = new Mesh { VertexCount = total, TriangleCount = total / 3 };
+        var mesh = new Mesh { VertexCount = vertexCount, TriangleCount = total / 3 };
         // Raylib's allocator: UnloadMesh frees these arrays with it.
-        var vertices = (float*)Raylib.MemAlloc((uint)(total * 3 * sizeof(float)));
-        var normals = (float*)Raylib.MemAlloc((uint)(total * 3 * sizeof(float)));
-        var colors = (byte*)Raylib.MemAlloc((uint)(total * 4));
-        int v = 0;
+        var vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        var normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        var colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+        var indices = useIndices ? (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort))) : null;
+        int v = 0, ix = 0;
         foreach (var (p, local) in _buffer)
         {
             var c = Palette.ToRay(p.color);
             byte gloss = (byte)(Math.Clamp(p.gloss, 0f, 1f) * 255f);
             Matrix4x4.Invert(local, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
-            var (positions, normalsOf) = meshes.Triangles(p.shape);
+            Vector3[] positions, normalsOf;
+            if (useIndices)
+            {
+                var indexed = meshes.Indexed(p.shape);
+                (positions, normalsOf) = (indexed.positions, indexed.normals);
+                foreach (ushort k in indexed.indices) indices[ix++] = (ushort)(v + k);
+            }
+            else (positions, normalsOf) = meshes.Triangles(p.shape);
             for (int k = 0; k < positions.Length; k++, v++)
             {
                 var wp = Vector3.Transform(positions[k], local);
@@ -132,6 +150,7 @@ internal sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
                 colors[v * 4] = c.R; colors[v * 4 + 1] = c.G; colors[v * 4 + 2] = c.B; colors[v * 4 + 3] = gloss;
             }
         }
+        mesh.Indices = indices;
         mesh.Vertices = vertices;
         mesh.Normals = normals;
         mesh.Colors = colors;
@@ -139,7 +158,7 @@ internal sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         batch.mesh = mesh;
         batch.uploaded = true;
-        Log.Info($"render: merged {_buffer.Count} primitives under '{root.node.name}' into one mesh of {total} vertices");
+        Log.Info($"render: merged {_buffer.Count} primitives under '{root.node.name}' into one mesh of {vertexCount} vertices, {total / 3} triangles");
     }
 
     public void Dispose()

@@ -36,6 +36,9 @@ internal sealed class TextBaker : IDisposable
 
     public Texture2D Texture => _atlas.Texture;
 
+    /// <summary>Counts the atlas's fresh starts: texts baked before one are gone from it.</summary>
+    public int Generation { get; private set; }
+
     public bool TryGet(in Key key, out Baked baked) => _baked.TryGetValue(key, out baked!);
 
     /// <summary>Bakes a block of lines; call outside any other texture mode.</summary>
@@ -102,6 +105,7 @@ internal sealed class TextBaker : IDisposable
 
     private void Clear()
     {
+        Generation++;
         _x = _y = _shelf = 0;
         Raylib.BeginTextureMode(_atlas);
         // White everywhere, coverage in alpha: glyphs add alpha as a union and the colour stays white.

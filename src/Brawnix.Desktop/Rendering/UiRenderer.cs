@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine;
 using Raylib_cs;
 using Image = Brawnix.Engine.Image;
+using EColor = Brawnix.Engine.Color;
 using RColor = Raylib_cs.Color;
 
 namespace Brawnix.Desktop.Rendering;
@@ -19,61 +20,127 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
     private readonly List<UiItem> _items = new();
     private readonly TextLayout _wrap = new();
     private readonly TextBaker _baker = new();
+    private readonly DrawListDiff<UiOp> _ops = new();
     private float _scale, _refWidth = 1080, _refHeight = 1920;
     private Rect? _clip;
+    private PixelRect _area, _scissor;
 
-    /// <summary>Before the frame's drawing starts: collects the interface and bakes new texts.</summary>
+    /// <summary>
+    /// Before the frame's drawing starts: collects the interface, bakes new texts and lists what
+    /// each element will draw, with the pixels it can touch.
+    /// </summary>
     public void Prepare(World world, float scale)
-    {
-        _scale = scale;
-        UiTraversal.Collect(world, _items);
-        for (int k = 0; k < _items.Count; k++)
-        {
-            var node = _items[k].node;
-            if (node.rect == null || node.GetComponent<Text>() is not { } text || text.destroyed) continue;
-            var rect = node.rect.worldRect;
-            var px = new Rectangle(rect.x * scale, rect.y * scale, rect.width * scale, rect.height * scale);
-            Prepare(text, px, node.rect.worldScale.Y, mayBake: true);
-        }
-    }
-
-    /// <summary>Draws what <see cref="Prepare(World, float)"/> collected, in order.</summary>
-    public void Draw(World world, float scale)
     {
         _scale = scale;
         _refWidth = world.ReferenceSize.X;
         _refHeight = world.ReferenceSize.Y;
-        _clip = null;
+        UiTraversal.Collect(world, _items);
+        _ops.Begin();
+        int atlas = _baker.Generation;
+        ListElements();
+        if (_baker.Generation == atlas) return;
+        // The text atlas started afresh midway: the texts listed before it lost their pictures.
+        _ops.StartOver();
+        ListElements();
+    }
+
+    private void ListElements()
+    {
+        float scale = _scale;
         for (int k = 0; k < _items.Count; k++)
         {
             var item = _items[k];
-            if (item.node.rect == null) continue;
-            SetClip(item.clip);
-            var rect = item.node.rect.worldRect;
+            var node = item.node;
+            if (node.rect == null) continue;
+            var rect = node.rect.worldRect;
             float tint = 1f, pressScale = 1f;
-            if (PressedButton(item.node) is { } button)
+            if (PressedButton(node) is { } button)
             {
                 var center = button.node.rect!.worldRect.center;
                 rect = ScaleAbout(rect, center, button.pressedScale);
                 tint = 0.82f;
                 pressScale = button.pressedScale;
             }
-            var px = new Rectangle(rect.x * scale, rect.y * scale, rect.width * scale, rect.height * scale);
             if (OffScreen(rect, item.clip)) continue;
-            var components = item.node.componentList;
+            var px = new Vector4(rect.x * scale, rect.y * scale, rect.width * scale, rect.height * scale);
+            var components = node.componentList;
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
                 if (c.destroyed) continue;
-                if (c is Image image) DrawImage(image, px, item.alpha, tint, item.node.rect.worldRotationZ);
-                else if (c is Text text) DrawText(text, px, item.alpha, item.node.rect.worldScale.Y * pressScale);
+                if (c is Image image) AddImage(image, px, item.alpha, tint, node.rect.worldRotationZ, item.clip);
+                else if (c is Text text) AddText(text, px, item.alpha, node.rect.worldScale.Y * pressScale, item.clip);
             }
         }
-        SetClip(null);
-        utf8.EndFrame();
     }
 
+    /// <summary>Adds what changed since the last frame (the list's last <see cref="Prepare"/>) to <paramref name="damage"/>.</summary>
+    public void Compare(DamageRegion damage) => _ops.Compare(damage);
+
+    /// <summary>Draws, in order, what <see cref="Prepare"/> listed that reaches into <paramref name="area"/>, cut to it.</summary>
+    public void Draw(PixelRect area)
+    {
+        _area = area;
+        _clip = null;
+        ApplyScissor();
+        var ops = _ops.Current;
+        for (int k = 0; k < ops.Count; k++)
+        {
+            var e = ops[k];
+            if (!e.bounds.Overlaps(area)) continue;
+            var op = e.state;
+            if (op.clip != _clip)
+            {
+                _clip = op.clip;
+                ApplyScissor();
+            }
+            if (_scissor.IsEmpty) continue;
+            var px = new Rectangle(op.px.X, op.px.Y, op.px.Z, op.px.W);
+            if (op.baked == null) DrawImage(op.image, px, op.alpha, op.tint, op.rotation);
+            else DrawText(op);
+        }
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Once a frame, after the last <see cref="Draw"/>.</summary>
+    public void EndFrame() => utf8.EndFrame();
+
     public void Dispose() => _baker.Dispose();
+
+    /// <summary>What an element draws, all its pixels depend on; equal from one frame to the next, they are unchanged.</summary>
+    private readonly record struct UiOp(ImageLook image, TextBaker.Baked? baked, Vector4 px, float alpha, float tint, float rotation,
+        Rect? clip, EColor textColor, EColor outlineColor);
+
+    private void AddImage(Image image, Vector4 px, float alpha, float tint, float rotation, Rect? clip)
+    {
+        var look = ImageLook.Of(image);
+        float x = px.X, y = px.Y, w = px.Z, h = px.W;
+        if (rotation != 0)
+        {
+            // Turned about its centre: anywhere within its half diagonal.
+            float r = MathF.Sqrt(w * w + h * h) / 2;
+            (x, y, w, h) = (x + w / 2 - r, y + h / 2 - r, 2 * r, 2 * r);
+        }
+        float border = look.borderWidth > 0 ? look.borderWidth * _scale : 0;
+        float below = look.shadow > 0 ? look.shadow * _scale : 0;
+        var bounds = PixelRect.Around(x - border, y - border, w + 2 * border, h + 2 * border + below, margin: 2);
+        _ops.Add(image, new UiOp(look, null, px, alpha, tint, rotation, clip, default, default), Clipped(bounds, clip));
+    }
+
+    private void AddText(Text text, Vector4 px, float alpha, float scale, Rect? clip)
+    {
+        var box = new Rectangle(px.X, px.Y, px.Z, px.W);
+        var baked = BakeText(text, box, scale);
+        if (baked == null) return;
+        var block = (baked.size - new Vector2(2 * baked.pad)) * scale;
+        var pos = Align(text.alignment, box, block) - new Vector2(baked.pad * scale);
+        var dest = new Vector4(pos.X, pos.Y, baked.size.X * scale, baked.size.Y * scale);
+        var bounds = PixelRect.Around(dest.X, dest.Y, dest.Z, dest.W, margin: 2);
+        _ops.Add(text, new UiOp(default, baked, dest, alpha, 1f, 0f, clip, text.color, text.outlineColor), Clipped(bounds, clip));
+    }
+
+    private PixelRect Clipped(PixelRect bounds, Rect? clip) =>
+        clip is { } c ? bounds.Intersect(PixelRect.Around(c.x * _scale, c.y * _scale, c.width * _scale, c.height * _scale, margin: 1)) : bounds;
 
     /// <summary>Items wholly outside the screen (or their clip) draw nothing: the side panels of the bar.</summary>
     private bool OffScreen(Rect r, Rect? clip)
@@ -94,16 +161,16 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
     private static Rect ScaleAbout(Rect r, Vector2 c, float s) =>
         new(c.X + (r.x - c.X) * s, c.Y + (r.y - c.Y) * s, r.width * s, r.height * s);
 
-    private void SetClip(Rect? clip)
+    /// <summary>Cuts drawing to the current clip within the area being drawn.</summary>
+    private void ApplyScissor()
     {
-        if (clip == _clip) return;
-        if (_clip != null) Raylib.EndScissorMode();
-        _clip = clip;
-        if (clip is { } c)
-            Raylib.BeginScissorMode((int)(c.x * _scale), (int)(c.y * _scale), (int)MathF.Ceiling(c.width * _scale), (int)MathF.Ceiling(c.height * _scale));
+        _scissor = _clip is { } c
+            ? new PixelRect((int)(c.x * _scale), (int)(c.y * _scale), (int)MathF.Ceiling(c.width * _scale), (int)MathF.Ceiling(c.height * _scale)).Intersect(_area)
+            : _area;
+        if (!_scissor.IsEmpty) Raylib.BeginScissorMode(_scissor.x, _scissor.y, _scissor.width, _scissor.height);
     }
 
-    private void DrawImage(Image image, Rectangle px, float alpha, float tint, float rotation)
+    private void DrawImage(in ImageLook image, Rectangle px, float alpha, float tint, float rotation)
     {
         var color = Palette.ToRay(image.color, alpha);
         if (tint < 1f) color = Palette.Darken(color, tint);
@@ -151,7 +218,7 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         DrawPanel(image, px, body, color, alpha);
     }
 
-    private void DrawPanel(Image image, Rectangle full, Rectangle body, RColor color, float alpha)
+    private void DrawPanel(in ImageLook image, Rectangle full, Rectangle body, RColor color, float alpha)
     {
         float radius = Math.Min(image.cornerRadius * _scale, Math.Min(full.Width, full.Height) / 2f);
         float roundness = radius <= 0 ? 0 : radius * 2f / Math.Min(body.Width, body.Height);
@@ -193,22 +260,17 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         int top = (int)MathF.Floor(visibleFrom) - 2;
         int bottom = (int)MathF.Ceiling(shadow.Y + shadow.Height) + 1;
         int left = (int)MathF.Floor(shadow.X) - 1, right = (int)MathF.Ceiling(shadow.X + shadow.Width) + 1;
-        if (_clip is { } c)
-        {
-            left = Math.Max(left, (int)(c.x * _scale));
-            top = Math.Max(top, (int)(c.y * _scale));
-            right = Math.Min(right, (int)(c.x * _scale) + (int)MathF.Ceiling(c.width * _scale));
-            bottom = Math.Min(bottom, (int)(c.y * _scale) + (int)MathF.Ceiling(c.height * _scale));
-        }
+        left = Math.Max(left, _scissor.x);
+        top = Math.Max(top, _scissor.y);
+        right = Math.Min(right, _scissor.xMax);
+        bottom = Math.Min(bottom, _scissor.yMax);
         if (right <= left || bottom <= top) return;
         Raylib.BeginScissorMode(left, top, right - left, bottom - top);
         Raylib.DrawRectangleRounded(shadow, roundness, segments, color);
-        Raylib.EndScissorMode();
-        if (_clip is { } clip)
-            Raylib.BeginScissorMode((int)(clip.x * _scale), (int)(clip.y * _scale), (int)MathF.Ceiling(clip.width * _scale), (int)MathF.Ceiling(clip.height * _scale));
+        Raylib.BeginScissorMode(_scissor.x, _scissor.y, _scissor.width, _scissor.height);
     }
 
-    private static (Rectangle src, Rectangle dest) CropLinear(Rectangle src, Rectangle dest, Image image)
+    private static (Rectangle src, Rectangle dest) CropLinear(Rectangle src, Rectangle dest, in ImageLook image)
     {
         float f = Math.Clamp(image.fillAmount, 0f, 1f);
         if (image.fillMethod == FillMethod.Horizontal)
@@ -224,7 +286,7 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         return (src with { Height = sh }, dest with { Y = dest.Y + dest.Height - h, Height = h });
     }
 
-    private static void DrawRadial(Rectangle dest, Image image, RColor color)
+    private static void DrawRadial(Rectangle dest, in ImageLook image, RColor color)
     {
         var c = new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2);
         float r = Math.Min(dest.Width, dest.Height) / 2f;
@@ -247,12 +309,12 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
     /// Lays a text out at its unscaled size (the node's scale is applied when the baked quads are
     /// drawn, so a text that pulses is baked once) and bakes it when new. Returns null for nothing to draw.
     /// </summary>
-    private TextBaker.Baked? Prepare(Text text, Rectangle px, float worldScale, bool mayBake)
+    private TextBaker.Baked? BakeText(Text text, Rectangle px, float worldScale)
     {
         if (string.IsNullOrEmpty(text.text) || worldScale <= 0.001f) return null;
-        if (mayBake) fonts.Cover(text.text);
+        fonts.Cover(text.text);
         var font = fonts.For(text.fontIndex);
-        float size = text.fontSize * _scale;
+        float size = text.fontSize * Fonts.TextScale * _scale;
         if (size < 1f) return null;
         float boxW = px.Width / worldScale, boxH = px.Height / worldScale;
         var (lines, width, height) = _wrap.Lines(text, font, size, boxW, utf8);
@@ -272,21 +334,17 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         var key = new TextBaker.Key(text.text, text.fontIndex < 0 ? Fonts.CurrentLanguageFont : text.fontIndex, sizeQ,
             (int)MathF.Round(outline * 2), text.wrap ? (int)boxW : 0, (int)text.alignment % 3);
         if (_baker.TryGet(key, out var baked)) return baked;
-        if (!mayBake) return null; // baked before the frame; a text changed since shows next frame
         return _baker.Bake(key, font, sizeQ / 2f, outline, lines, width, height, utf8);
     }
 
-    private void DrawText(Text text, Rectangle px, float alpha, float worldScale)
+    private void DrawText(in UiOp op)
     {
-        var baked = Prepare(text, px, worldScale, mayBake: false);
-        if (baked == null) return;
-        var color = Palette.ToRay(text.color, alpha);
-        var block = (baked.size - new Vector2(2 * baked.pad)) * worldScale;
-        var pos = Align(text.alignment, px, block) - new Vector2(baked.pad * worldScale);
-        var dest = new Rectangle(pos.X, pos.Y, baked.size.X * worldScale, baked.size.Y * worldScale);
+        var baked = op.baked!;
+        var color = Palette.ToRay(op.textColor, op.alpha);
+        var dest = new Rectangle(op.px.X, op.px.Y, op.px.Z, op.px.W);
         if (baked.hasOutline)
         {
-            var oc = Palette.ToRay(text.outlineColor, alpha * text.color.a);
+            var oc = Palette.ToRay(op.outlineColor, op.alpha * op.textColor.a);
             if (oc.A > 0) Raylib.DrawTexturePro(_baker.Texture, baked.outline, dest, Vector2.Zero, 0, oc);
         }
         if (color.A > 0) Raylib.DrawTexturePro(_baker.Texture, baked.fill, dest, Vector2.Zero, 0, color);

@@ -4,12 +4,29 @@ using Raylib_cs;
 namespace Brawnix.Desktop.Rendering;
 
 /// <summary>A unit mesh on the GPU with its triangles read back once, for merging into batches.</summary>
-internal sealed class UnitShape(Mesh mesh)
+internal sealed class UnitShape
 {
+    public unsafe UnitShape(Mesh mesh)
+    {
+        this.mesh = mesh;
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        for (int v = 0; v < mesh.VertexCount; v++)
+        {
+            var p = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+    }
+
     private (Vector3[] positions, Vector3[] normals)? _triangles;
     private IndexedShape? _indexed;
 
-    public Mesh mesh { get; } = mesh;
+    public Mesh mesh { get; }
+
+    /// <summary>Corners of the box round the shape.</summary>
+    public Vector3 min { get; }
+    public Vector3 max { get; }
 
     /// <summary>The triangles unrolled, three vertices each.</summary>
     public unsafe (Vector3[] positions, Vector3[] normals) Triangles()

@@ -37,24 +37,74 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
     /// Refreshes the merged static meshes; true when they, or the camera, changed since the static
     /// layer was last drawn (the program then redraws that layer).
     /// </summary>
-    public bool StaticChanged(World world, ECamera camera)
+    public bool StaticChanged(World world, ECamera camera) => StaticChanged(world, camera, 0, 0, out _);
+
+    /// <summary>
+    /// As <see cref="StaticChanged(World, ECamera)"/>, but a camera that only slid a little since the
+    /// layer was drawn (a shake) keeps the layer: <paramref name="shift"/> is then the pixels (GL's
+    /// y up) to move it by, as the room looks from the shaken camera at <see cref="ShiftDepth"/>.
+    /// </summary>
+    public bool StaticChanged(World world, ECamera camera, int width, int height, out Vector2 shift)
     {
+        shift = Vector2.Zero;
         _statics.Clear();
         _staticTransparent.Clear();
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) FindStatics(roots[i]);
         var p = camera.transform.position;
         var q = camera.transform.rotation;
-        double key = p.X * 1.1 + p.Y * 2.3 + p.Z * 3.7 + q.X * 5.1 + q.Y * 7.3 + q.Z * 9.7 + camera.fieldOfView + _statics.Count * 11.0;
+        double key = camera.fieldOfView + _statics.Count * 11.0;
+        if (width <= 0) key += p.X * 1.1 + p.Y * 2.3 + p.Z * 3.7 + q.X * 5.1 + q.Y * 7.3 + q.Z * 9.7;
         foreach (var s in _statics) key += _batcher.Refresh(s);
         foreach (var glass in _staticTransparent)
         {
             var m = glass.transform.localToWorldMatrix;
             key += m.M41 * 0.7 + m.M42 * 1.3 + m.M43 * 1.9 + glass.color.a;
         }
-        if (key == _staticKey) return false;
+        if (key == _staticKey && width > 0)
+        {
+            var moved = p - _staticCamera;
+            if (moved == Vector3.Zero && q == _staticRotation) return false;
+            if (moved.Length() <= MaxShift && Slid(camera, q, out var turn, width, height))
+            {
+                float tanHalf = MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad / 2f) * ShiftDepth;
+                float across = Vector3.Dot(moved, Vector3.Transform(Vector3.UnitX, q));
+                float up = Vector3.Dot(moved, Vector3.Transform(Vector3.UnitY, q));
+                shift = turn + new Vector2(-across / (tanHalf * width / height) * width / 2f, -up / tanHalf * height / 2f);
+                return false;
+            }
+        }
         _staticKey = key;
+        _staticCamera = p;
+        _staticRotation = q;
         _batcher.Prune();
+        return true;
+    }
+
+    /// <summary>How far a camera may slide before the room is drawn anew rather than moved.</summary>
+    public const float MaxShift = 6f;
+    /// <summary>The depth at which a slid room's picture matches: the middle of a fight's ring.</summary>
+    public const float ShiftDepth = 13f;
+    private Vector3 _staticCamera;
+    private Quaternion _staticRotation = Quaternion.Identity;
+
+    /// <summary>How far a camera may turn (degrees) before the room is drawn anew rather than moved.</summary>
+    public const float MaxTurn = 2.5f;
+
+    /// <summary>
+    /// Whether the camera turned from the drawn layer's view by a small pan or tilt only (no roll),
+    /// and where the layer's picture then lies: its centre moves to where the old view's axis now points.
+    /// </summary>
+    private bool Slid(ECamera camera, Quaternion q, out Vector2 turn, int width, int height)
+    {
+        turn = Vector2.Zero;
+        if (q == _staticRotation) return true;
+        var toNow = Quaternion.Inverse(q);
+        var axis = Vector3.Transform(Vector3.Transform(-Vector3.UnitZ, _staticRotation), toNow);
+        var up = Vector3.Transform(Vector3.Transform(Vector3.UnitY, _staticRotation), toNow);
+        if (-axis.Z < MathF.Cos(MaxTurn * MathUtil.Deg2Rad) || MathF.Abs(up.X) > 0.01f) return false;
+        float tanY = MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad / 2f), tanX = tanY * width / height;
+        turn = new Vector2(axis.X / -axis.Z / tanX * width / 2f, axis.Y / -axis.Z / tanY * height / 2f);
         return true;
     }
 
@@ -92,13 +142,17 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         Raylib.EndMode3D();
     }
 
-    /// <summary>Everything that moves, over the static layer.</summary>
-    public void Draw(World world, ECamera camera)
+    /// <summary>
+    /// Everything that moves, over the static layer; adds to <paramref name="footprints"/> the
+    /// screen rectangles it can have covered in a view of that size.
+    /// </summary>
+    public void Draw(World world, ECamera camera, List<PixelRect> footprints, int viewWidth, int viewHeight)
     {
         var pos = camera.transform.position;
         var ray = RayCamera(camera);
         Raylib.BeginMode3D(ray);
         meshes.BeginFrame(LightDirection, pos);
+        meshes.BeginFootprints(footprints, viewWidth, viewHeight);
         _transparent.Clear();
         _emitters.Clear();
         var roots = world.Roots;
@@ -120,11 +174,15 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
                 foreach (ref readonly var p in e.particles)
                 {
                     float life = 1f - p.age / p.lifetime;
+                    // A camera-facing square reaches at most half its diagonal from its centre.
+                    var reach = new Vector3(p.size * 0.75f);
+                    meshes.AddFootprint(Matrix4x4.Identity, p.position - reach, p.position + reach);
                     Raylib.DrawBillboardRec(ray, texture, source, p.position, new Vector2(p.size), color with { A = (byte)(color.A * Math.Clamp(life * 1.5f, 0, 1)) });
                 }
             }
             Rlgl.EnableDepthMask();
         }
+        meshes.EndFootprints();
         Raylib.EndMode3D();
     }
 

@@ -68,4 +68,11 @@ public sealed class HeadlessHost
         World.Input.FeedBack();
         Step();
     }
+
+    /// <summary>Presses a shortcut key for one frame.</summary>
+    public void Press(KeyCode key)
+    {
+        World.Input.FeedKeyPress(key);
+        Step();
+    }
 }

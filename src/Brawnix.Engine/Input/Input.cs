@@ -19,4 +19,7 @@ public static class Input
     public static bool backKeyDown => S.backPressedThisFrame && !S.backHandled;
     public static string typedText => S.typedText;
     public static IReadOnlyList<EditKey> editKeys => S.editKeys;
+
+    /// <summary>The shortcut key went down this frame, and no text field is taking the keyboard.</summary>
+    public static bool GetKeyDown(KeyCode key) => !S.textFieldFocused && S.keysPressed.Contains(key);
 }

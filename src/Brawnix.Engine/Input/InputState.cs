@@ -6,6 +6,9 @@ namespace Brawnix.Engine;
 /// <summary>Editing keys a focused text field reacts to.</summary>
 public enum EditKey { Backspace, Delete, Left, Right, Home, End, Enter }
 
+/// <summary>The keys the game answers as shortcuts of its buttons.</summary>
+public enum KeyCode { Alpha1, Alpha2, Alpha3, Q, W, E, Space, M }
+
 /// <summary>
 /// The pointer (mouse or single touch), the back key and typed text, in reference units (1080 × 1920,
 /// origin top-left, y down). The host feeds the raw state before each frame; the frame sees edges.
@@ -18,6 +21,8 @@ public sealed class InputState
     private readonly StringBuilder _rawText = new();
     private readonly List<EditKey> _rawKeys = new();
     private readonly List<EditKey> _keys = new();
+    private readonly List<KeyCode> _rawPressed = new();
+    private readonly List<KeyCode> _pressed = new();
 
     public Vector2 position { get; private set; }
     /// <summary>Movement of the pointer since the last frame.</summary>
@@ -32,6 +37,10 @@ public sealed class InputState
     public string typedText { get; private set; } = "";
     /// <summary>Editing keys pressed since the last frame, in order.</summary>
     public IReadOnlyList<EditKey> editKeys => _keys;
+    /// <summary>Shortcut keys that went down since the last frame, in order.</summary>
+    public IReadOnlyList<KeyCode> keysPressed => _pressed;
+    /// <summary>A text field has the keyboard: letters and digits are typing, not shortcuts.</summary>
+    public bool textFieldFocused { get; internal set; }
     /// <summary>Fingers on the screen: 1 while the pointer is held, else 0.</summary>
     public int touchCount => held ? 1 : 0;
 
@@ -51,6 +60,9 @@ public sealed class InputState
     /// <summary>Host: an editing key went down (or repeated).</summary>
     public void FeedKey(EditKey key) => _rawKeys.Add(key);
 
+    /// <summary>Host: a shortcut key went down (not its repeats).</summary>
+    public void FeedKeyPress(KeyCode key) => _rawPressed.Add(key);
+
     internal void BeginFrame()
     {
         delta = _rawPosition - position;
@@ -66,5 +78,8 @@ public sealed class InputState
         _keys.Clear();
         _keys.AddRange(_rawKeys);
         _rawKeys.Clear();
+        _pressed.Clear();
+        _pressed.AddRange(_rawPressed);
+        _rawPressed.Clear();
     }
 }

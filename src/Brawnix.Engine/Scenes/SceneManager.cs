@@ -27,6 +27,12 @@ public sealed class SceneManager
     public event Action<int>? sceneLoaded;
 
     /// <summary>
+    /// Called when a load switches scenes, between the old scene's end and the new one's build:
+    /// nothing of the old scene can write any more and nothing of the new one has read yet.
+    /// </summary>
+    public event Action<int>? sceneSwitching;
+
+    /// <summary>
     /// Registers scene <paramref name="index"/>. <paramref name="prepare"/>, when given, runs on a
     /// worker thread when a load of the scene begins: it must not touch the world, its nodes or the
     /// log, and the builder must still work when it has not run (it only does work ahead).
@@ -75,6 +81,7 @@ public sealed class SceneManager
         foreach (var root in roots)
             if (!root.dontDestroyOnLoad) _world.Lifecycle.DestroyNow(root);
         _world.Lifecycle.FlushDestroys();
+        sceneSwitching?.Invoke(index);
         activeSceneIndex = index;
         using (_world.Lifecycle.BeginBuild())
         {

@@ -1,7 +1,7 @@
 namespace Brawnix.Engine;
 
 /// <summary>An in-memory <see cref="IPrefsStore"/>, the default until a real store is plugged in.</summary>
-public sealed class MemoryPrefsStore : IPrefsStore
+public sealed class MemoryPrefsStore : IPrefsStore, IPrefsEntries
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
@@ -21,6 +21,28 @@ public sealed class MemoryPrefsStore : IPrefsStore
     public void DeleteKey(string key) => _values.Remove(key);
     public void DeleteAll() => _values.Clear();
     public void Flush() { }
+
+    public IReadOnlyList<PrefEntry> Entries() =>
+        _values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Value switch
+        {
+            int i => PrefEntry.Of(p.Key, i),
+            float f => PrefEntry.Of(p.Key, f),
+            _ => PrefEntry.Of(p.Key, (string)p.Value),
+        }).ToList();
+
+    public void ReplaceAll(IReadOnlyList<PrefEntry> entries)
+    {
+        _values.Clear();
+        foreach (var e in entries)
+            _values[e.key] = e.type switch { PrefType.Int => e.intValue, PrefType.Float => e.floatValue, _ => e.textValue };
+    }
+
+    /// <summary>Nothing in memory outlives the run, so there is nothing to back up to.</summary>
+    public string? TakeBackup(out string problem)
+    {
+        problem = "the save is not kept in this run";
+        return null;
+    }
 
     private bool TryGet<T>(string key, out T value)
     {

@@ -37,7 +37,18 @@ public sealed class InputField : Behaviour, IPointerClickHandler
         }
     }
 
-    public bool isFocused { get; private set; }
+    public bool isFocused
+    {
+        get => _focused;
+        private set
+        {
+            _focused = value;
+            // Tells the shortcut keys to stand aside while the player types.
+            node.world.Input.textFieldFocused = value;
+        }
+    }
+
+    private bool _focused;
     /// <summary>The caret as a UTF-16 index into <see cref="text"/>.</summary>
     public int caretPosition => _caret;
 
@@ -57,21 +68,22 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     }
 
     protected override void OnEnable() => Show();
-    protected override void OnDisable() => isFocused = false;
+    protected override void OnDisable()
+    {
+        if (isFocused) isFocused = false;
+    }
 
     protected override void Update()
     {
         if (!isFocused) return;
-        if (Input.GetMouseButtonDown(0) && !IsUnderPointer())
-        {
-            Unfocus();
-            return;
-        }
+        // What was typed before a tap elsewhere in the same frame still belongs to this field.
         string before = _text;
         if (Input.typedText.Length > 0) Insert(Input.typedText);
-        foreach (var key in Input.editKeys) Edit(key);
+        bool leaving = Input.GetMouseButtonDown(0) && !IsUnderPointer();
+        if (!leaving) foreach (var key in Input.editKeys) Edit(key);
         if (_text != before) onValueChanged?.Invoke(_text);
-        Show();
+        if (leaving) Unfocus();
+        else Show();
     }
 
     private bool IsUnderPointer()

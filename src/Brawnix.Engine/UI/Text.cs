@@ -29,4 +29,7 @@ public sealed class Text : Graphic
 public static class Fonts
 {
     public static int CurrentLanguageFont { get; set; }
+
+    /// <summary>Every text's size is multiplied by this when drawn (the player's larger-text option).</summary>
+    public static float TextScale { get; set; } = 1f;
 }

@@ -142,7 +142,8 @@ public sealed class Animator : Component, ISimulated
         {
             if (t.from != null && t.from != currentState.name) continue;
             if (t.from == null && t.to == currentState.name) continue;
-            if (t.exitTime is { } exit && normalizedTime < exit) continue;
+            // In double: the float ratio rounds up to the exit a hair early, before the clip's end marker has fired.
+            if (t.exitTime is { } exit && stateTime / currentState.clip.length < exit) continue;
             if (!ConditionsHold(t.conditions)) continue;
             foreach (var c in t.conditions)
                 if (c.mode == ConditionMode.Trigger) _triggers.Remove(c.parameter);

@@ -1,3 +1,4 @@
+using Brawnix.Game.Popups;
 using System.Reflection;
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
@@ -235,6 +236,7 @@ public sealed class RewardedAds : Behaviour
         }
         // Marked before the caller's action runs, so a failing action cannot add an early-close outcome.
         isComplete = true;
+        AchievementProgress.Add(AchievementProgress.VideosWatched, 1);
         StopCoroutine(_pendingClose);
         _pendingClose = null;
         actionComplete?.Invoke();

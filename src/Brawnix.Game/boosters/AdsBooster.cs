@@ -133,7 +133,9 @@ public sealed class AdsBooster : Behaviour
     {
         var trainer = PlayerController.Instance;
         if (trainer == null) return;
-        if (t == TypeBooster.autoTap) { if (on) trainer.UseCocaCola(); else trainer.EndCoca(); }
+        // A video's auto tap shares the trainer's flag: the booster's end leaves it running.
+        bool videoAutoTap = GameUIManager.Instance?.offers?.videoAutoTapRunning ?? false;
+        if (t == TypeBooster.autoTap) { if (on) trainer.UseCocaCola(); else if (!videoAutoTap) trainer.EndCoca(); }
         else if (t == TypeBooster.x2money) { if (on) trainer.UseX2Money(); else trainer.EndX2MOney(); }
     }
 

@@ -1,5 +1,7 @@
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Campaigns;
+using Brawnix.Game.Onboarding;
 
 namespace Brawnix.Game.Clients;
 
@@ -22,6 +24,7 @@ public sealed class ClientBoards : Behaviour
     {
         customerPanel?.SetActive(true);
         AnalyticsEvents.SendEvent_info_customer();
+        OnboardingHooks.BoardOpened();
     }
 
     public void HideCustomerPanel() => customerPanel?.SetActive(false);
@@ -49,6 +52,7 @@ public sealed class ClientBoards : Behaviour
     {
         newCustomerPanel?.SetActive(true);
         mainCanvas?.SetActive(false);
+        SponsoredCampaigns.instance?.ShowCharacterPopup();
     }
 
     public void HideNewCustomerPanel()
@@ -64,6 +68,13 @@ public sealed class ClientBoards : Behaviour
     }
 
     public void HideWarning() => warningDialog?.SetActive(false);
+
+    /// <summary>The warning's OK: back to the match panel it replaced, whose fight button now goes straight on.</summary>
+    public void CloseWarning()
+    {
+        HideWarning();
+        matchPanel?.SetActive(true);
+    }
 
     // The phone art mirrors one slanted header for the other (x-scale ±1); our flat headers only swap colours.
     private void SetTabHeaders(bool exerciseSelected)

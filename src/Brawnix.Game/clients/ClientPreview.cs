@@ -1,6 +1,5 @@
 using Brawnix.Engine;
-using Brawnix.Game.Remote;
-using Brawnix.Game.State;
+using Brawnix.Game.Costumes;
 
 namespace Brawnix.Game.Clients;
 
@@ -9,32 +8,34 @@ public sealed class ClientPreview : Behaviour
 {
     public enum Part { Arm, Leg, Body }
 
-    public SkinnedBody? body;
-    public SkinnedBody? clothes;
+    public CostumeFigure? figure;
+    private float _arm, _leg, _chest;
 
     /// <summary>
     /// Up to 100 the part's first shape takes the value; above, the first is full and the second
-    /// takes the rest, up to 100.
+    /// takes the rest, up to 100. The clothes and the skin follow the sizes shown.
     /// </summary>
     public void SetPart(Part part, float value)
     {
-        if (body == null) return;
+        if (figure == null) return;
         var (first, second) = part switch { Part.Arm => (2, 5), Part.Leg => (4, 6), _ => (3, 0) };
         if (!float.IsFinite(value) || value < 0) value = 0;
-        body.SetBlendShapeWeight(first, Math.Min(value, 100));
-        body.SetBlendShapeWeight(second, Math.Clamp(value - 100, 0, 100));
+        figure.body.SetBlendShapeWeight(first, Math.Min(value, 100));
+        figure.body.SetBlendShapeWeight(second, Math.Clamp(value - 100, 0, 100));
+        switch (part)
+        {
+            case Part.Arm: _arm = value; break;
+            case Part.Leg: _leg = value; break;
+            default: _chest = value; break;
+        }
+        var sizes = new MuscleSizes(_arm, _leg, _chest);
+        CostumeDresser.FitClothes(figure, sizes, client: true);
+        CostumeDresser.SetTexture(figure, sizes, client: true);
     }
 
+    /// <summary>Dresses the model as <paramref name="clientId"/>, standing idle.</summary>
     public void Dress(int clientId)
     {
-        var rows = RemoteDataController.instance?.costumeCharData;
-        if (body == null || rows == null || rows.Length == 0) return;
-        var row = TableRow.At(rows, clientId, "costumCharData");
-        body.variants["skin"] = row.skin;
-        body.variants["hair"] = row.hair;
-        body.variants["beard"] = row.beard;
-        body.variants["headBand"] = row.headBand;
-        body.variants["gloves"] = row.gloves;
-        if (clothes != null) clothes.textureIndex = row.clothes;
+        if (figure != null) CostumeDresser.DressClient(figure, clientId, idle: true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brawnix.Engine;
+using Brawnix.Game.Content;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
@@ -58,7 +59,7 @@ public sealed class ClientRewardController : Behaviour
     private void SetClaimable(bool ready)
     {
         if (claimButton != null) claimButton.interactable = ready;
-        if (claimImage != null) claimImage.color = ready ? readyColor : waitingColor;
+        if (claimImage != null) claimImage.color = SafeColours.Shown(ready ? readyColor : waitingColor);
     }
 
     private ulong Now() => (ulong)Math.Max(0, world.Clock.Now.Ticks);

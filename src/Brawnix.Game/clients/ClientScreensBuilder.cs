@@ -84,8 +84,7 @@ public static class ClientScreensBuilder
         var parts = TrainerBuilder.Build(group);
         parts.trainer.transform.localScale = new Vector3(0.82f);
         var preview = group.AddComponent<ClientPreview>();
-        preview.body = parts.body;
-        preview.clothes = parts.clothes;
+        preview.figure = parts.figure;
         group.SetActive(false);
         return preview;
     }

@@ -3,6 +3,7 @@ using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Events;
 using Brawnix.Game.MainScreen;
+using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -32,6 +33,7 @@ public sealed partial class ClientsController
         }
         if (CheckIfWinTournament()) SetNextClient();
         PlayerPrefSave.CompletedEnemy(currentMatch);
+        AchievementProgress.Add(AchievementProgress.FightsWon, 1);
         PlayerPrefSave.lastUnlockedMatch = currentMatch + 1;
         Log.Info($"clients: client {currentClientID} won match {currentMatch}");
     }
@@ -55,6 +57,7 @@ public sealed partial class ClientsController
         var frozen = id == XmasCharacter ? new ClientRequirement(99, 99, 99) : currentRequirement;
         (client.maxArm, client.maxLeg, client.maxBody) = (frozen.armMaxLevel, frozen.legMaxLevel, frozen.bodyMaxLevel);
         client.CompleteCharacter();
+        AchievementProgress.Add(AchievementProgress.ClientsTrained, 1);
         // Only a story client before the last unlocks another; an event character unlocks nobody.
         if (IsEventCharacter(id) || id >= LastStoryClient || id + 1 >= ClientCount()) return;
         int next = id + 1;

@@ -25,11 +25,11 @@ public sealed class ControlIcon : Behaviour
         {
             if (tables.costumeCharData.Length == 0) return;
             var row = TableRow.At(tables.costumeCharData, ClientsController.ActiveClientId, "costumCharData");
-            portrait.Show(row.skin, row.headBand, row.beard, row.hair, row.hair == PortraitSprites.Hairs.Length - 2);
+            portrait.Show(row.skin, row.headBand, row.beard, row.hair, row.hair == PortraitSprites.BrowsHair);
             return;
         }
         var (skin, band, beard, hair) = OpponentLook(tables);
-        portrait.Show(skin, band, beard, hair, hair == PortraitSprites.Hairs.Length - 2);
+        portrait.Show(skin, band, beard, hair, hair == PortraitSprites.BrowsHair);
     }
 
     private static (int skin, int band, int beard, int hair) OpponentLook(RemoteDataController tables)
@@ -54,6 +54,6 @@ public sealed class ControlIcon : Behaviour
     {
         composed = true;
         var portrait = node.GetComponent<Portrait>();
-        portrait?.Show(skin, headBand, beard, hair, hair == PortraitSprites.Hairs.Length - 2 || beard == 25);
+        portrait?.Show(skin, headBand, beard, hair, hair == PortraitSprites.BrowsHair || beard == 25);
     }
 }

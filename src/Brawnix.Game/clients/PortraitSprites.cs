@@ -1,3 +1,5 @@
+using Brawnix.Game.Costumes;
+
 namespace Brawnix.Game.Clients;
 
 /// <summary>
@@ -6,14 +8,16 @@ namespace Brawnix.Game.Clients;
 /// </summary>
 public static class PortraitSprites
 {
-    public static readonly string[] Skins = Numbered("portrait_skin", 6);
-    public static readonly string[] Hairs = Numbered("portrait_hair", 7);
-    public static readonly string[] Beards = Numbered("portrait_beard", 4);
-    public static readonly string[] HeadBands = Numbered("portrait_band", 7);
+    public static readonly string[] Skins = Numbered("portrait_skin", CostumeCatalog.Skins);
+    public static readonly string[] Hairs = Numbered("portrait_hair", CostumeCatalog.Hairs - 1);
+    public static readonly string[] Beards = Numbered("portrait_beard", CostumeCatalog.Beards - 1);
+    public static readonly string[] HeadBands = Numbered("portrait_band", CostumeCatalog.HeadBands - 1);
     public const string BunnyEars = "portrait_bunny";
     public const string Eyebrows = "portrait_brows";
     /// <summary>The hair index that shows the bunny ears instead of hair.</summary>
-    public const int BunnyHair = 28;
+    public const int BunnyHair = CostumeSlots.BunnyEarsHair;
+    /// <summary>The hair whose figure wears the second brows, so its portraits show them too.</summary>
+    public const int BrowsHair = CostumeSlots.SwapBrowsHair;
 
     private static string[] Numbered(string prefix, int count) =>
         Enumerable.Range(0, count).Select(i => prefix + i).ToArray();

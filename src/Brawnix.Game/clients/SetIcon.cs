@@ -13,7 +13,8 @@ public static class SetIcon
         var rows = RemoteDataController.instance?.costumeCharData;
         if (portrait == null || rows == null || rows.Length == 0) return;
         var row = TableRow.At(rows, id, "costumCharData");
-        portrait.Show(row.skin, row.headBand, row.beard, row.hair, row.hair == PortraitSprites.Hairs.Length - 1);
+        // The brows follow the figure's hair rule; counting from the end of the list would put them one hair off.
+        portrait.Show(row.skin, row.headBand, row.beard, row.hair, row.hair == PortraitSprites.BrowsHair);
         var control = portraitNode!.GetComponent<ControlIcon>();
         if (control != null) control.composed = true;
     }

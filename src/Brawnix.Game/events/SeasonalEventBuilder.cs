@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Content;
+using Brawnix.Game.Fight;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -17,7 +18,7 @@ public static class SeasonalEventBuilder
 {
     public const int SortingOrder = 47;
 
-    public static void Build(Node root, Node mainCanvas, ChangeLanguage language)
+    public static void Build(Node root, Node mainCanvas, FightSceneController fight, ChangeLanguage language)
     {
         Node? canvas = null;
         foreach (var season in EventSeason.All)
@@ -37,7 +38,20 @@ public static class SeasonalEventBuilder
             EventLadderBuilder.Build(controller, canvas, language);
             EventInfoBuilder.Build(controller, canvas, language);
             EventGiftBuilder.Build(controller, canvas, language);
+            FightIn(controller, fight);
         }
+    }
+
+    // Event fights run in the main scene's fight, with the season's touch on the ring.
+    private static void FightIn(SeasonalEventController controller, FightSceneController fight)
+    {
+        if (fight.stage is { } stage) controller.arenaDecor = EventArenaDecor.Build(stage.root, controller.season);
+        controller.startFight = controller.season.Name switch
+        {
+            "Xmas" => static () => FightSceneController.Instance?.StartFightXmas(),
+            "Valentine" => static () => FightSceneController.Instance?.StartFightValentine(),
+            _ => static () => FightSceneController.Instance?.StartFightEaster(),
+        };
     }
 
     /// <summary>A themed modal card with the season's decorations in its top corners and a title ribbon.</summary>

@@ -30,6 +30,8 @@ public sealed partial class SeasonalEventController : Behaviour
     public List<Node> mainCanvases = [];
     /// <summary>Starts an event fight in the fight scene.</summary>
     public Action? startFight;
+    /// <summary>The season's touch on the fight's ring, shown in its event fights.</summary>
+    public Node? arenaDecor;
     /// <summary>The money burst of a claim.</summary>
     public Action? playMoney;
 
@@ -214,7 +216,9 @@ public sealed partial class SeasonalEventController : Behaviour
             return;
         }
         SetMainCanvases(true);
+        // The event's popups all go: the fight plays where they were.
         dialog?.SetActive(false);
+        dialogInfoFight?.SetActive(false);
         var opponent = opponents[next];
         var clients = ClientsController.instance;
         var screen = GameUIManager.Instance;
@@ -226,6 +230,7 @@ public sealed partial class SeasonalEventController : Behaviour
             default: clients?.SetRewardEaster(); screen?.SetStatsEnemyEaster(damage, opponent.attackCD); break;
         }
         isFight = true;
+        arenaDecor?.SetActive(true);
         if (season.LogsFightStart) Log.Info("Fight Xmas");
         else Log.Info($"event {season.Name}: fight against opponent {next}");
         if (startFight != null) startFight();

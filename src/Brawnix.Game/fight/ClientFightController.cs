@@ -3,6 +3,7 @@ using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Fight.Stage;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
@@ -156,7 +157,10 @@ public sealed class ClientFightController : PlayerFightController
             _ => damage,
         };
         target.getHit(kind, blow);
+        ShakeOf(screenCam)?.ShakeMin2();
     }
+
+    private static CameraShake? ShakeOf(Camera? camera) => camera?.node.GetComponent<CameraShake>() ?? CameraShake.Instance;
 
     /// <summary>The clips' marker before the landing frame: slows the finishing blow down.</summary>
     public void lastHitSlowMotion() => lastHitSlowMotion(currentBlow);
@@ -176,7 +180,7 @@ public sealed class ClientFightController : PlayerFightController
     {
         if (shake) return;
         shake = true;
-        screenCam?.transform.DOShakePosition(1f, 5f, 10);
+        ShakeOf(screenCam)?.ShakeMin();
     }
 
     /// <summary>Runs <see cref="lastHitSlowMotion(HitInfo)"/> now and lands the blow after <paramref name="delay"/>.</summary>
@@ -244,7 +248,7 @@ public sealed class ClientFightController : PlayerFightController
         {
             var cam = screenCam.transform;
             cam.DOMove(isWin ? new Vector3(2.7f, 13.13f, -3.5f) : new Vector3(4.78f, 12.06f, 1.67f), 0.5f).SetEase(Ease.Linear);
-            cam.DOLocalRotate(isWin ? new Vector3(20.94f, 0f, 0f) : new Vector3(24.2f, -370f, 0f), 0.5f).SetEase(Ease.Linear);
+            cam.DOLocalRotate(FightCamera.Euler(isWin ? new Vector3(20.94f, 0f, 0f) : new Vector3(24.2f, -370f, 0f)), 0.5f).SetEase(Ease.Linear);
         }
         AudioManager.Instance?.playFightSound((int)SoundName.EndFight);
         yield return Wait.Seconds(ResultSecondWait);
@@ -252,8 +256,9 @@ public sealed class ClientFightController : PlayerFightController
         {
             screenCam.DOKill();
             screenCam.transform.DOKill();
-            screenCam.transform.position = new Vector3(-9.9f, 14.6f, 11.22f);
-            screenCam.transform.localEulerAngles = new Vector3(20.94f, 115f, 0f);
+            ShakeOf(screenCam)?.Cancel();
+            screenCam.transform.position = FightCamera.Position;
+            screenCam.transform.localEulerAngles = FightCamera.Euler(FightCamera.Rotation);
         }
         fightScreenUI?.SetActive(false);
         notPlayerGObjects?.SetActive(false);

@@ -18,14 +18,16 @@ public static class HeadlessMatch
     /// Plays one match in <paramref name="host"/>'s world and removes its objects again.
     /// <paramref name="tapInterval"/> is the real seconds between taps (0: no taps);
     /// a match that has not ended after <paramref name="timeoutSeconds"/> of real time has no outcome.
+    /// <paramref name="clips"/> plays other clips than the marker clips (the arena's animated ones).
     /// </summary>
-    public static MatchResult Play(HeadlessHost host, RemoteDataController tables, float tapInterval = 0f, double timeoutSeconds = 900)
+    public static MatchResult Play(HeadlessHost host, RemoteDataController tables, float tapInterval = 0f, double timeoutSeconds = 900,
+        AnimatorController? clips = null)
     {
         var world = host.World;
         World.Current = world;
         var root = Node.Create("Fight");
-        var client = Fighter<ClientFightController>("Client", root, tables);
-        var opponent = Fighter<OpponentFightController>("Opponent", root, tables);
+        var client = Fighter<ClientFightController>("Client", root, tables, clips);
+        var opponent = Fighter<OpponentFightController>("Opponent", root, tables, clips);
         client.target = opponent;
         opponent.target = client;
         var meter = Node.Create("TapMeter", root).AddComponent<TapMeter>();
@@ -55,11 +57,11 @@ public static class HeadlessMatch
         return result;
     }
 
-    private static T Fighter<T>(string name, Node parent, RemoteDataController tables) where T : PlayerFightController, new()
+    private static T Fighter<T>(string name, Node parent, RemoteDataController tables, AnimatorController? clips) where T : PlayerFightController, new()
     {
         var node = Node.Create(name, parent);
         var anim = node.AddComponent<Animator>();
-        anim.controller = MarkerClips.Build();
+        anim.controller = clips ?? MarkerClips.Build();
         var fighter = node.AddComponent<T>();
         fighter.anim = anim;
         fighter.tables = tables;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Events;
+using Brawnix.Game.Fight.Stage;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 
@@ -131,7 +132,7 @@ public sealed class OpponentFightController : PlayerFightController
         _fallen = true;
         isDead = true;
         if (anim != null) anim.enabled = false;
-        screenCam?.transform.DOLocalRotate(new Vector3(20.94f, 150f, 0f), 0.5f).SetEase(Ease.Linear);
+        screenCam?.transform.DOLocalRotate(FightCamera.Euler(new Vector3(20.94f, 150f, 0f)), 0.5f).SetEase(Ease.Linear);
         foreach (var body in allRig)
         {
             body.isKinematic = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Content;
+using Brawnix.Game.Costumes;
 using Brawnix.Game.Effects;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Training;
@@ -10,15 +11,19 @@ namespace Brawnix.Game.Gym;
 /// <summary>The 3D gym with the trainer, wired to the training loop and the panels.</summary>
 public static class GymBuilder
 {
-    public static PlayerController Build(Node root, Node effectsLayer, GameUIManager screen, BottomPanelBuilder.Panels panels)
+    public static PlayerController Build(Node root, Node effectsLayer, GameUIManager screen, BottomPanelBuilder.Panels panels, out GymRoom room)
     {
-        var room = GymRoomBuilder.Build(root);
+        room = GymRoomBuilder.Build(root);
         var parts = TrainerBuilder.Build(room.trainerSpot);
         var player = parts.trainer.AddComponent<PlayerController>();
         player.anim = parts.animator;
         player.body = parts.body;
         player.clothes = [parts.clothes];
         player.shoes = parts.shoes;
+        var costume = parts.trainer.AddComponent<ChangeCostumePlayer>();
+        costume.figure = parts.figure;
+        costume.anim = parts.animator;
+        player.costume = costume;
         player.armEquipment = parts.armEquipment;
         player.legEquipment = parts.legEquipment;
         player.bodyEquipment = parts.bodyEquipment;

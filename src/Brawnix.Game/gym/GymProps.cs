@@ -20,7 +20,6 @@ internal static class GymProps
         Plant(Shapes.Group("Plant", props, new Vector3(2.7f, 0, wallZ + 0.45f)), 1.15f);
         Kettlebell(props, new Vector3(-1.62f, 0, wallZ + 1.0f), 0xE85D3A);
         Kettlebell(props, new Vector3(-1.38f, 0, wallZ + 1.05f), 0x3FB6E8);
-        Ball(props, new Vector3(2.2f, 0, -0.9f), 0.3f, 0x7CE04A);
     }
 
     private static void DumbbellRack(Node n)
@@ -103,11 +102,5 @@ internal static class GymProps
         var n = Shapes.Group("Kettlebell", props, at);
         Shapes.Ball(n, "Bell", new Vector3(0, 0.12f, 0), new Vector3(0.24f, 0.22f, 0.24f), rgb, 0.45f);
         Shapes.Add(n, "Handle", PrimitiveShape.Torus, new Vector3(0, 0.26f, 0), new Vector3(0.08f, 0.08f, 0.08f), Rubber, 0.4f);
-    }
-
-    private static void Ball(Node props, Vector3 at, float radius, uint rgb)
-    {
-        var n = Shapes.Group("ExerciseBall", props, at);
-        Shapes.Ball(n, "Ball", new Vector3(0, radius, 0), new Vector3(radius * 2), rgb, 0.6f);
     }
 }

@@ -2,7 +2,7 @@ using Brawnix.Engine;
 
 namespace Brawnix.Game.Gym;
 
-/// <summary>The gym room as built: its camera, the scrollable background and where the trainer stands.</summary>
+/// <summary>The gym as built: its camera, its rooms, the scrollable background and where the trainer stands.</summary>
 public sealed class GymRoom
 {
     /// <summary>World units per unit of the background's local x (its holder is scaled by this).</summary>
@@ -20,6 +20,10 @@ public sealed class GymRoom
     /// parallax behind the trainer.
     /// </summary>
     public required Node background;
+    /// <summary>The room models (floor, props, decorations), one per room id; only the chosen one is shown.</summary>
+    public required List<Node> rooms;
+    /// <summary>The rooms' back walls under <see cref="background"/>, one per room id.</summary>
+    public required List<Node> walls;
     /// <summary>Put the trainer under this node: centre stage, facing the camera at yaw 0.</summary>
     public required Node trainerSpot;
 }

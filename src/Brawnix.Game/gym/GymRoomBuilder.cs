@@ -5,9 +5,10 @@ using Brawnix.Game.Ui;
 namespace Brawnix.Game.Gym;
 
 /// <summary>
-/// Builds the furnished gym seen by the portrait camera: a warm plank floor, a navy-to-violet
-/// back wall with windows, a mirror and posters (the scrollable background), and floor props.
-/// The trainer stands at the origin, framed between the top bar and the upgrade panel.
+/// Builds the training rooms seen by the portrait camera, each a floor with props and a back wall
+/// (the scrollable background): the neon gym (a warm plank floor, a navy-to-violet wall with
+/// windows, a mirror and posters), the rooftop at sunset and the old boxing club. The trainer
+/// stands at the origin, framed between the top bar and the upgrade panel.
 /// </summary>
 public static class GymRoomBuilder
 {
@@ -31,17 +32,32 @@ public static class GymRoomBuilder
         camNode.transform.localPosition = CameraPosition;
         camNode.transform.localEulerAngles = new Vector3(CameraPitch, 0, 0);
 
-        Floor(root);
         var holder = Node.Create("BackgroundHolder", root);
         holder.transform.localScale = new Vector3(GymRoom.BackgroundScrollScale);
         var background = Node.Create("Background", holder);
         background.AddComponent<StaticBatch>();
         background.transform.localScale = new Vector3(1f / GymRoom.BackgroundScrollScale);
-        GymWall.Build(background, WallZ);
-        GymProps.Build(root, WallZ);
+
+        // Every room is built up front and all but one hidden: the batches leave hidden rooms out,
+        // so a room costs its own shapes alone, and switching is a show and a hide.
+        var neon = Shapes.Group("NeonGym", root);
+        Floor(neon);
+        GymProps.Build(neon, WallZ);
+        GymDecorations.Build(neon, WallZ);
+        var rooftop = Shapes.Group("RooftopGym", root);
+        RooftopRoom.Build(rooftop, WallZ);
+        var boxing = Shapes.Group("BoxingClub", root);
+        BoxingRoom.Build(boxing, WallZ);
+        List<Node> rooms = [neon, rooftop, boxing];
+        List<Node> walls = [GymWall.Build(background, WallZ), RooftopWall.Build(background, WallZ), BoxingWall.Build(background, WallZ)];
+        for (int i = 1; i < rooms.Count; i++)
+        {
+            rooms[i].SetActive(false);
+            walls[i].SetActive(false);
+        }
 
         var spot = Node.Create("TrainerSpot", root);
-        return new GymRoom { root = root, cameraNode = camNode, camera = camera, background = background, trainerSpot = spot };
+        return new GymRoom { root = root, cameraNode = camNode, camera = camera, background = background, trainerSpot = spot, rooms = rooms, walls = walls };
     }
 
     private static void Floor(Node root)

@@ -9,7 +9,7 @@ internal static class GymWall
 {
     private static readonly uint[] Bands = [0x1B2466, 0x232A74, 0x2E2E82, 0x3A318E, 0x48359A, 0x5638A4, 0x633BAC];
 
-    public static void Build(Node background, float z)
+    public static Node Build(Node background, float z)
     {
         var wall = Shapes.Group("Wall", background);
         Shapes.Box(wall, "Back", new Vector3(0, 4f, z - 0.12f), new Vector3(16f, 8f, 0.1f), 0x141A4E, 0.05f);
@@ -30,6 +30,7 @@ internal static class GymWall
         Neon(wall, new Vector3(0, 2.95f, z + 0.04f));
         Poster(wall, new Vector3(-3.05f, 2.1f, z + 0.01f), 0xFF5A7A, 0xFFD23F);
         Poster(wall, new Vector3(3.05f, 2.1f, z + 0.01f), 0x34C3FF, 0xFFFFFF);
+        return wall;
     }
 
     private static void Mirror(Node wall, Vector3 c)

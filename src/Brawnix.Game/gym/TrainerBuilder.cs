@@ -34,6 +34,8 @@ public static class TrainerBuilder
 
         var clothes = Body(trainer, "Clothes", "clothes");
         var shoes = Body(trainer, "Shoes", "shoes");
+        var shirt = Body(trainer, "Shirt", "tshirt");
+        shirt.node.SetActive(false);
 
         var equipment = Shapes.Group("Equipment", trainer);
         var arm = List(equipment, "Arm", 4, TrainerEquipment.Arm);
@@ -57,6 +59,7 @@ public static class TrainerBuilder
             skeleton = skeleton,
             clothes = clothes,
             shoes = shoes,
+            shirt = shirt,
             armEquipment = arm,
             legEquipment = leg,
             bodyEquipment = bodyList,

@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.Costumes;
 
 namespace Brawnix.Game.Gym;
 
@@ -15,6 +16,12 @@ public sealed class TrainerParts
     public required SkinnedBody clothes;
     /// <summary>Body of kind "shoes": textureIndex = shoes model; shapes 0 and 1 fit the leg size.</summary>
     public required SkinnedBody shoes;
+    /// <summary>Body of kind "tshirt", hidden until a costume shows it: textureIndex = material; shapes 0 and 1 fit the chest.</summary>
+    public required SkinnedBody shirt;
+
+    /// <summary>The bodies the costume dressers work on.</summary>
+    public CostumeFigure figure => _figure ??= new CostumeFigure(body, clothes, shirt, shoes);
+    private CostumeFigure? _figure;
 
     /// <summary>Object i belongs to "Arm" i+1.</summary>
     public required Node[] armEquipment;

@@ -66,6 +66,7 @@ public sealed partial class GameUIManager : Behaviour
     public PanelSwitcher? panels;
     public OfferLoop? offers;
     public InstantMoneyOffer? instantMoney;
+    public EndMatchOffer? endMatch;
     public OfflineCheck? offline;
     public ClientBoards? boards;
 
@@ -136,6 +137,7 @@ public sealed partial class GameUIManager : Behaviour
     {
         if (Data is not { } data) return;
         data.energy.Spend(energy);
+        AchievementProgress.Add(AchievementProgress.Upgrades, 1);
         data.level.CatchUpWithTracks(PlayerPrefSave.CharacterCurrent);
     }
 
@@ -273,7 +275,7 @@ public sealed partial class GameUIManager : Behaviour
     public void ShowCocaAndMoneyFly() => offers?.ShowCocaAndMoneyFly(energyCurrent);
 
     /// <summary>Asks for a video paying <paramref name="kind"/>; the notice shows when there is no video service.</summary>
-    public void RequestVideo(TypeRewardVideo kind, Action rewardEvent, string rewardName)
+    public void RequestVideo(TypeRewardVideo kind, Action rewardEvent, string rewardName, string position = "main_gameplay")
     {
         if (VideoReady && !isSendEventReward)
         {
@@ -281,7 +283,7 @@ public sealed partial class GameUIManager : Behaviour
             isSendEventReward = true;
         }
         typeReward = kind;
-        AnalyticsEvents.Send_VideoAds_Offer_Click(rewardName, "main_gameplay");
+        AnalyticsEvents.Send_VideoAds_Offer_Click(rewardName, position);
         if (RewardedAds.Instance is { } ads) ads.ShowRewardedAd(OncompleteRewardVideo, OnFailRewardVideo, null);
         else ShowNotice();
     }
@@ -293,6 +295,8 @@ public sealed partial class GameUIManager : Behaviour
         {
             case TypeRewardVideo.IncreaseMoney: instantMoney?.Rewarded(); break;
             case TypeRewardVideo.IncreaseSpeedAnim: offers?.Rewarded(); break;
+            case TypeRewardVideo.X2WinReward: endMatch?.WinVideoWatched(); break;
+            case TypeRewardVideo.videoLose: endMatch?.LoseVideoWatched(); break;
         }
     }
 

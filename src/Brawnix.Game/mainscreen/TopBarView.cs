@@ -33,6 +33,7 @@ public sealed class TopBarView : Behaviour
     private Action<object?>? _onIntroEnded;
     private ObjectPool? _flyingDiamonds;
     private double _shownRate = double.NaN;
+    private NumberNotation _shownNotation;
 
     public TopBarView()
     {
@@ -59,6 +60,15 @@ public sealed class TopBarView : Behaviour
     /// <summary>The rate label; called every frame, rebuilt only when the rate changed.</summary>
     public void ShowRate(double energyPerSec)
     {
+        var notation = PlayerPrefSave.numberNotation;
+        if (notation != _shownNotation)
+        {
+            // The player changed the notation: the amounts are written again at once.
+            _shownNotation = notation;
+            _shownRate = double.NaN;
+            if (_energy != null) _onEnergy(_energy.Current);
+            if (_diamonds != null) _onDiamonds(_diamonds.Current);
+        }
         if (energyPerSec == _shownRate) return;
         _shownRate = energyPerSec;
         SetText(rateText, "+" + CurrencyManager.Convert(energyPerSec) + "/s");

@@ -148,8 +148,10 @@ public sealed class ProgressionMap : Behaviour
         FinishMatchInfoStep();
     }
 
+    // Only the match step itself moves on: an earlier step's hints are still to come.
     private static void FinishMatchInfoStep()
     {
+        if (TutorialStep != 4) return;
         TutorialManager.Instance?.HideMatchInfo();
         TutorialStep++;
     }

@@ -29,6 +29,9 @@ public sealed class InstantMoneyOffer : Behaviour
 
     private Routine? _instantDelay;
 
+    /// <summary>The wait before the next offer is running (the offers have started).</summary>
+    public bool delayRunning => _instantDelay is { finished: false };
+
     private static RemoteDataController? Remote => RemoteDataController.instance;
 
     public void StartInstantMoneyDelay()

@@ -35,6 +35,10 @@ public sealed class OfferLoop : Behaviour
     public Image? imgFillCoca;
 
     private Routine? loopNew, loopOld, _flight;
+    private int _videoAutoTaps;
+
+    /// <summary>A video's 30 s of auto tap are running (the paid booster must not end them).</summary>
+    public bool videoAutoTapRunning => _videoAutoTaps > 0;
     private Tween? _flightTween;
 
     private static RemoteDataController? Remote => RemoteDataController.instance;
@@ -183,6 +187,7 @@ public sealed class OfferLoop : Behaviour
     /// <summary>30 s of auto tap paid by a video (or owed after a lost fight).</summary>
     private IEnumerator<object?> AutoTapReward(bool checkOutOfMoney, bool keepBooster)
     {
+        _videoAutoTaps++;
         imgCoca?.SetActive(true);
         PlayerController.Instance?.UseCocaCola();
         if (imgFillCoca != null)
@@ -194,8 +199,10 @@ public sealed class OfferLoop : Behaviour
         yield return Wait.Seconds(AutoTapRewardSeconds);
         imgCoca?.SetActive(false);
         if (imgFillCoca != null) imgFillCoca.fillAmount = 1f;
+        _videoAutoTaps--;
+        // The trainer's auto tap is one flag shared with the paid booster: end only our own.
         bool boosterRuns = AdsBooster.instance?.typeBooster == TypeBooster.autoTap;
-        if (!(keepBooster && boosterRuns)) PlayerController.Instance?.EndCoca();
+        if (!boosterRuns && _videoAutoTaps == 0) PlayerController.Instance?.EndCoca();
         if (keepBooster) StopCoroutine(_flight);
         LogicBooster();
     }

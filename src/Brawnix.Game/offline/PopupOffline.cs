@@ -3,9 +3,9 @@ using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Campaigns;
 using Brawnix.Game.Content;
 using Brawnix.Game.MainScreen;
-using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 
@@ -103,7 +103,7 @@ public sealed class PopupOffline : Behaviour
             var looks = ready ? sprAvailabe : sprNonAvailabe;
             if (k < looks.Count) imgChangeColor[k].sprite = looks[k];
         }
-        if (btnWatchAds?.node.GetComponent<Image>() is { } face) face.color = ready ? GamePalette.Video : GamePalette.Unaffordable;
+        if (btnWatchAds?.node.GetComponent<Image>() is { } face) face.color = SafeColours.Shown(ready ? GamePalette.Video : GamePalette.Unaffordable);
         if (!ready && textEnergyAfterAds != null) textEnergyAfterAds.color = new Color(1, 1, 1, 1);
         che?.SetActive(false);
         if (textEnergyOffline != null) textEnergyOffline.text = "+" + CurrencyManager.Convert(energyOffline);
@@ -168,8 +168,7 @@ public sealed class PopupOffline : Behaviour
     {
         if (_stage != Stage.Shown) return;
         RewardCompleted(1);
-        if (RemoteDataController.instance?.sponsoredCampaigns.characterOn == 1)
-            Log.Info("offline: the sponsored-campaign popup would follow; there is no campaign service on the desktop");
+        SponsoredCampaigns.instance?.ShowCharacterPopup();
     }
 
     public void RewardFail() => OnClickNothanks();

@@ -20,11 +20,15 @@ public static class OnboardingHooks
     /// <summary>The tutorial's step was done by the player (a client was picked on the board).</summary>
     public static Action ConfirmStep { get; set; } = () => { };
 
+    /// <summary>The client board opened (the new-client part of the tutorial may be waiting for it).</summary>
+    public static Action BoardOpened { get; set; } = () => { };
+
     public static void Reset()
     {
         LoadTutorial = () => Log.Info("onboarding: the tutorial would start here");
         ShowIntro = () => false;
         HideIntro = () => { };
         ConfirmStep = () => { };
+        BoardOpened = () => { };
     }
 }

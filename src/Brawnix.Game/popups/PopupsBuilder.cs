@@ -44,7 +44,7 @@ public static class PopupsBuilder
         text.wrap = true;
         var close = UiKit.Button("Ok", warnCard, new(0.5f, 1), new(0, -100), new(380, 130), GamePalette.Fight);
         UiKit.Localized(language, "Label", close.node, LangEntry.Ok, 56);
-        close.onClick += screen.HideWarning;
+        close.onClick += screen.boards!.CloseWarning;
         CloseOnBack(warning, close);
     }
 

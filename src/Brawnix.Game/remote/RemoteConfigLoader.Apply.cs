@@ -122,7 +122,9 @@ public sealed partial class RemoteConfigLoader
         PlayerPrefSave.ConstantMoneyInterAds = 2;
         // The remote room must name an existing room: one per entry of the local decoration list.
         List<ListDataRoomDecoration> rooms = Local(dataDecor, LocalLists.Decoration, ListDataDecoration.FromJson).DataRoomDecorations;
-        PlayerPrefSave.IdRoomCurrent = values.GetInt(RemoteKeys.Set_BG, 0, Math.Max(0, rooms.Count - 1));
+        int remoteRoom = values.GetInt(RemoteKeys.Set_BG, 0, Math.Max(0, rooms.Count - 1));
+        // The remote room only chooses for players who never picked one themselves.
+        if (!PlayerPrefSave.CheckRoomChosen()) PlayerPrefSave.IdRoomCurrent = remoteRoom;
         PlayerPrefSave.TournamentCurrent = values.GetInt(RemoteKeys.Config_Tournament, 0, SoundRanges.LastTournamentSelector);
 
         data.config_Accessories = Record(values, RemoteKeys.Config_Accessories, defaultAccessori, Config_Accessories.FromJson);
@@ -139,7 +141,7 @@ public sealed partial class RemoteConfigLoader
         PlayerPrefSave.ABTest_RewardReceivedMoney = 0;
         PlayerPrefSave.ABTest_Button_Shake = buttonShake;
         PlayerPrefSave.ABTest_Rotate_Room = rotateRoom;
-        PlayerPrefSave.ABTest_Feature_Gem = 0;
+        PlayerPrefSave.ABTest_Feature_Gem = GemFeature.LaunchValue;
         PlayerPrefSave.ABTest_Effect_Upgrade = effectUpgrade;
         PlayerPrefSave.ABTest_Music = gameMusic;
         PlayerPrefSave.ABTest_Reduce_Match_Champion1 = PlayerPrefSave.ABTest_Feature_Gem == 1 ? 1 : 0;

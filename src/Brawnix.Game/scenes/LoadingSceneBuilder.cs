@@ -4,6 +4,7 @@ using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Content;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Reminders;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Ui;
@@ -77,6 +78,13 @@ public static class LoadingSceneBuilder
         var ads = Node.Create("RewardedAds");
         ads.AddComponent<KeepAlive>().kind = "RewardedAds";
         ads.AddComponent<RewardedAds>();
+
+        if (LocalReminders.instance is not { destroyed: false })
+        {
+            var reminders = Node.Create("LocalReminders");
+            reminders.AddComponent<KeepAlive>().kind = "LocalReminders";
+            reminders.AddComponent<LocalReminders>();
+        }
 
         // Created with the loading screen, it outlives it: the video milestones and the returns
         // from the background of the whole run are reported through it.

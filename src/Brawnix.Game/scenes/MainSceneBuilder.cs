@@ -1,6 +1,7 @@
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Boosters;
+using Brawnix.Game.Campaigns;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Content;
 using Brawnix.Game.Events;
@@ -10,6 +11,7 @@ using Brawnix.Game.MainScreen;
 using Brawnix.Game.Map;
 using Brawnix.Game.Offers;
 using Brawnix.Game.Offline;
+using Brawnix.Game.Onboarding;
 using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Settings;
@@ -62,7 +64,7 @@ public static class MainSceneBuilder
         GymOverlayBuilder.Build(canvas, popups, screen, language);
         NewExercisePopupBuilder.Build(popups, root, language);
         var effects = UiKit.Fill("Effects", canvas);
-        GymBuilder.Build(root, effects, screen, panels);
+        GymBuilder.Build(root, effects, screen, panels, out var gym);
         CustomerBoardBuilder.Build(popups, screen, language);
         var match = MatchPanelBuilder.Build(root, canvas, popups, screen, language);
         PopupsBuilder.BuildBoards(popups, screen, language);
@@ -73,7 +75,13 @@ public static class MainSceneBuilder
         var exit = PopupsBuilder.BuildExit(popups, root, language);
         OfflinePopupBuilder.Build(root, screen.offline, language);
         SettingsBuilder.Build(popups, root, language, exit.panel);
-        RewardInfoPopupBuilder.Build(popups, root, language);
-        SeasonalEventBuilder.Build(root, canvas, language);
+        var experiments = RewardInfoPopupBuilder.Build(popups, root, language);
+        experiments.btnRoom = TrainingRoomsBuilder.Build(canvas, popups, root, gym, language);
+        root.AddComponent<SponsoredCampaigns>();
+        RewardPopupsBuilder.Build(root, canvas, popups, panels.tabs, language);
+        var fight = FightSceneBuilder.Build(root, canvas, screen, language);
+        SeasonalEventBuilder.Build(root, canvas, fight, language);
+        TutorialBuilder.Build(root, canvas, popups, language);
+        IntroBuilder.Build(root);
     }
 }

@@ -36,7 +36,19 @@ public sealed class PopupSetting : Behaviour
         isOnSound = PlayerPrefSave.soundStatus == 1;
         isOnMusic = PlayerPrefSave.musicStatus == 1;
         LoadSetting();
-        if (PlayerPrefSave.ConsentRequest == 1) privacyButton?.node.SetActive(false);
+        if (PlayerPrefSave.ConsentRequest == 1) HidePrivacy();
+    }
+
+    /// <summary>No consent form to show again: the rows under the privacy button close the gap it leaves.</summary>
+    private void HidePrivacy()
+    {
+        if (privacyButton?.node is not { rect: { } rect } button) return;
+        button.SetActive(false);
+        if (card?.rect is not { } cardRect) return;
+        float gap = rect.sizeDelta.Y + 20;
+        foreach (var row in card.children)
+            if (row.rect is { } r && r.anchoredPosition.Y > rect.anchoredPosition.Y) r.anchoredPosition -= new Vector2(0, gap);
+        cardRect.sizeDelta -= new Vector2(0, gap);
     }
 
     protected override void OnDestroy()
@@ -103,6 +115,14 @@ public sealed class PopupSetting : Behaviour
         isOnSound = !isOnSound;
     }
 
+    /// <summary>The mute key: everything off when anything plays, else everything on.</summary>
+    public void ToggleMute()
+    {
+        bool anyOn = isOnMusic || isOnSound;
+        if (isOnMusic == anyOn) OnClickMusic();
+        if (isOnSound == anyOn) OnClickSound();
+    }
+
     public void btnSelectLanguage(int idlanguage)
     {
         if (idlanguage == PlayerPrefSave.GetLanguage()) return;
@@ -135,6 +155,14 @@ public sealed class PopupSetting : Behaviour
     private void ShowSelection(int language)
     {
         for (int i = 0; i < sprSelectLanguage.Count; i++) sprSelectLanguage[i].SetActive(i == language);
+    }
+
+    /// <summary>A switch as it stands: the knob slides to its side, the track greys when off.</summary>
+    public static void ShowSwitch(Image? knob, Image? off, bool on, bool slide)
+    {
+        off?.node.SetActive(!on);
+        if (slide) MoveKnob(knob, on ? KnobOn : KnobOff);
+        else PlaceKnob(knob, on);
     }
 
     private static void PlaceKnob(Image? knob, bool on)

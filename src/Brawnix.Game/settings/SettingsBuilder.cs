@@ -10,7 +10,7 @@ namespace Brawnix.Game.Settings;
 /// <summary>The settings popup, the two rating popups and the more-games panel under the exit question.</summary>
 public static class SettingsBuilder
 {
-    private static readonly Color Row = Color.Hex(0xEDE8FF);
+    internal static readonly Color Row = Color.Hex(0xEDE8FF);
     private static readonly Color SwitchOn = GamePalette.Affordable;
     private static readonly Color SwitchOff = Color.Hex(0x8A86A6);
     private static readonly Color LinkColor = Color.Hex(0x3FB6E8);
@@ -18,6 +18,8 @@ public static class SettingsBuilder
     public static void Build(Node popups, Node host, ChangeLanguage language, Node? exitLayer)
     {
         BuildSettings(popups, host, language);
+        OptionsBuilder.Build(popups, host, language);
+        host.AddComponent<ShortcutKeys>();
         BuildRate(popups, host, language);
         BuildRateNew(popups, host, language);
         if (exitLayer != null) BuildMoreGames(exitLayer, host);
@@ -26,7 +28,7 @@ public static class SettingsBuilder
     private static void BuildSettings(Node popups, Node host, ChangeLanguage language)
     {
         var popup = host.AddComponent<PopupSetting>();
-        var (layer, card) = PopupsBuilder.Modal("PopupSetting", popups, new Vector2(960, 1420));
+        var (layer, card) = PopupsBuilder.Modal("PopupSetting", popups, new Vector2(960, 1560));
         popup.panel = layer;
         popup.card = card;
         Title(language, card, LangEntry.Settings);
@@ -72,6 +74,8 @@ public static class SettingsBuilder
         LinkButton(language, links, "Social", new(215, 58), SettingsText.FollowUs, popup.OnClickSocial);
         var contact = WideButton(language, card, "ContactUs", "mail", LangEntry.ContactUs, 1290, GamePalette.Affordable);
         contact.onClick += popup.ContactUs;
+        var more = WideButton(language, card, "MoreOptions", "gear", SettingsText.MoreOptions, 1430, GamePalette.Tab);
+        more.onClick += () => PopupOptions.Instance?.Show();
     }
 
     private static void BuildRate(Node popups, Node host, ChangeLanguage language)
@@ -194,10 +198,11 @@ public static class SettingsBuilder
         }
     }
 
-    private static void Title(ChangeLanguage language, Node card, int entry)
+    internal static void Title(ChangeLanguage language, Node card, int entry)
     {
         var title = UiKit.Localized(language, "Title", card, entry, 76);
-        title.node.rect!.Place(new(0.5f, 0), new(0, 90), new(700, 110), new Vector2(0.5f, 0.5f));
+        // Clear of the close button in the corner, whatever the language and text size.
+        title.node.rect!.Place(new(0.5f, 0), new(0, 90), new(640, 110), new Vector2(0.5f, 0.5f));
         title.color = GamePalette.Gold;
         title.outlineColor = GamePalette.Ink;
         title.outlineWidth = 8;
@@ -213,7 +218,7 @@ public static class SettingsBuilder
         return text;
     }
 
-    private static Button CloseButton(Node card)
+    internal static Button CloseButton(Node card)
     {
         var close = UiKit.Button("Close", card, new(1, 0), new(-30, 30), new(110, 110), GamePalette.Fight, 55);
         close.node.rect!.pivot = new Vector2(1, 0);
@@ -222,7 +227,7 @@ public static class SettingsBuilder
     }
 
     /// <summary>An icon, a label and an on/off switch whose knob slides; the whole row is the button.</summary>
-    private static Button SwitchRow(ChangeLanguage language, Node card, string name, string sprite, int entry, float y,
+    internal static Button SwitchRow(ChangeLanguage language, Node card, string name, string sprite, int entry, float y,
         out Image knob, out Image off)
     {
         var row = UiKit.Button(name, card, new(0.5f, 0), new(0, y), new(860, 120), Row, 36);
@@ -241,7 +246,7 @@ public static class SettingsBuilder
         return row;
     }
 
-    private static Button WideButton(ChangeLanguage language, Node card, string name, string sprite, int entry, float y, Color color)
+    internal static Button WideButton(ChangeLanguage language, Node card, string name, string sprite, int entry, float y, Color color)
     {
         var button = UiKit.Button(name, card, new(0.5f, 0), new(0, y), new(860, 120), color, 40);
         UiKit.Sprite("Icon", button.node, sprite, new(0, 0.5f), new(80, 0), 84);

@@ -18,4 +18,21 @@ public static class SettingsText
     public const int ReviewInvite = 246;
     public const int Later = 247;
     public const int ReviewUnavailable = 248;
+    public const int MoreOptions = 253;
+    public const int Numbers = 254;
+    public const int LargerText = 255;
+    public const int SafeColours = 256;
+    public const int Keys = 257;
+    public const int KeysTabs = 258;
+    public const int KeysBuy = 259;
+    public const int KeysTap = 260;
+    public const int KeysMute = 261;
+    public const int Export = 262;
+    public const int Import = 263;
+    public const int ImportPlaceholder = 264;
+    /// <summary>"{0}" is the exported file's path.</summary>
+    public const int Exported = 265;
+    public const int ImportRefused = 266;
+    public const int SaveNotWritten = 267;
+    public const int SpaceKey = 268;
 }

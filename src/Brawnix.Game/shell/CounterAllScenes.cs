@@ -13,6 +13,8 @@ public sealed class CounterAllScenes : Behaviour
 
     public static CounterAllScenes? instance;
     public bool isMainScene;
+    /// <summary>The sponsored-campaign service was initialised in this run; survives main-scene reloads.</summary>
+    public bool campaignsInitialised;
 
     protected override void Awake()
     {

@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using Brawnix.Game.Scenes;
+using Brawnix.Game.Settings;
 using Brawnix.Game.State;
 
 namespace Brawnix.Game.Shell;
@@ -16,5 +17,6 @@ public static class GameScenes
         DataController.LoadData();
         world.Scenes.Register(Loading, "Loading", LoadingSceneBuilder.Build);
         world.Scenes.Register(Main, "Main", MainSceneBuilder.Build, MainSceneBuilder.Prepare);
+        world.Scenes.sceneLoaded += _ => GameOptions.Apply(world);
     }
 }

@@ -16,10 +16,15 @@ public static class CurrencyManager
 
     private const double BeyondSuffixDivisor = 1E90;
 
-    public static string Convert(double input)
+    /// <summary>The amount in the player's notation (<see cref="PlayerPrefSave.numberNotation"/>).</summary>
+    public static string Convert(double input) => Convert(input, PlayerPrefSave.numberNotation);
+
+    public static string Convert(double input, NumberNotation notation)
     {
         double amount = MoneyText.Sanitize(input);
-        if (amount < 1000) return Number(Math.Round(amount));
+        bool point = notation != NumberNotation.Game;
+        if (amount < 1000) return Number(Math.Round(amount), point);
+        if (notation == NumberNotation.Scientific) return amount.ToString("0.00e0", CultureInfo.InvariantCulture);
 
         for (int k = 1; k <= format.Count; k++)
         {
@@ -27,10 +32,10 @@ public static class CurrencyManager
             if (a < 1000)
             {
                 double shown = a < 100 ? Math.Round(a * 10) / 10 : Math.Round(a);
-                return Number(shown) + format[k - 1];
+                return Number(shown, point) + format[k - 1];
             }
         }
-        return BeyondLastSuffix(amount);
+        return BeyondLastSuffix(amount, point);
     }
 
     public static string ConvertTime(int second) =>
@@ -98,17 +103,21 @@ public static class CurrencyManager
     }
 
     // Past the last suffix: the amount in units of 10^90, kept short enough to read.
-    private static string BeyondLastSuffix(double amount)
+    private static string BeyondLastSuffix(double amount, bool point)
     {
         double a = amount / BeyondSuffixDivisor;
-        string text = a < 1E6 ? Number(Math.Round(a)) : a.ToString("G3", CultureInfo.InvariantCulture).Replace('.', ',');
+        string text = a < 1E6 ? Number(Math.Round(a), point) : a.ToString("G3", CultureInfo.InvariantCulture);
+        if (!point) text = text.Replace('.', ',');
         Log.WarningOnce("money:beyond-suffix", $"money: amount {amount.ToString("G3", CultureInfo.InvariantCulture)} is beyond the last suffix \"az\"; shown in units of 1E90 as {text}.");
         return text;
     }
 
     // + 0.0 keeps a rounded -0.4 from reading "-0".
-    private static string Number(double value) =>
-        (value + 0.0).ToString("G15", CultureInfo.InvariantCulture).Replace('.', ',');
+    private static string Number(double value, bool point)
+    {
+        string text = (value + 0.0).ToString("G15", CultureInfo.InvariantCulture);
+        return point ? text : text.Replace('.', ',');
+    }
 
     private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -20,6 +20,9 @@ public sealed class DataManager : Behaviour
     public readonly DiamondBalance diamonds = new();
     public readonly PlayerLevel level = new();
     private bool _loaded;
+
+    /// <summary>The saved state has been read into this holder (the gym's start).</summary>
+    public bool loaded => _loaded;
     public float energyMax, energyPerSec;
     public int levelCardioExercise, levelCardioSpeed, levelCardioWeight;
     public int numPartUnlock;

@@ -18,6 +18,15 @@ public static partial class PlayerPrefSave
 
     public static int IdRoomCurrent { get => GetInt("IdRoomCurrent"); set => PlayerPrefs.SetInt("IdRoomCurrent", value); }
 
+    /// <summary>The player's own pick: kept as "IdRoomCurrent", and marked so the remote room no longer replaces it at launch.</summary>
+    public static void ChooseRoom(int idRoom)
+    {
+        IdRoomCurrent = idRoom;
+        SetFlag("RoomChosen");
+    }
+
+    public static bool CheckRoomChosen() => HasFlag("RoomChosen");
+
     public static void UnlockRoom(int idRoom) => SetFlag(Key("UnlockRoom", idRoom));
     public static bool CheckUnlockRoom(int idRoom) => HasFlag(Key("UnlockRoom", idRoom));
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Analytics;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Content;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Shell;
@@ -174,7 +175,9 @@ public sealed class MatchUIController : Behaviour
     /// <summary>The one way from the match panel into the fight scene.</summary>
     public void EnterFight()
     {
-        Log.Info($"match: fight requested for client {ClientsController.ActiveClientId}, match {ClientsController.instance?.currentMatch}; the fight scene is not built yet");
+        Log.Info($"match: fight requested for client {ClientsController.ActiveClientId}, match {ClientsController.instance?.currentMatch}");
+        if (Fight.FightSceneController.Instance is { } fight) fight.OnClickMatchFight();
+        else Log.Warning("match: there is no fight scene to enter");
     }
 
     /// <summary>The locked fight button: the arm is not strong enough yet, so it points at the train buttons.</summary>
@@ -327,7 +330,7 @@ public sealed class MatchUIController : Behaviour
         {
             tick[i]?.SetActive(i < k);
             if (matchNodes[i] is not { } n) continue;
-            n.color = i < k ? nodeDone : i == k ? nodeCurrent : nodeAhead;
+            n.color = SafeColours.Shown(i < k ? nodeDone : i == k ? nodeCurrent : nodeAhead);
             n.node.Find("Number")?.SetActive(i >= k); // a won match shows its tick instead
         }
     }

@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.Content;
 
 namespace Brawnix.Game.Training;
 
@@ -12,7 +13,7 @@ public sealed class AffordLook
     public void Show(bool affordable)
     {
         if (image == null) return;
-        if (spriteOn != null || spriteOff != null) image.sprite = affordable ? spriteOn : spriteOff;
-        image.color = affordable ? colorOn : colorOff;
+        if (spriteOn != null || spriteOff != null) image.sprite = SafeColours.ShownSprite(affordable ? spriteOn : spriteOff);
+        image.color = SafeColours.Shown(affordable ? colorOn : colorOff);
     }
 }

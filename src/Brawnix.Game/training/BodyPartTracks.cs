@@ -156,7 +156,7 @@ public abstract class BodyPartTracks : Behaviour
         {
             case TypeUpgrade.Exercise:
                 _stages.AfterUpgrade(next);
-                if (config.tutorial && TutorialStep() <= 3)
+                if (config.tutorial && TutorialStep() == 3)
                 {
                     TrackTutorial.HideHint(track);
                     AdvanceTutorial();
@@ -219,9 +219,10 @@ public abstract class BodyPartTracks : Behaviour
         if (player?.anim != null) player.anim.speed = animSpeed + (player.isCoca ? player.speedTap : 0f);
     }
 
-    private void TutorialStepDone(TypeUpgrade track, int atMost)
+    // Each buy moves the tutorial on only from its own step, so no step is ever skipped.
+    private void TutorialStepDone(TypeUpgrade track, int step)
     {
-        if (!config.tutorial || TutorialStep() > atMost) return;
+        if (!config.tutorial || TutorialStep() != step) return;
         TrackTutorial.HideHint(track);
         AdvanceTutorial();
         TrackTutorial.StartTutorial();

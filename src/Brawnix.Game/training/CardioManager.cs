@@ -61,6 +61,7 @@ public sealed class CardioManager : Behaviour
 
     private readonly int[] _shownLevel = [-1, -1, -1];
     private readonly double[] _shownPrice = [double.NaN, double.NaN, double.NaN];
+    private readonly NumberNotation[] _shownNotations = new NumberNotation[3];
 
     private void Refresh(int i, int level, double price, double energy)
     {
@@ -77,9 +78,11 @@ public sealed class CardioManager : Behaviour
             _shownLevel[i] = level;
             view.levelText.text = "lvl. " + level;
         }
-        if (view.costText != null && _shownPrice[i] != price)
+        var notation = PlayerPrefSave.numberNotation;
+        if (view.costText != null && (_shownPrice[i] != price || _shownNotations[i] != notation))
         {
             _shownPrice[i] = price;
+            _shownNotations[i] = notation;
             view.costText.text = CurrencyManager.Convert(price);
         }
     }

@@ -40,6 +40,7 @@ public sealed partial class PlayerController
     {
         ApplyMuscle(type, value);
         effects?.Emoji(posEmoji, happy: true);
+        costume?.Refresh();
         SetSizeClothes();
     }
 
@@ -57,6 +58,7 @@ public sealed partial class PlayerController
             shoes.SetBlendShapeWeight(0, Math.Clamp(data.legPart, 0, 100));
             if (data.legPart > 100) shoes.SetBlendShapeWeight(1, Math.Clamp(data.legPart - 100, 0, 100));
         }
+        costume?.Refresh();
         SetSizeClothes();
     }
 

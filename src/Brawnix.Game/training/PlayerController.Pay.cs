@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.Campaigns;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Onboarding;
 using Brawnix.Game.Shell;
@@ -40,6 +41,7 @@ public sealed partial class PlayerController
         income *= Multiplier;
         moneyPerSecond = income;
         if (screen != null) screen.energyPerSec = income;
+        SponsoredCampaigns.instance?.SetReward(income);
         if (flying != null) flying.text = CurrencyManager.Convert(income);
         Invoke(() => GameUIManager.Instance?.AddEnergy(income), PayDelay);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
+using Brawnix.Game.Costumes;
 using Brawnix.Game.Effects;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Remote;
@@ -43,6 +44,8 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
     /// <summary>The clothes models; <see cref="idClothes"/> picks the one shown.</summary>
     public SkinnedBody[] clothes = [];
     public SkinnedBody? shoes;
+    /// <summary>Dresses the trainer as the client; refreshes the skin texture and clothes sizes as muscles grow.</summary>
+    public ChangeCostumePlayer? costume;
     public Node[] armEquipment = [], legEquipment = [], bodyEquipment = [];
     public Node? floorShadow;
     public ParticleEmitter? sweatDrops;
@@ -137,6 +140,13 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
         timeDown = 0f;
     }
 
+    /// <summary>A tap from the keyboard: the same as a quick tap on the trainer.</summary>
+    public void TapFromKey()
+    {
+        if (isCoca || isTap) return;
+        Tap();
+    }
+
     private void Remember(Vector2 p)
     {
         oldposition_x = p.X;
@@ -152,6 +162,9 @@ public sealed partial class PlayerController : Behaviour, IMouseHandler
         background.DOKill();
         background.DOLocalMoveX(target, 0.1f).SetEase(Ease.Linear);
     }
+
+    /// <summary>The tutorial's first tap, given through its own panel over the trainer.</summary>
+    public void TutorialFirstTap() => Tap();
 
     private void Tap()
     {

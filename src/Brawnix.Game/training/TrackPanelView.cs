@@ -14,10 +14,18 @@ internal sealed class TrackPanelView(BodyPartTracks panel)
     private readonly int[] _shownLevel = [-1, -1, -1];
     private readonly double[] _shownCost = [double.NaN, double.NaN, double.NaN];
     private int _shownOverall = -1, _shownMax = -1;
+    private NumberNotation _shownNotation;
     private bool _muscleShowPending;
 
     public void Refresh(double energy)
     {
+        // The player changed the notation: every price is written again.
+        var notation = PlayerPrefSave.numberNotation;
+        if (notation != _shownNotation)
+        {
+            _shownNotation = notation;
+            Array.Fill(_shownCost, double.NaN);
+        }
         for (int t = 0; t < BodyPartTracks.TrackCount; t++) RefreshTrack((TypeUpgrade)t, energy);
         int overall = panel.GetCurrentLevel();
         int max = panel.maxLevel[0];

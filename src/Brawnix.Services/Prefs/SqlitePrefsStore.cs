@@ -8,7 +8,7 @@ namespace Brawnix.Services.Prefs;
 /// loaded at open; every write is committed to the file before it returns. Floats are stored by
 /// their bits, so every 32-bit value (NaN payloads and -0 included) reads back exactly.
 /// </summary>
-public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
+public sealed class SqlitePrefsStore : IPrefsStore, IPrefsEntries, IDisposable
 {
     public const string FileName = "prefs.db";
 
@@ -141,6 +141,67 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
     }
 
+    public IReadOnlyList<PrefEntry> Entries()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            return _cache.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Value.Kind switch
+            {
+                PrefKind.Int => PrefEntry.Of(p.Key, p.Value.Int),
+                PrefKind.Float => PrefEntry.Of(p.Key, p.Value.Float),
+                _ => PrefEntry.Of(p.Key, p.Value.Text ?? ""),
+            }).ToList();
+        }
+    }
+
+    /// <summary>Replaces the whole save in one transaction; when it cannot be committed the save stays as it was and this throws.</summary>
+    public void ReplaceAll(IReadOnlyList<PrefEntry> entries)
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            var before = new Dictionary<string, PrefValue>(_cache, StringComparer.Ordinal);
+            bool wasUnsaved = _unsaved;
+            _cache.Clear();
+            foreach (var e in entries)
+            {
+                _cache[e.key] = e.type switch
+                {
+                    PrefType.Int => PrefValue.Of(e.intValue),
+                    PrefType.Float => PrefValue.Of(e.floatValue),
+                    _ => PrefValue.Of(e.textValue),
+                };
+            }
+            Rewrite();
+            if (!_unsaved) return;
+            _cache.Clear();
+            foreach (var (key, value) in before) _cache[key] = value;
+            // The transaction rolled back: the file holds what it held before.
+            _unsaved = wasUnsaved;
+            throw new IOException($"the save {FilePath} could not be rewritten");
+        }
+    }
+
+    /// <summary>A backup beside the launch backups, numbered after them.</summary>
+    public string? TakeBackup(out string problem)
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            try
+            {
+                problem = "";
+                return PrefsBackups.Take(_connection, Path.GetDirectoryName(FilePath) ?? ".");
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+                return null;
+            }
+        }
+    }
+
     public void Dispose()
     {
         lock (_gate)
@@ -223,6 +284,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
         catch (SqliteException e)
         {
+            _unsaved = true;
             Log.WarningOnce("prefs-rewrite:" + FilePath, $"Save store: still cannot write {FilePath} ({e.Message}).");
         }
         finally

@@ -27,7 +27,7 @@ public class ClientScreensTests
         Assert.Equal("Lv." + (final.lockLevelBody + 1), session.Find("NewClientBoard/Targets/Body/Level").GetComponent<Text>()!.text);
         var preview = session.Find("ClientPreview");
         Assert.True(preview.activeInHierarchy);
-        var body = preview.GetComponent<ClientPreview>()!.body!;
+        var body = preview.GetComponent<ClientPreview>()!.figure!.body;
         // Two shapes of 100 each: the size (level / 3) × 20, held at 200.
         Assert.Equal(Math.Min((final.lockLevelArm + 1) / 3 * 20, 200), body.GetBlendShapeWeight(2) + body.GetBlendShapeWeight(5));
         Assert.Equal(tables.costumeCharData[3].beard, body.variants["beard"]);
@@ -57,7 +57,7 @@ public class ClientScreensTests
         _ = new HeadlessHost();
         var body = Node.Create("Preview").AddComponent<SkinnedBody>();
         var preview = body.node.AddComponent<ClientPreview>();
-        preview.body = body;
+        preview.figure = new Brawnix.Game.Costumes.CostumeFigure(body);
         foreach (var (part, a, b) in new[] { (ClientPreview.Part.Arm, 2, 5), (ClientPreview.Part.Leg, 4, 6), (ClientPreview.Part.Body, 3, 0) })
         {
             preview.SetPart(part, value);
@@ -75,13 +75,17 @@ public class ClientScreensTests
             var portrait = Career.Button(id).portrait!.GetComponent<Portrait>()!;
             var row = rows[id];
             Assert.Equal(PortraitSprites.Skins[row.skin], portrait.skin!.sprite);
-            Assert.Equal(row.hair > 0, portrait.hair!.node.activeSelf);
-            if (row.hair > 0) Assert.Equal(PortraitSprites.Hairs[row.hair - 1], portrait.hair.sprite);
+            bool bunny = row.hair == PortraitSprites.BunnyHair;
+            Assert.Equal(row.hair > 0 && !bunny, portrait.hair!.node.activeSelf);
+            if (row.hair > 0 && !bunny) Assert.Equal(PortraitSprites.Hairs[row.hair - 1], portrait.hair.sprite);
             Assert.Equal(row.beard > 0, portrait.beard!.node.activeSelf);
             if (row.beard > 0) Assert.Equal(PortraitSprites.Beards[row.beard - 1], portrait.beard.sprite);
             Assert.Equal(row.headBand > 0, portrait.headBand!.node.activeSelf);
-            Assert.False(portrait.bunnyEars!.node.activeSelf);
+            Assert.Equal(bunny, portrait.bunnyEars!.node.activeSelf);
+            // The brows of the figure that swaps them, as the 3D client wears them.
+            Assert.Equal(row.hair == 26, portrait.eyebrows!.node.activeSelf);
         }
+        Assert.Contains(rows, r => r.hair == 26);
 
         // The event panels' own indices: hair 28 is the bunny ears, beard 25 brings the brows.
         var icon = Career.Button(0).portrait!.AddComponent<ControlIcon>();

@@ -10,20 +10,19 @@ public class FirstStartAndShortTableTests
     [Fact]
     public void A_new_player_sees_the_intro_first_and_the_tutorial_when_it_ends()
     {
-        var calls = new List<string>();
-        using var session = new GameSession();
-        OnboardingHooks.ShowIntro = () => { calls.Add("intro"); return true; };
-        OnboardingHooks.LoadTutorial = () => calls.Add("tutorial");
-        PlayerPrefSave.justNew = 0;
-        var before = Career.Roster;
-        before.NoThankLose(); // the gym reloads as after a fight
-        Career.AwaitReload(session, before);
-        Assert.Equal(["intro"], calls);
+        using var session = new GameSession(onboarding: GameSession.Onboarding.FreshInstall);
+        var intro = IntroController.instance!;
+        var tutorial = TutorialManager.Instance!;
+        Assert.True(intro.screen!.activeSelf);
+        session.Seconds(1);
+        Assert.False(tutorial.startPanel!.activeSelf);
         Assert.Equal(0, PlayerPrefSave.justNew);
 
         Career.Roster.hideIntroScreen();
-        Assert.Equal(["intro", "tutorial"], calls);
+        Assert.False(intro.screen.activeSelf);
         Assert.Equal(1, PlayerPrefSave.justNew);
+        session.Seconds(1.3);
+        Assert.True(tutorial.startPanel.activeSelf, "the tutorial's first hint follows the intro");
     }
 
     [Fact]

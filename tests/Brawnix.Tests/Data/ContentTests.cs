@@ -1,3 +1,4 @@
+using Brawnix.Game.Costumes;
 using Brawnix.Game.Remote;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
@@ -12,12 +13,6 @@ public class ContentTests
     private const int Matches = Clients * 5;
     // Completing the winter character saves 99 as all three of its maxima.
     private const int CompletedWinterMaximum = 99;
-
-    private static readonly (string Name, Func<CostumeEnemyData, int> Get, int Min, int Max)[] CostumeRanges =
-    [
-        ("hair", c => c.hair, 0, 5), ("clothes", c => c.clothes, 1, 4), ("skin", c => c.skin, 0, 3),
-        ("beard", c => c.beard, 0, 3), ("headBand", c => c.headBand, 0, 3), ("gloves", c => c.gloves, 0, 3),
-    ];
 
     private readonly RemoteDataController _tables = new();
     private readonly List<string> _holes = [];
@@ -183,10 +178,8 @@ public class ContentTests
 
     private void CheckLook(string what, CostumeEnemyData look)
     {
-        foreach (var (name, get, min, max) in CostumeRanges)
-        {
-            if (get(look) < min || get(look) > max) _holes.Add($"{what}: {name} {get(look)} outside {min}..{max}");
-        }
+        if (CostumeCatalog.Problem(look.hair, look.clothes, look.skin, look.beard, look.headBand, look.gloves) is { } problem)
+            _holes.Add($"{what}: no {problem}");
     }
 
     private static CostumeEnemyData ToEnemyLook(CostumeCharData c) => new()

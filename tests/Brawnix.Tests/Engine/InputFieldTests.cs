@@ -104,6 +104,22 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Text_typed_in_the_frame_of_a_tap_elsewhere_stays_in_the_field_and_the_keys_go_back_to_the_game()
+    {
+        var f = new Field(40);
+        f.host.Tap(f.field.node);
+        Assert.True(f.host.World.Input.textFieldFocused);
+
+        f.host.World.Input.FeedText("/home/me/save.txt");
+        f.host.World.Input.Feed(f.elsewhere.rect!.worldRect.center, true);
+        f.host.Step();
+
+        Assert.Equal("/home/me/save.txt", f.field.text);
+        Assert.False(f.field.isFocused);
+        Assert.False(f.host.World.Input.textFieldFocused);
+    }
+
+    [Fact]
     public void Enter_submits_the_text()
     {
         var f = new Field(20);

@@ -13,9 +13,13 @@ public class WholeMatchTests
     [InlineData(false, 0.1f, 0, true)]
     [InlineData(true, 0f, 19, false)]
     [InlineData(false, 0.1f, 19, false)]
-    public void A_match_ends_in_one_outcome_and_moves_the_career_once(bool turnMode, float tapInterval, int match, bool wins)
+    // Slow frames, as a loaded machine draws them: every clip must still end its attack.
+    [InlineData(true, 0f, 0, true, 0.05f)]
+    [InlineData(false, 0.1f, 0, true, 0.05f)]
+    [InlineData(true, 0f, 0, true, 1f / 3f)]
+    public void A_match_ends_in_one_outcome_and_moves_the_career_once(bool turnMode, float tapInterval, int match, bool wins, float frameTime = 1f / 60f)
     {
-        using var f = new FightFixture(turnMode);
+        using var f = new FightFixture(turnMode, frameTime);
         FightFixture.SetLevels(1, 1, 1);
         FightContext.CurrentMatchIndex = () => match;
         PlayerPrefSave.failStack = 2;

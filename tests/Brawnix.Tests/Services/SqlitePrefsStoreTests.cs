@@ -182,4 +182,24 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.Equal(0.5f, half);
         Assert.Equal(3, _folder.Logged(LogLevel.Warning).Count(l => l.Contains("no valid value")));
     }
+
+    [Fact]
+    public void Replacing_the_whole_save_is_kept_at_once_and_a_failed_replace_leaves_it_as_it_was()
+    {
+        using (var store = _folder.Open())
+        {
+            store.SetInt("levelPlayer", 3);
+            store.SetString("energyCurrent", "150");
+            store.ReplaceAll([PrefEntry.Of("levelPlayer", 9), PrefEntry.Of("expMax", 2.5f)]);
+            Assert.Equal([PrefEntry.Of("expMax", 2.5f), PrefEntry.Of("levelPlayer", 9)], store.Entries());
+
+            store.SetReadOnlyForTest(true);
+            Assert.Throws<IOException>(() => store.ReplaceAll([PrefEntry.Of("levelPlayer", 1)]));
+            Assert.Equal([PrefEntry.Of("expMax", 2.5f), PrefEntry.Of("levelPlayer", 9)], store.Entries());
+            store.SetReadOnlyForTest(false);
+        }
+
+        using var reopened = _folder.Open();
+        Assert.Equal([PrefEntry.Of("expMax", 2.5f), PrefEntry.Of("levelPlayer", 9)], reopened.Entries());
+    }
 }

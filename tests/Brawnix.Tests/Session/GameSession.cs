@@ -35,10 +35,12 @@ public sealed class GameSession : IDisposable
     /// Opens a fresh save; <paramref name="save"/> may write an earlier player's keys before the
     /// first launch. Without <paramref name="remote"/> the launches run on the local defaults, as
     /// with no server set; with it, every launch's server answers these values at once. Without
-    /// <paramref name="ads"/> there is no video service.
+    /// <paramref name="ads"/> there is no video service. The player has watched the intro story and
+    /// followed the tutorial, as most tests are about what follows them; <paramref name="onboarding"/>
+    /// says how far a new player has come instead.
     /// </summary>
     public GameSession(Action? save = null, float frameTime = DefaultFrameTime, Dictionary<string, string>? remote = null,
-        IRewardedVideoService? ads = null)
+        IRewardedVideoService? ads = null, Onboarding onboarding = Onboarding.Done)
     {
         _frameTime = frameTime;
         _remote = remote;
@@ -48,9 +50,18 @@ public sealed class GameSession : IDisposable
         AnalyticsSinks.Current = Analytics;
         Store = SqlitePrefsStore.Open(Dir, Clock);
         PlayerPrefSave.Store = Store;
+        if (onboarding != Onboarding.FreshInstall) PlayerPrefSave.justNew = 1;
+        if (onboarding == Onboarding.Done)
+        {
+            PlayerPrefSave.tutorialStep = 5;
+            PlayerPrefSave.FirstNewClientTutorial = 3;
+        }
         save?.Invoke();
         Launch();
     }
+
+    /// <summary>How far a new player has come: nothing seen, the intro seen, or the tutorial followed too.</summary>
+    public enum Onboarding { FreshInstall, IntroSeen, Done }
 
     public string Dir { get; }
     /// <summary>The wall clock, carried from one launch to the next as a real one would be.</summary>
@@ -59,6 +70,8 @@ public sealed class GameSession : IDisposable
     public HeadlessHost Host { get; private set; } = null!;
     public World World => Host.World;
     public CapturingSink Analytics { get; } = new();
+    /// <summary>The system clipboard as this session's program sees it.</summary>
+    public TextClipboard Clipboard { get; } = new();
     public List<(LogLevel Level, string Text)> Lines { get; } = [];
     /// <summary>Game seconds of the gym in this launch (the loading screen not counted).</summary>
     public double GymSeconds => World.Time.time - _gymEnteredAt;
@@ -79,6 +92,8 @@ public sealed class GameSession : IDisposable
     private void Launch()
     {
         StaticSeams.Clear();
+        SaveTransfer.DataFolder = Dir;
+        SaveTransfer.Clipboard = Clipboard;
         RemoteConfigLoader.Service = RemoteService();
         RewardedAds.Service = _ads;
         Host = new HeadlessHost(Clock, frameTime: _frameTime);

@@ -1,3 +1,4 @@
+using Brawnix.Engine;
 using Brawnix.Game.State;
 
 namespace Brawnix.Tests.State;
@@ -31,6 +32,40 @@ public sealed class CurrencyManagerTests : SavedStateFixture
     [InlineData(-0.4, "0")]
     public void Convert_writes_the_money_notation(double input, string expected) =>
         Assert.Equal(expected, CurrencyManager.Convert(input));
+
+    [Theory]
+    [InlineData(0, "0", "0")]
+    [InlineData(6.5, "6", "6")]
+    [InlineData(999.5, "1000", "1000")]
+    [InlineData(1000, "1K", "1.00e3")]
+    [InlineData(1234, "1.2K", "1.23e3")]
+    [InlineData(1350, "1.4K", "1.35e3")]
+    [InlineData(1800, "1.8K", "1.80e3")]
+    [InlineData(9999, "10K", "1.00e4")]
+    [InlineData(9.995e5, "1000K", "1.00e6")]
+    [InlineData(2.5e9, "2.5B", "2.50e9")]
+    [InlineData(3.14159e15, "3.1aa", "3.14e15")]
+    [InlineData(7.77e90, "7.8az", "7.77e90")]
+    [InlineData(1.5e95, "150000", "1.50e95")]
+    [InlineData(double.MaxValue, "1.8E+218", "1.80e308")]
+    [InlineData(-1500, "-1500", "-1500")]
+    [InlineData(-2.5, "-2", "-2")]
+    public void The_other_notations_write_the_edge_table_with_a_point_or_as_a_power_of_ten(double input, string point, string scientific)
+    {
+        Assert.Equal(point, CurrencyManager.Convert(input, NumberNotation.DecimalPoint));
+        Assert.Equal(scientific, CurrencyManager.Convert(input, NumberNotation.Scientific));
+        // The game's own notation is the same text with a comma.
+        Assert.Equal(point.Replace('.', ','), CurrencyManager.Convert(input, NumberNotation.Game));
+    }
+
+    [Fact]
+    public void The_saved_notation_is_the_one_every_text_gets()
+    {
+        PlayerPrefSave.numberNotation = NumberNotation.Scientific;
+        Assert.Equal("1.80e3", CurrencyManager.Convert(1800));
+        PlayerPrefs.SetInt(PlayerPrefSave.NotationKey, 7); // a tampered save: the game's own
+        Assert.Equal("1,8K", CurrencyManager.Convert(1800));
+    }
 
     [Fact]
     public void The_suffix_table_runs_from_thousands_to_az()

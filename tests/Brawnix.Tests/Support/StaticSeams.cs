@@ -2,10 +2,13 @@ using System.Reflection;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Campaigns;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Fight;
 using Brawnix.Game.Onboarding;
+using Brawnix.Game.Popups;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Reminders;
 using Brawnix.Game.Settings;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -40,6 +43,10 @@ public static class StaticSeams
         private readonly Configuration _configuration = Configuration.Shipped;
         private readonly IReadOnlyDictionary<string, string> _dataFiles = LocalTables.Shipped;
         private readonly SettingsLinks _links = SettingsLinks.Shipped;
+        private readonly ILocalNotificationService? _notifications = LocalReminders.Service;
+        private readonly ISponsoredCampaignService? _campaigns = SponsoredCampaigns.Service;
+        private readonly bool _campaignsOn = SponsoredCampaigns.OnForRun;
+        private readonly bool _gemOn = GemFeature.OnForRun;
 
         /// <summary>Forgets what the fixture's worlds left behind and puts the seams back.</summary>
         public void Restore()
@@ -55,6 +62,10 @@ public static class StaticSeams
             Configuration.Shipped = _configuration;
             LocalTables.Shipped = _dataFiles;
             SettingsLinks.Shipped = _links;
+            LocalReminders.Service = _notifications;
+            SponsoredCampaigns.Service = _campaigns;
+            SponsoredCampaigns.OnForRun = _campaignsOn;
+            GemFeature.OnForRun = _gemOn;
         }
     }
 
@@ -77,6 +88,9 @@ public static class StaticSeams
         SeasonHooks.Reset();
         DeviceIdentity.Reset();
         Fonts.CurrentLanguageFont = 0;
+        Fonts.TextScale = 1f;
+        SaveTransfer.DataFolder = null;
+        SaveTransfer.Clipboard = null;
         ExternalLinks.Opener = null;
         ExternalLinks.Outbox = null;
         PrivacyConsent.RunReset = null;

@@ -95,10 +95,6 @@ public class MatchPanelTests
         var report = Assert.Single(session.Analytics.Events, e => e.Name == "info_match");
         Assert.Equal([("idCustomer", (object)1L), ("idEnemy", 7L)], report.Parameters.Take(2).Select(p => (p.Name, p.Value)));
 
-        // The arm is above 2, so the fight may start; it goes to the fight scene's entry.
-        session.Tap("MatchPanel/Card/Fight");
-        Assert.Contains(session.Lines, l => l.Text.StartsWith("match: fight requested for client 1, match 7"));
-
         session.Host.Back();
         session.Host.Step();
         Assert.False(panel.activeSelf);

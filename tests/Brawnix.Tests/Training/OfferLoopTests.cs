@@ -35,6 +35,8 @@ public class OfferLoopTests
     {
         using var scene = Scene(variant: 1);
         PlayerPrefSave.checkloadads = checkloadads;
+        // Still in the tutorial's first steps, so the gym does not start the offers by itself.
+        PlayerPrefSave.tutorialStep = 0;
         scene.Build();
         var offers = scene.Screen.offers!;
 

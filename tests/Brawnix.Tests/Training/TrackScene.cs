@@ -45,6 +45,10 @@ public sealed class TrackScene : IDisposable
     public TrackScene(int armLock = 9, int legLock = 9, int bodyLock = 9)
     {
         PlayerPrefSave.Store = new MemoryPrefsStore();
+        // Past the intro story and the tutorial, which would cover the gym.
+        PlayerPrefSave.justNew = 1;
+        PlayerPrefSave.tutorialStep = 5;
+        PlayerPrefSave.FirstNewClientTutorial = 3;
         AnalyticsSinks.Current = Sink;
         Log.ResetOnce();
         Log.Sink = (level, line) => Lines.Add((level, line));

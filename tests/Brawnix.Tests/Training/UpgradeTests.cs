@@ -177,12 +177,13 @@ public class UpgradeTests
     public void Arm_upgrades_advance_the_tutorial_steps_they_belong_to()
     {
         using var scene = new TrackScene();
+        PlayerPrefSave.tutorialStep = 1;
+        scene.Build();
+        // Recording in place of the tutorial's own handlers, which the scene's build plugged in.
         var hidden = new List<TypeUpgrade>();
         int started = 0;
         TrackTutorial.HideHint = hidden.Add;
         TrackTutorial.StartTutorial = () => started++;
-        PlayerPrefSave.tutorialStep = 1;
-        scene.Build();
         scene.SetEnergy(1e9);
 
         scene.Arm.OnClickArmWeight();  // step 1 → 2

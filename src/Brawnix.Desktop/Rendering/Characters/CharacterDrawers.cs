@@ -5,8 +5,11 @@ internal static class CharacterDrawers
 {
     public static void Register(WorldRenderer world)
     {
-        world.Register("trainer", new TrainerDrawer());
+        var trainer = new TrainerDrawer();
+        world.Register("trainer", trainer);
+        world.Register("spectator", new SpectatorDrawer(trainer));
         world.Register("clothes", NoBodyDrawer.Instance);
         world.Register("shoes", NoBodyDrawer.Instance);
+        world.Register("tshirt", NoBodyDrawer.Instance);
     }
 }

@@ -47,7 +47,7 @@ internal sealed partial class TrainerDrawer
 
     private void Beard(Matrix4x4 head, in TrainerLook look)
     {
-        var c = look.hairColor;
+        var c = look.beardColor;
         switch (look.beard)
         {
             case BeardStyle.Stubble:

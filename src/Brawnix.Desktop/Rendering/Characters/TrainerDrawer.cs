@@ -56,6 +56,7 @@ internal sealed partial class TrainerDrawer : IBodyDrawer
             Leg(look, shape, left, shoes != null);
         }
         Head(look, shape);
+        Costume(body, look, shape);
     }
 
     private Matrix4x4 W(TrainerBone bone) => _world[(int)bone];
