@@ -44,7 +44,7 @@ SPEED_STEP = 0.015         # animation speed per Speed level (1.0 at level 1)
 COST_BASE = 150.0          # arm Weight cost at level 1 (the start balance is 150)
 # Growth per arm-equivalent level: steeper over the first levels, where the leg and the body join
 # and triple the income, then settling.
-COST_GROWTH = 1.098
+COST_GROWTH = 1.105
 COST_GROWTH_EARLY = 0.07   # extra growth at level 1, fading ...
 COST_GROWTH_FADE = 25.0    # ... over this many levels
 SPEED_COST_FACTOR = 0.8

@@ -30,6 +30,7 @@ public sealed partial class Bot
                 continue;
             }
             Advance(2);
+            ChooseFightMode();
             if (!TapIn(ladder.dialogInfoFight!, "btnFight" + season.Name) || !ladder.isFight)
             {
                 _nextEventLook[season.Name] = double.MaxValue;
@@ -40,7 +41,8 @@ public sealed partial class Bot
             var fight = new EventFight(season.Name, next, _play, Roster.currentClientID);
             if (PlayMatch() is not { } won)
             {
-                Stop($"the {season.Name} fight against rung {next} never ended");
+                if (_notStarted) _nextEventLook[season.Name] = _play + EventRetry;
+                else Stop($"the {season.Name} fight against rung {next} never ended");
                 return true;
             }
             _journal.EventFights.Add(fight with { Won = won });

@@ -1,7 +1,6 @@
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
-using Brawnix.Game.Fight;
-using Brawnix.Game.Remote;
+using Brawnix.Game.Onboarding;
 using Brawnix.Game.State;
 using Brawnix.Game.Tournaments;
 using Brawnix.Game.Training;
@@ -32,7 +31,7 @@ public sealed partial class Bot
     private readonly Random _finger;
     private double _play, _sessionStart, _lastProgress, _lastPurchase, _nextFight;
     private double _sampleAt, _sampleBalance, _spent, _income, _tapDebt;
-    private int _lossesInRow, _blockedFights;
+    private int _lossesInRow, _blockedFights, _blockedPicks;
     private double _nextFloating;
 
     public Bot(GameRun run, Policy policy, int seed, int lastClient, double playLimitSeconds, InstantVideos? videos)
@@ -72,7 +71,13 @@ public sealed partial class Bot
 
     private void Tick()
     {
+        if (_play - _lastProgress > StallSeconds)
+        {
+            Stop($"{StallSeconds / 3600:0} h of play without a purchase or a won fight; " + StateLine());
+            return;
+        }
         ClearPopups();
+        if (FollowTutorial()) return;
         if (IsChampion())
         {
             if (!NextClient()) return;
@@ -85,9 +90,7 @@ public sealed partial class Bot
         }
         int bought = BuyAffordable();
         if (bought == 0) Step(1);
-        if (_play - _lastProgress > StallSeconds)
-            Stop($"{StallSeconds / 3600:0} h of play without a purchase or a won fight; " + StateLine());
-        else if (_policy.Session is { } session && _play - _sessionStart >= session.TotalSeconds)
+        if (_policy.Session is { } session && _play - _sessionStart >= session.TotalSeconds)
             LeaveAndReturn();
     }
 
@@ -118,7 +121,7 @@ public sealed partial class Bot
 
     private void Advance(int frames)
     {
-        _play += frames * GameRun.FrameTime;
+        _play += frames * _run.Host.FrameTime;
         _journal.Frames += frames;
         if (_play - _sampleAt >= SampleEvery && _run.GymUp()) TakeSample();
     }
@@ -256,16 +259,19 @@ public sealed partial class Bot
                 if (tapped) break;
             }
             // A floating offer opens its popup again while its booster runs: one look a minute.
-            if (!tapped && _policy.WatchesVideos && _play >= _nextFloating)
+            // Not during the tutorial either: its mask would cover the offer's popup.
+            if (!tapped && _policy.WatchesVideos && _play >= _nextFloating && TutorialDone())
             {
                 _nextFloating = _play + 60;
-                tapped = FloatingVideos.Any(n => _run.TapButton(n));
+                tapped = FloatingVideos.Any(n => _run.TapButton(_run.Find(n), onTop: true));
             }
             if (!tapped) return;
             Advance(2);
             Step(0.67);
         }
     }
+
+    private static bool TutorialDone() => (DataManager.instance?.tutorialStep ?? PlayerPrefSave.tutorialStep) >= 5;
 
     private List<Node> OpenPopups()
     {
@@ -285,7 +291,7 @@ public sealed partial class Bot
         foreach (var child in node.children) Popups(child, found);
     }
 
-    private bool TapIn(Node popup, string name) => FindActive(popup, name) is { } button && _run.TapButton(button);
+    private bool TapIn(Node popup, string name) => FindActive(popup, name) is { } button && _run.TapButton(button, onTop: true);
 
     // ---------------------------------------------------------------- the career
 
@@ -323,7 +329,9 @@ public sealed partial class Bot
         if (!OpenMatchPanel(line)) return;
         if (PlayMatch() is not { } won)
         {
-            Stop($"match {line.Match} of client {line.Client} never ended");
+            if (!_notStarted) Stop($"match {line.Match} of client {line.Client} never ended");
+            else if (++_blockedFights >= BlockedFightLimit) Stop($"the fight button of match {line.Match} of client {line.Client} starts no match");
+            else _nextFight = _play + RetryAfterLoss;
             return;
         }
         if (won)
@@ -341,27 +349,6 @@ public sealed partial class Bot
             if (++_lossesInRow >= LossLimit) Stop($"{LossLimit} losses in a row at the requirement; " + StateLine());
             else _nextFight = _play + RetryAfterLoss;
         }
-    }
-
-    /// <summary>
-    /// Plays the fight the gym has set up on the real round logic, then leaves its result as the
-    /// player declining the result screen's offers does; null when the match never ended.
-    /// </summary>
-    private bool? PlayMatch()
-    {
-        PlayerPrefSave.ABTest_Fight = _policy.TurnMode ? 0 : 1;
-        var roster = Roster;
-        var tables = RemoteDataController.instance ?? throw new InvalidOperationException("no tables");
-        float tapInterval = _policy.TurnMode || _policy.TapsPerSecond <= 0 ? 0f : (float)(1 / _policy.TapsPerSecond);
-        var result = HeadlessMatch.Play(_run.Host, tables, tapInterval);
-        _journal.Frames += result.frames + 1;
-        _play += result.gameSeconds;
-        if (result.outcome == null) return null;
-        bool won = result.outcome != FightOutcome.Lose;
-        if (won) roster.ReloadScene(true);
-        else roster.NoThankLose();
-        AwaitReload(roster);
-        return won;
     }
 
     private bool OpenMatchPanel(MatchLine line)
@@ -383,21 +370,24 @@ public sealed partial class Bot
         if (double.IsNaN(line.ChanceAtRequirement))
             line.ChanceAtRequirement = match.TotalATK() / match.TotalATKEnemy() * (match.TotalSpeed() / match.TotalSpeedEnemy())
                 * (match.TotalHP() / match.TotalHpEnemy());
+        ChooseFightMode();
         _run.TapButton(fight.node);
         Advance(2);
         return true;
     }
 
-    private void AwaitReload(ClientsController before)
+    private bool AwaitReload(ClientsController before)
     {
-        for (int i = 0; i < 60 && (ClientsController.instance == before || !_run.GymUp()); i++)
+        // The result screen's claim leaves 4 s after it pays.
+        for (double waited = 0; waited < 20 && (ClientsController.instance == before || !_run.GymUp()); waited += _run.Host.FrameTime)
         {
             _run.Host.Step();
             Advance(1);
         }
-        if (ClientsController.instance == before) throw new InvalidOperationException("the gym did not reload after the fight");
+        if (ClientsController.instance == before) return false;
         _run.Host.Step();
         Advance(1);
+        return true;
     }
 
     private void FinishClient(int client)
@@ -419,22 +409,50 @@ public sealed partial class Bot
         // The congratulation comes up half a second into the gym and leads to the board.
         Step(1);
         ClearPopups();
+        // The new-client guide opens the board from its own hint: wait for it and follow it.
+        if (PlayerPrefSave.FirstNewClientTutorial == 1 && PlayerPrefSave.isNewUser == 1 && ++_blockedPicks < BlockedFightLimit)
+        {
+            FollowTutorial();
+            return false;
+        }
         var before = Roster;
         if (!_run.Find("CustomerPanel")!.activeInHierarchy && _run.TapButton("Main/Canvas/Clients")) Advance(2);
         if (_run.TapButton("CustomerPanel/Card/ClientTab")) Advance(2);
-        if (before.clientButtons.Length <= next || before.clientButtons[next].button is not { } row || !ScrollTo(row.node) || !_run.TapButton(row.node))
+        if (before.clientButtons.Length <= next || before.clientButtons[next].button is not { } row) 
         {
-            Stop($"client {next} is unlocked but cannot be picked on the board");
+            Stop($"client {next} is unlocked but has no row on the board");
+            return false;
+        }
+        // The new-client guide lays its mask over the list; its hand shows the row, which the player picks.
+        bool guided = TutorialManager.Instance is { mask.activeInHierarchy: true };
+        if (guided) before.pickClient(next);
+        else if (!ScrollTo(row.node) || !_run.TapButton(row.node))
+        {
+            // A guide or a popup may still be in the way: look again next time round.
+            if (++_blockedPicks >= BlockedFightLimit)
+            {
+                var hit = before.clientButtons.Length > next && before.clientButtons[next].button is { } b ? UIInput.HitTest(b.node.rect!.worldRect.center) : null;
+                Stop($"client {next} is unlocked but cannot be picked on the board (a tap lands on '{PathOf(hit)}')");
+            }
+            Step(1);
+            return false;
+        }
+        _blockedPicks = 0;
+        Advance(2);
+        Step(0.67); // a guiding hand moves on to the confirm button
+        // The board's own confirm button, beside the list the row is in.
+        var select = Ancestors(row.node).Select(n => n.Find("Select")).FirstOrDefault(n => n is { activeInHierarchy: true });
+        if (!_run.TapButton(select))
+        {
+            if (++_blockedPicks >= BlockedFightLimit) Stop($"client {next} was picked, but the board has no select button");
             return false;
         }
         Advance(2);
-        if (!TapActive("Select"))
+        if (!AwaitReload(before))
         {
-            Stop($"client {next} was picked, but the board has no select button");
+            Stop($"client {next} was picked and confirmed, but the gym did not reload (chosen {before.lastChosenClient}, confirm '{PathOf(select)}')");
             return false;
         }
-        Advance(2);
-        AwaitReload(before);
         BeginClient();
         return true;
     }
@@ -455,13 +473,6 @@ public sealed partial class Bot
     private static IEnumerable<Node> Ancestors(Node node)
     {
         for (var n = node; n != null; n = n.parent) yield return n;
-    }
-
-    private bool TapActive(string name)
-    {
-        foreach (var root in _run.World.RootNodes)
-            if (FindActive(root, name) is { } node && _run.TapButton(node)) return true;
-        return false;
     }
 
     private static Node? FindActive(Node node, string name)

@@ -17,6 +17,8 @@ public sealed class GameRun : IDisposable
 {
     /// <summary>The engine's largest step: anything larger is cut to this by the world.</summary>
     public const float FrameTime = 1f / 3f;
+    /// <summary>The step of a match: fine enough that cooldowns and taps keep their timing.</summary>
+    public const float FightFrameTime = 1f / 30f;
     private const double LaunchTimeout = 60;
 
     private readonly IRewardedVideoService? _ads;
@@ -91,12 +93,22 @@ public sealed class GameRun : IDisposable
         return null;
     }
 
-    /// <summary>Taps a shown button as a finger would; false when it is hidden or shut.</summary>
-    public bool TapButton(Node? node)
+    /// <summary>
+    /// Taps a shown button as a finger would; false when it is hidden or shut, and with
+    /// <paramref name="onTop"/> also when something else covers its centre (a guide's hand over
+    /// its target lets the tap through, so only the popups ask for it).
+    /// </summary>
+    public bool TapButton(Node? node, bool onTop = false)
     {
-        if (node == null || !node.activeInHierarchy) return false;
+        if (node?.rect == null || !node.activeInHierarchy) return false;
         if (node.GetComponent<Button>() is { interactable: false }) return false;
-        Host.Tap(node);
+        var at = node.rect.worldRect.center;
+        for (var hit = UIInput.HitTest(at); onTop; hit = hit.parent)
+        {
+            if (hit == null) return false;
+            if (hit == node) break;
+        }
+        Host.Tap(at);
         return true;
     }
 

@@ -77,7 +77,9 @@ public sealed class BalanceToolTests : IDisposable
         {
             var tournament = rows["tournament.json"];
             var opponent = rows["opponent_fight.json"][(int)tournament[1]!["opponentLevel"]! - 1]!;
-            opponent["healthPoint"] = 1e7;
+            // Hits that fell any client at once.
+            opponent["damageMin"] = 1e7;
+            opponent["damageMax"] = 1e7;
         });
         var run = BotRun.Play(Policy.Idler, seed: 1, lastClient: 1, playLimitSeconds: 8 * 3600);
 
