@@ -37,7 +37,7 @@ public sealed class OnboardingWindowTests(Display display) : IDisposable
             screenshot {shots}/match.png
             dump {shots}/match.json
             tapname MapButton
-            wait 4
+            wait 6
             screenshot {shots}/fight.png
             quit
             """);

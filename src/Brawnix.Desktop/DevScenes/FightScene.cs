@@ -23,12 +23,15 @@ internal static class FightScene
     {
         // A dev run must not touch the player's save.
         if (PlayerPrefSave.Store is not MemoryPrefsStore) PlayerPrefSave.Store = new MemoryPrefsStore();
-        var tables = new RemoteDataController();
+        // The registered holder: the costume dressers read their tables from it.
+        var tables = RemoteDataController.Ensure();
         if (!LocalTables.LoadInto(tables)) Log.Warning("fight scene: the shipped tables did not all build");
         int match = (int)(Number("BRAWNIX_FIGHT_MATCH") ?? 2 + _matches % 3);
         PlayerPrefSave.ABTest_Fight = Env("BRAWNIX_FIGHT_MODE") == "turn" ? 0 : 1;
         int client = Math.Max(0, match / 5);
         PlayerPrefSave.CharacterCurrent = client;
+        // A trained build, as a client who reached the match would have.
+        PlayerPrefSave.armPart = PlayerPrefSave.legPart = PlayerPrefSave.chestPart = FighterBuilder.DefaultSize;
         if (tables.tournamentData.Length > 0 && tables.opponentFightData.Length > 0)
         {
             match = Math.Clamp(match, 0, tables.tournamentData.Length - 1);
@@ -42,6 +45,7 @@ internal static class FightScene
         stage.client.controller.tables = tables;
         stage.opponent.controller.tables = tables;
         stage.clientController.target = stage.opponentController;
+        stage.Dress(client);
         int arena = (int)(Number("BRAWNIX_FIGHT_ARENA") ?? _matches % 2);
         stage.Show(arena);
         stage.PlaceCamera(camera);

@@ -131,6 +131,7 @@ internal sealed class MeshLibrary : IDisposable
     /// <summary>A sphere of few faces, for shapes far off that cover a handful of pixels (a crowd).</summary>
     public void DrawCoarseSphere(Matrix4x4 world, EColor color, float gloss)
     {
+        AddFootprint(world, _coarseSphere.min, _coarseSphere.max);
         if (_merging && color.a >= 0.999f) _merged.Add(_coarseSphere.Indexed(), world, color, gloss);
         else DrawMesh(_coarseSphere.mesh, world, color, gloss);
     }

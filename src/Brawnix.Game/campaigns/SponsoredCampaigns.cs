@@ -33,7 +33,7 @@ public sealed class SponsoredCampaigns : Behaviour
     public string defaultRewardIcon = "energy";
     public string apiKey = "brawnix-desktop-campaigns";
 
-    private bool _teaserUp, _hiddenByFront;
+    private bool _teaserUp, _hiddenByFront, _coveredByPopup;
 
     private static SponsoredCampaignConfig? _switchedOn;
 
@@ -62,14 +62,33 @@ public sealed class SponsoredCampaigns : Behaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>The gym view is in front and no popup of its own covers it.</summary>
+    private bool InFront => !_coveredByPopup && CounterAllScenes.instance is { isMainScene: true };
+
     protected override void Start()
     {
+        // Taken whatever the switches say, so a stale request never surfaces on a later reload.
+        bool popupAfterReload = false;
+        if (CounterAllScenes.instance is { } counter)
+        {
+            popupAfterReload = counter.campaignPopupAfterReload;
+            counter.campaignPopupAfterReload = false;
+        }
         if (!On || Service is not { } service) return;
         DeviceIdentity.RequestAdvertisingId(id => service.SetAdvertisingId(id, id == DeviceIdentity.LimitedAdvertisingId));
-        Initialise(service);
+        Initialise(service, popupAfterReload);
     }
 
-    private void Initialise(ISponsoredCampaignService service)
+    /// <summary>
+    /// A client change reloads the gym, which takes this component with it: the popup it asks for
+    /// is kept for the run and shown by the gym that the reload builds.
+    /// </summary>
+    public static void ShowPopupAfterReload()
+    {
+        if (CounterAllScenes.instance is { } counter) counter.campaignPopupAfterReload = true;
+    }
+
+    private void Initialise(ISponsoredCampaignService service, bool popup)
     {
         var screen = GameUIManager.Instance;
         service.RegisterCurrency(new CampaignCurrency(CurrencyName, defaultRewardIcon,
@@ -80,12 +99,15 @@ public sealed class SponsoredCampaigns : Behaviour
         if (counter is { campaignsInitialised: true })
         {
             Invoke(ShowAdsMonetiz, TeaserDelay);
+            if (popup) ShowPopupMonetisAds();
             return;
         }
         service.Initialize(apiKey, () =>
         {
             if (CounterAllScenes.instance is { } c) c.campaignsInitialised = true;
             if (destroyed) return;
+            // The service turns a campaign down until it is initialised.
+            if (popup) ShowPopupMonetisAds();
             if (PlayerPrefSave.First_Monetize == 0)
             {
                 PlayerPrefSave.First_Monetize = 1;
@@ -101,7 +123,7 @@ public sealed class SponsoredCampaigns : Behaviour
     protected override void Update()
     {
         // The gym going behind a panel or the map hides the teaser; its return brings the teaser back.
-        bool front = CounterAllScenes.instance is { isMainScene: true };
+        bool front = InFront;
         if (_teaserUp && !front)
         {
             Service?.SetTeaserShown(false);
@@ -118,7 +140,7 @@ public sealed class SponsoredCampaigns : Behaviour
     /// <summary>Shows the teaser, only while the gym view is in front.</summary>
     public void ShowAdsMonetiz()
     {
-        if (Service is not { } service || CounterAllScenes.instance is not { isMainScene: true }) return;
+        if (Service is not { } service || !InFront) return;
         service.SetTeaserPosition(posIcon);
         if (!TeaserOn) return;
         service.SetTeaserShown(true);
@@ -129,6 +151,20 @@ public sealed class SponsoredCampaigns : Behaviour
     {
         _teaserUp = false;
         Service?.SetTeaserShown(false);
+    }
+
+    /// <summary>A popup over the gym holds the teaser down while it is open, the delayed show included.</summary>
+    public void HideWhilePopupOpen()
+    {
+        _coveredByPopup = true;
+        HideAdsMonetiz();
+    }
+
+    /// <summary>The popup over the gym closed: the teaser shows again.</summary>
+    public void ShowAfterPopup()
+    {
+        _coveredByPopup = false;
+        ShowAdsMonetiz();
     }
 
     /// <summary>A campaign popup; when it ends (a skip is logged) the teaser shows again.</summary>

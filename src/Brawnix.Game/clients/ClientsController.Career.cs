@@ -1,6 +1,7 @@
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
 using Brawnix.Game.Analytics;
+using Brawnix.Game.Campaigns;
 using Brawnix.Game.Events;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Popups;
@@ -168,5 +169,6 @@ public sealed partial class ClientsController
         PlayerPrefSave.CharacterCurrent = lastChosenClient;
         AnalyticsEvents.SendEvent_customer_chosen();
         world.Scenes.LoadScene(GameScenes.Main);
+        SponsoredCampaigns.ShowPopupAfterReload();
     }
 }

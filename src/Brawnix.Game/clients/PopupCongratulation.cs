@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.Campaigns;
 using Brawnix.Game.MainScreen;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
@@ -42,6 +43,7 @@ public sealed class PopupCongratulation : Behaviour
         SetIcon.Set(portrait, id);
         if (GameUIManager.Instance?.boards?.mainCanvas is { } canvas) canvas.SetActive(false);
         popup?.SetActive(true);
+        SponsoredCampaigns.instance?.HideWhilePopupOpen();
         if (popup?.Find("Card") is { } card)
         {
             card.transform.localScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
@@ -54,6 +56,7 @@ public sealed class PopupCongratulation : Behaviour
         if (GameUIManager.Instance?.boards?.mainCanvas is { } canvas) canvas.SetActive(true);
         popup?.SetActive(false);
         OpenDialogSequentially.instance?.CloseDialog();
+        SponsoredCampaigns.instance?.ShowAfterPopup();
     }
 
     public void btnLetgo()

@@ -39,8 +39,9 @@ public static class FightHudBuilder
         areaButton.pressedScale = 1f;
         areaButton.onClick += scene.tapBtnInteraction;
 
-        var (clientHealth, clientName, clientSpeed) = Corner(hud, "ClientCorner", left: true, view);
-        var (opponentHealth, opponentName, opponentSpeed) = Corner(hud, "OpponentCorner", left: false, view);
+        // The arena's picture is mirrored: the client stands on the right, so its plate sits there.
+        var (clientHealth, clientName, clientSpeed) = Corner(hud, "ClientCorner", client: true, left: false, view);
+        var (opponentHealth, opponentName, opponentSpeed) = Corner(hud, "OpponentCorner", client: false, left: true, view);
         view.clientName = clientName;
         view.opponentName = opponentName;
         view.stageName = UiKit.Label("Stage", hud, "", 40);
@@ -59,21 +60,22 @@ public static class FightHudBuilder
         };
     }
 
-    // A corner's plate: portrait disc, name and health bar; the opponent's mirrors the client's.
-    private static (Image health, Text name, Node speed) Corner(Node hud, string name, bool left, FightHud view)
+    // A corner's plate: portrait disc, name and health bar; the right-hand one mirrors the left.
+    private static (Image health, Text name, Node speed) Corner(Node hud, string name, bool client, bool left, FightHud view)
     {
         float side = left ? 1 : -1;
+        var colour = client ? ClientCorner : OpponentCorner;
         var plate = UiKit.Panel(name, hud, new(left ? 0 : 1, 0), new(side * 270, 180), new(500, 170), GamePalette.PanelDark, 40, 10);
-        plate.borderColor = left ? ClientCorner : OpponentCorner;
+        plate.borderColor = colour;
         plate.borderWidth = 5;
         plate.raycastTarget = false;
-        var disc = UiKit.Panel("Disc", plate.node, new(left ? 0 : 1, 0.5f), new(side * 80, 0), new(150, 150), left ? ClientCorner : OpponentCorner, 75, 6);
+        var disc = UiKit.Panel("Disc", plate.node, new(left ? 0 : 1, 0.5f), new(side * 80, 0), new(150, 150), colour, 75, 6);
         disc.borderColor = GamePalette.Ink;
         disc.borderWidth = 6;
         disc.raycastTarget = false;
         var face = Portrait.Build(disc.node, "Portrait", new(0.5f, 0.5f), Vector2.Zero, 106);
-        face.node.AddComponent<ControlIcon>().type = left ? 0 : 1;
-        UiKit.Sprite("Glove", disc.node, left ? "glove_blue" : "glove_red", new(0.5f, 0.5f), new(side * 56, 52), 60);
+        face.node.AddComponent<ControlIcon>().type = client ? 0 : 1;
+        UiKit.Sprite("Glove", disc.node, client ? "glove_blue" : "glove_red", new(0.5f, 0.5f), new(side * 56, 52), 60);
 
         var label = UiKit.Label("Name", plate.node, "", 42, left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
         label.node.rect!.Stretch(left ? 170 : 24, 18, left ? 24 : 170, 92);
@@ -192,10 +194,11 @@ public static class FightHudBuilder
         guide.borderColor = GamePalette.PanelBorder;
         guide.borderWidth = 6;
         guide.raycastTarget = false;
-        var coach = UiKit.Panel("Coach", guide.node, new(0, 0.5f), new(110, -10), new(170, 170), ClientCorner, 85, 6);
+        var coach = UiKit.Panel("Coach", guide.node, new(0, 0.5f), new(110, -10), new(170, 170), GamePalette.Gold, 85, 6);
         coach.borderColor = GamePalette.Ink;
         coach.borderWidth = 6;
-        UiKit.Sprite("Whistle", coach.node, "fist", new(0.5f, 0.5f), Vector2.Zero, 110);
+        // The same coach, on the same gold disc, as in the gym's tutorial.
+        Portrait.Build(coach.node, "Portrait", new(0.5f, 0.5f), new(0, -6), 196).Show(2, 0, 2, 3, false);
         var speech = UiKit.Label("Speech", guide.node, "", 44, TextAnchor.MiddleLeft);
         speech.node.rect!.Stretch(220, 26, 30, 80);
         speech.color = GamePalette.Ink;

@@ -35,8 +35,9 @@ public static class FightResultBuilder
         stage.node.rect!.Place(new(0.5f, 0), new(0, 440), new(900, 80), new Vector2(0.5f, 0.5f));
         screen.AddComponent<TournamentScreenNames>().stage = stage;
 
-        Side(screen, "Client", new(-255, 860), FightHudBuilder.ClientCorner, left: true);
-        Side(screen, "Opponent", new(255, 860), FightHudBuilder.OpponentCorner, left: false);
+        // The sides the fighters take in the arena behind.
+        Side(screen, "Client", new(255, 860), FightHudBuilder.ClientCorner, client: true);
+        Side(screen, "Opponent", new(-255, 860), FightHudBuilder.OpponentCorner, client: false);
         var vs = UiKit.Sprite("Versus", screen, "fight_vs", new(0.5f, 0), new(0, 860), 300);
         vs.node.transform.DOScale(1.12f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
 
@@ -50,7 +51,7 @@ public static class FightResultBuilder
         return screen;
     }
 
-    private static void Side(Node screen, string name, Vector2 at, Color color, bool left)
+    private static void Side(Node screen, string name, Vector2 at, Color color, bool client)
     {
         var disc = UiKit.Panel(name, screen, new(0.5f, 0), at, new(380, 380), color, 190, 14);
         disc.borderColor = GamePalette.Ink;
@@ -58,13 +59,13 @@ public static class FightResultBuilder
         disc.gradientBottom = Shade(color, 0.6f);
         disc.raycastTarget = false;
         var face = Portrait.Build(disc.node, "Portrait", new(0.5f, 0.5f), Vector2.Zero, 266);
-        face.node.AddComponent<ControlIcon>().type = left ? 0 : 1;
-        UiKit.Sprite("Glove", disc.node, left ? "glove_blue" : "glove_red", new(0.5f, 0.5f), new(left ? -150 : 150, 140), 130);
+        face.node.AddComponent<ControlIcon>().type = client ? 0 : 1;
+        UiKit.Sprite("Glove", disc.node, client ? "glove_blue" : "glove_red", new(0.5f, 0.5f), new(MathF.Sign(at.X) * 150, 140), 130);
         var plate = UiKit.Panel("NamePlate", disc.node, new(0.5f, 1), new(0, 50), new(360, 90), GamePalette.Ink, 45, 0);
         plate.raycastTarget = false;
         var label = UiKit.Label("Name", plate.node, "", 50);
         var names = disc.node.AddComponent<TournamentScreenNames>();
-        if (left) names.client = label;
+        if (client) names.client = label;
         else names.opponent = label;
     }
 

@@ -139,6 +139,8 @@ public sealed class FightSceneController : Behaviour
     public void ShowTournamentScreen(bool isLimitEvent)
     {
         isFight = true;
+        // Before the screen's portraits start, so they and the figures in the arena are the same people.
+        stage?.Dress(ClientsController.ActiveClientId);
         if (CounterAllScenes.instance != null) CounterAllScenes.instance.isMainScene = false;
         setDataUI();
         GameUIManager.Instance?.HideWarning();

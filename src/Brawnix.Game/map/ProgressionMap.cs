@@ -32,6 +32,8 @@ public sealed class ProgressionMap : Behaviour
     public Node? fightButton;
     public Node? handFight;
     public Node? tutorialFight;
+    /// <summary>The clouds that part before the fight tutorial's speech.</summary>
+    public Node? fightFog;
     /// <summary>The fight tutorial was started by this opening.</summary>
     public bool isTutorial;
 

@@ -58,18 +58,20 @@ public static class ProgressionMapBuilder
         map.listTournamentNew = pages;
         map.iconTournaments = icons;
 
-        BuildOverlay(panel, map, language);
+        BuildOverlay(panel, map, pages, language);
         panel.SetActive(false);
         return map;
     }
 
     /// <summary>What stays put over the scrolling pages: the fight button, the close button and the fight tutorial.</summary>
-    private static void BuildOverlay(Node panel, ProgressionMap map, ChangeLanguage language)
+    private static void BuildOverlay(Node panel, ProgressionMap map, ItemMap[] pages, ChangeLanguage language)
     {
         var tutorial = UiKit.Fill("TutorialFight", panel);
         tutorial.AddComponent<Image>().color = new Color(0.05f, 0.03f, 0.12f, 0.6f);
         map.tutorialFight = tutorial;
         tutorial.SetActive(false);
+        // The fight tutorial is the first client's: its matches come out of the fog, bottom first.
+        map.fightFog = FightFogBuilder.Build(panel, pages.Length > 0 ? [.. pages[0].obButton.Select(b => b.node.parent!)] : []);
 
         var fight = UiKit.Button("Fight", panel, new(0.5f, 1), new(0, -130), new(560, 170), GamePalette.Fight, 60);
         var look = fight.node.GetComponent<Image>()!;

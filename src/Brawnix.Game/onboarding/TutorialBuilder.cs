@@ -50,6 +50,7 @@ public static class TutorialBuilder
         tutorial.btnHand = hand.node.rect;
 
         Targets(tutorial, mainCanvas, popups);
+        tutorial.tutorialProgressionNew = root.Find("ProgressionMap")?.GetComponent<ProgressionMap>()?.fightFog;
         return tutorial;
     }
 

@@ -135,16 +135,17 @@ public sealed partial class TutorialManager
     /// <summary>The progression map starts the fight tutorial: the guide comes in to say FIGHT is ready.</summary>
     public void ShowTutorialFight()
     {
-        tutorialProgressionNew?.SetActive(true);
         sagamapNew?.SetActive(false);
-        StartCoroutine(ShowCharacterFight());
+        // With the fog on, the map's clouds part first and call the guide when they are gone.
+        bool fog = Remote.RemoteDataController.instance?.Config_SagaMap.SagaMap_Fog ?? false;
+        tutorialProgressionNew?.SetActive(true);
+        if (!fog || tutorialProgressionNew?.GetComponent<TutorialCloud>() == null) ShowCharacterFight();
     }
 
-    // The map's fog has lifted (or there is none) before the guide speaks.
-    private IEnumerator<object?> ShowCharacterFight()
+    /// <summary>The guide slides in from the left and says the fight is ready.</summary>
+    public void ShowCharacterFight()
     {
-        if (Remote.RemoteDataController.instance?.Config_SagaMap.SagaMap_Fog ?? false) yield return Wait.Realtime(FogLift);
-        if (trainer?.rect is not { } rect || trainerText == null) yield break;
+        if (trainer?.rect is not { } rect || trainerText == null) return;
         trainer.SetActive(true);
         rect.DOKill();
         rect.anchoredPosition = new System.Numerics.Vector2(-GuideOut, -100);
@@ -152,14 +153,14 @@ public sealed partial class TutorialManager
         TypeWriterEffect.instance?.startShowingText(trainerText, Localized(LangEntry.TutorialFightSpeech), HintDelay);
     }
 
-    /// <summary>How long the map's clouds take to part before the fight speech.</summary>
-    public const float FogLift = 2f;
-
-    /// <summary>The map's fight button was pressed during the fight tutorial.</summary>
+    /// <summary>
+    /// The map's fight button was pressed during the fight tutorial. The fog goes too: it lives on
+    /// the map, and left shown it would part again, and call the guide, at every later opening.
+    /// </summary>
     public void HideTutorialFight()
     {
         HideGuide();
-        tutorialProgressionNew?.SetActive(true);
+        tutorialProgressionNew?.SetActive(false);
     }
 
     private static string Localized(int entry) => DataLanguage.instance?.GetValueLanguage(entry) ?? "";

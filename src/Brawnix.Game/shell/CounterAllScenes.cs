@@ -15,6 +15,8 @@ public sealed class CounterAllScenes : Behaviour
     public bool isMainScene;
     /// <summary>The sponsored-campaign service was initialised in this run; survives main-scene reloads.</summary>
     public bool campaignsInitialised;
+    /// <summary>A client change asked for a campaign popup, which the reloaded gym shows.</summary>
+    public bool campaignPopupAfterReload;
 
     protected override void Awake()
     {

@@ -10,6 +10,7 @@ public sealed class PartialRedrawTests(Display display) : IDisposable
     [Fact]
     public void Frames_drawn_again_only_where_something_changed_match_whole_frames()
     {
+        _run.PastOnboarding();
         // The check mode draws every frame both ways and compares them pixel by pixel: the loading
         // screen, the switch to the gym, taps with their effects, a purchase, popups opening and closing.
         _run.Environment["BRAWNIX_PARTIAL_REDRAW"] = "check";

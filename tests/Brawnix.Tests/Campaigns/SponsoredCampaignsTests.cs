@@ -2,6 +2,7 @@ using Brawnix.Game.Campaigns;
 using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Services.Campaigns;
+using Brawnix.Tests.Clients;
 using Brawnix.Tests.Session;
 
 namespace Brawnix.Tests.Campaigns;
@@ -23,7 +24,7 @@ public class SponsoredCampaignsTests
     public void An_amount_becomes_whole_and_saturates_instead_of_wrapping(double amount, ulong whole) =>
         Assert.Equal(whole, CampaignReward.Whole(amount));
 
-    private static (GameSession session, DesktopSponsoredCampaignService service) Launch(string? config, bool onForRun = false)
+    private static (GameSession session, DesktopSponsoredCampaignService service) Launch(string? config, bool onForRun = false, Action? player = null)
     {
         var service = new DesktopSponsoredCampaignService();
         var remote = config == null ? null : new Dictionary<string, string> { ["Config_Monetizr"] = config };
@@ -33,6 +34,7 @@ public class SponsoredCampaignsTests
             SponsoredCampaigns.Service = service;
             SponsoredCampaigns.OnForRun = onForRun;
             PlayerPrefSave.energyPerSec = 10;
+            player?.Invoke();
         }, remote: remote), service);
     }
 
@@ -129,5 +131,61 @@ public class SponsoredCampaignsTests
         Assert.NotNull(service.Teaser);
         Assert.Contains(session.Lines, l => l.Text == "campaigns: the campaign was skipped");
         Assert.InRange(session.Screen.energyCurrent - before, 0, session.Screen.energyPerSec * 2);
+    }
+
+    [Fact]
+    public void A_client_change_shows_a_campaign_in_the_reloaded_gym_once()
+    {
+        var (session, service) = Launch(null, onForRun: true, player: Career.Save(current: 2));
+        using var _ = session;
+        session.Seconds(1);
+        Assert.Null(service.Campaign);
+
+        Career.OpenClientsTab(session);
+        var roster = Career.Roster;
+        session.Tap(Career.Button(0).node);
+        session.Tap("CustomerPanel/Card/ClientList/Select");
+        Career.AwaitReload(session, roster);
+        Assert.Equal(0, Career.Roster.currentClientID);
+        Assert.NotNull(service.Campaign);
+
+        // Asked for by that change only: the next reload of the gym shows none.
+        session.Tap("SponsoredCampaign/Card/Skip");
+        session.Seconds(0.2);
+        Assert.Null(service.Campaign);
+        roster = Career.Roster;
+        roster.ReloadScene(false);
+        Career.AwaitReload(session, roster);
+        session.Seconds(1);
+        Assert.Null(service.Campaign);
+    }
+
+    [Fact]
+    public void The_congratulation_popup_keeps_the_teaser_hidden_while_it_is_open()
+    {
+        // A champion's successor to introduce; the teaser is due a second into the gym, after the popup opened.
+        var (session, service) = Launch(null, onForRun: true, player: () =>
+        {
+            Career.Save(current: 2, lastUnlocked: 3)();
+            PlayerPrefSave.UnlockCharacter(3);
+            PlayerPrefSave.Client(3).notificationAlert = 1;
+            PlayerPrefSave.First_Monetize = 1;
+        });
+        using var _ = session;
+        var popup = session.Find("PopupCongratulation");
+        session.Seconds(SponsoredCampaigns.TeaserDelay + 1);
+        Assert.True(popup.activeInHierarchy);
+        Assert.Null(service.Teaser);
+
+        // A campaign ending under the popup does not bring the teaser up either.
+        SponsoredCampaigns.instance!.ShowPopupMonetisAds();
+        session.Host.Step();
+        session.Tap("SponsoredCampaign/Card/Skip");
+        session.Seconds(0.2);
+        Assert.Null(service.Teaser);
+
+        session.Tap("PopupCongratulation/Card/Close");
+        Assert.False(popup.activeInHierarchy);
+        Assert.NotNull(service.Teaser);
     }
 }

@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.Costumes;
 
 namespace Brawnix.Game.Fight.Stage;
 
@@ -23,6 +24,9 @@ public sealed class FightStage
     public ClientFightController clientController => (ClientFightController)client.controller;
     public OpponentFightController opponentController => (OpponentFightController)opponent.controller;
 
+    /// <summary>The corners' gloves and boxing shoes: the client's blue, the opponent's red, as the fight's interface colours them.</summary>
+    public const int ClientGloves = 3, OpponentGloves = 1, ClientShoes = 2, OpponentShoes = 0;
+
     /// <summary>The arena shown now, or −1 before the first <see cref="Show"/>.</summary>
     public int shownArena { get; private set; } = -1;
 
@@ -37,6 +41,21 @@ public sealed class FightStage
         for (int i = 0; i < arenas.Count; i++) arenas[i].SetActive(i == shown);
         shownArena = shown;
         root.SetActive(true);
+    }
+
+    /// <summary>
+    /// Dresses the client as client <paramref name="clientId"/> and the opponent as the fight's
+    /// (<see cref="OpponentCostume.Current"/>), both shaped after the current client's sizes.
+    /// </summary>
+    public void Dress(int clientId)
+    {
+        var sizes = MuscleSizes.OfCurrentClient();
+        CostumeDresser.DressClient(client.costume, clientId);
+        CostumeDresser.ShapeClient(client.costume, sizes);
+        CostumeDresser.DressOpponent(opponent.costume, OpponentCostume.Current(), sizes);
+        // A boxer never fights bare-handed, whatever gloves the costume row names: each wears its corner's.
+        client.body.variants[CostumeSlots.Gloves] = ClientGloves;
+        opponent.body.variants[CostumeSlots.Gloves] = OpponentGloves;
     }
 
     /// <summary>The fight's camera: field of view 86 at its place and angle, with the fight's shakes on it.</summary>

@@ -33,10 +33,12 @@ public static class FightStageBuilder
         clientController.notPlayerGObjects = notPlayer;
         client.fall.groundAt = ArenaLayout.GroundAt;
         opponent.fall.groundAt = ArenaLayout.GroundAt;
-        // The opponent wears the other corner's colours.
+        // Each in its corner's colours; the costumes leave the shoes to the corner.
+        client.body.variants["gloves"] = FightStage.ClientGloves;
+        client.shoes.textureIndex = FightStage.ClientShoes;
         opponent.clothes.textureIndex = 1;
-        opponent.shoes.textureIndex = 2;
-        opponent.body.variants["gloves"] = 3;
+        opponent.shoes.textureIndex = FightStage.OpponentShoes;
+        opponent.body.variants["gloves"] = FightStage.OpponentGloves;
         opponent.body.variants["hair"] = 2;
         opponent.body.variants["beard"] = 1;
         FighterBuilder.SetSize(opponent.body, 120f);

@@ -1,4 +1,5 @@
 using Brawnix.Engine;
+using Brawnix.Game.Costumes;
 using Brawnix.Game.Gym;
 
 namespace Brawnix.Game.Fight.Stage;
@@ -22,4 +23,8 @@ public sealed class FighterParts
     public required FighterMarkers markers;
     public required Rigidbody rigidbody;
     public required KnockoutFall fall;
+
+    /// <summary>The bodies the costume dressers work on; a fighter wears no shirt.</summary>
+    public CostumeFigure costume => _costume ??= new CostumeFigure(body, clothes, shirt: null, shoes);
+    private CostumeFigure? _costume;
 }
