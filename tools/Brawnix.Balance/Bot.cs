@@ -1,6 +1,7 @@
 using Brawnix.Engine;
 using Brawnix.Game.Clients;
 using Brawnix.Game.Onboarding;
+using Brawnix.Game.Remote;
 using Brawnix.Game.State;
 using Brawnix.Game.Tournaments;
 using Brawnix.Game.Training;
@@ -367,9 +368,10 @@ public sealed partial class Bot
             return false;
         }
         _blockedFights = 0;
-        if (double.IsNaN(line.ChanceAtRequirement))
-            line.ChanceAtRequirement = match.TotalATK() / match.TotalATKEnemy() * (match.TotalSpeed() / match.TotalSpeedEnemy())
-                * (match.TotalHP() / match.TotalHpEnemy());
+        // The game's own win chance, at the levels the client fights with.
+        if (double.IsNaN(line.ChanceAtRequirement) && RemoteDataController.instance is { } tables)
+            line.ChanceAtRequirement = GameManager.CalculateWinChance(tables, Roster.GetOpponentLevel(),
+                Tracks(BodyPart.Arm)!.GetCurrentLevel(), Tracks(BodyPart.Leg)!.GetCurrentLevel(), Tracks(BodyPart.Body)!.GetCurrentLevel());
         ChooseFightMode();
         _run.TapButton(fight.node);
         Advance(2);
