@@ -1,12 +1,14 @@
 #!/usr/bin/env python3
-"""Generates the game's data tables (assets/data/*.json) and checks the balance.
+"""Writes the game's data tables (assets/data/*.json) from the tuning constants below.
 
-    python3 tools/gen_content.py            # write the tables, print the balance report
-    python3 tools/gen_content.py --check    # only simulate and report, write nothing
+    python3 tools/gen_content.py            # write the tables
+    python3 tools/gen_content.py --check    # only check the tables' shape, write nothing
 
 Every number a designer may want to re-tune sits in the TUNING block below; assets/README.md
-explains the reasoning behind each one. The script exits with status 1 when the simulated
-balance breaks one of the rules under CHECKS, so a re-tune cannot silently ship a dead end.
+explains the reasoning behind each one. The script exits with status 1 when a table breaks one of
+the rules under CHECKS (a win chance outside its band, a final easier than its rounds, a column
+that does not rise). How the tables play is judged by the balance tool (tools/Brawnix.Balance),
+which plays them on the game's own code; the formulas here only author the tables.
 """
 import json
 import math
@@ -42,7 +44,7 @@ SPEED_STEP = 0.015         # animation speed per Speed level (1.0 at level 1)
 COST_BASE = 150.0          # arm Weight cost at level 1 (the start balance is 150)
 # Growth per arm-equivalent level: steeper over the first levels, where the leg and the body join
 # and triple the income, then settling.
-COST_GROWTH = 1.085
+COST_GROWTH = 1.105
 COST_GROWTH_EARLY = 0.07   # extra growth at level 1, fading ...
 COST_GROWTH_FADE = 25.0    # ... over this many levels
 SPEED_COST_FACTOR = 0.8
@@ -110,7 +112,6 @@ CLIENT_COSTUMES = [  # hair, clothes, skin, beard, headBand, gloves
 ENEMY_SEED = 20240611
 
 # ---------------------------------------------------------------- CHECKS
-MAX_WAIT_SECONDS = 300      # no simulated wait for the next upgrade above five minutes
 CHANCE_RANGE = (0.9, 1.6)
 COST_GROWTH_RANGE = (1.07, 1.15)
 
@@ -332,71 +333,6 @@ def build_costume_enemy():
     return rows
 
 
-# ---------------------------------------------------------------- simulation
-def simulate(idle, reqs, tournament, opponents, rewards):
-    """Greedy idle player: no taps, no videos, no cards; buys the cheapest open track as soon as
-    the balance allows; the panel of the track it saves for is open (its speed sets the pace)."""
-    tracks = [(p, t) for p in ("arm", "leg", "body") for t in ("E", "S", "W")]
-    cost_col = {"E": "exerciseCost", "S": "speedCost", "W": "weightCost"}
-    key = {"arm": "Arm", "leg": "Leg", "body": "Body"}
-    balance, clock = START_BALANCE, 0.0
-    report, problems = [], []
-    for client in range(CLIENTS):
-        levels = {p: {"E": 1, "S": 1, "W": 1} for p in ("arm", "leg", "body")}
-        client_start, waits, buys, matches, client_prices = clock, [], 0, [], []
-        for k in range(5):
-            n = client * 5 + k
-            cap = dict(zip(("arm", "leg", "body"), reqs[n]))
-            opp = opponents[tournament[n]["opponentLevel"] - 1]
-            match_start, prices, match_waits = clock, [], []
-            while True:
-                open_tracks = [(p, t) for p, t in tracks if levels[p][t] < cap[p]]
-                if not open_tracks:
-                    break
-                p, t = min(open_tracks, key=lambda pt: idle[levels[pt[0]][pt[1]] - 1][cost_col[pt[1]] + key[pt[0]]])
-                cost = idle[levels[p][t] - 1][cost_col[t] + key[p]]
-                ips = income_per_second(idle, levels, opp["lockLevelLeg"], opp["lockLevelBody"], p)
-                prices.append(cost / ips)
-                client_prices.append(cost / ips)
-                wait = max(0.0, (cost - balance) / ips)
-                clock += wait
-                balance += wait * ips - cost
-                waits.append(wait)
-                match_waits.append(wait)
-                levels[p][t] += 1
-                buys += 1
-            ips_final = income_per_second(idle, levels, opp["lockLevelLeg"], opp["lockLevelBody"], "arm")
-            reward = tournament[n]["reward"]
-            chance = win_chance(pf_rows, opp, *reqs[n])
-            matches.append({"k": k, "req": reqs[n], "minutes": (clock - match_start) / 60, "ips": ips_final,
-                            "reward": reward, "reward_min": reward / ips_final / 60, "chance": chance,
-                            "price": sorted(prices)[len(prices) // 2] if prices else 0.0,
-                            "wait": max(match_waits) if match_waits else 0.0, "buys": len(prices)})
-            balance += reward
-        longest = max(waits) if waits else 0.0
-        median = sorted(client_prices)[len(client_prices) // 2] if client_prices else 0.0
-        report.append({"client": client, "buys": buys, "hours": (clock - client_start) / 3600,
-                       "longest": longest, "median": median, "matches": matches})
-        if longest > MAX_WAIT_SECONDS:
-            problems.append(f"client {client}: a wait of {longest:.0f} s for the next upgrade")
-    return report, problems, balance
-
-
-def card_figures(idle, reqs, tournament, opponents, rewards):
-    lines = []
-    for client in range(1, 11):
-        final = tournament[client * 5 - 1]
-        ref = opponents[final["opponentLevel"] - 1]
-        arm, leg, body = idle[ref["lockLevelArm"]], idle[ref["lockLevelLeg"]], idle[ref["lockLevelBody"]]
-        units = (whole(arm["incomeArm"] * arm["multiply"]) + whole(leg["incomeLeg"] * leg["multiply"])
-                 + whole(body["incomeBody"] * body["multiply"]))
-        unit = whole(units / f32(3 / f32(body["speed"])))
-        card = rewards[client - 1]
-        lines.append(f"  unlocked {client:2d}: unit {unit:>10,.0f}/s; card of client {client - 1}: "
-                     f"{card['rewardMPS']} units = {card['rewardMPS'] * unit:>13,.0f} every {card['rewardCD'] // 60} min")
-    return lines
-
-
 def checks(idle, pf, opponents, tournament, reqs):
     problems = []
     for n, (arm, leg, body) in enumerate(reqs):
@@ -493,7 +429,6 @@ def write_table(path, rows):
 
 
 def main():
-    global pf_rows
     root = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
     out = os.path.join(root, "assets", "data")
     idle = build_idle()
@@ -513,25 +448,8 @@ def main():
     configuration = {"baseEnergy": 100, "costBaseCardio": 10000, "rateGrowthCardio": 1.07,
                      "baseExp": 100, "baseExpFactor": 1.15}
 
-    report, problems, balance = simulate(idle, reqs, tournament, opponents, rewards)
-    problems += checks(idle, pf_rows, opponents, tournament, reqs)
+    problems = checks(idle, pf_rows, opponents, tournament, reqs)
     problems += event_checks(pf_rows, ladders)
-
-    print("client  upgrades  hours of idle training  median price (s of income)  longest wait")
-    for r in report:
-        print(f"  {r['client']:2d}     {r['buys']:5d}    {r['hours']:6.2f}              {r['median']:8.1f} s"
-              f"               {r['longest']:6.1f} s")
-    print(f"  total {sum(r['hours'] for r in report):.1f} h of pure idle play; balance left {balance:,.0f}")
-    print("\nmatches: required arm/leg/body, upgrades bought, minutes of training, median price of an upgrade"
-          "\n  in seconds of income, longest wait, income/s at the requirement, reward (minutes of income), win chance")
-    for r in report:
-        for m in r["matches"]:
-            a, l, b = m["req"]
-            print(f"  c{r['client']:2d} k{m['k']}  {a:3d}/{l:3d}/{b:3d}  {m['buys']:3d}  {m['minutes']:6.1f} min  "
-                  f"{m['price']:6.1f} s  {m['wait']:6.1f} s  "
-                  f"{m['ips']:>12,.1f}/s  reward {m['reward']:>14,} ({m['reward_min']:.1f} min)  chance {m['chance']:.3f}")
-    print("\nclient reward cards (reward unit by the newest unlocked client)")
-    print("\n".join(card_figures(idle, reqs, tournament, opponents, rewards)))
     if problems:
         print("\nBALANCE PROBLEMS:\n  " + "\n  ".join(problems))
     if "--check" not in sys.argv:
@@ -543,8 +461,6 @@ def main():
         print(f"\nwrote {len(tables) + 1} files to {out}")
     return 1 if problems else 0
 
-
-pf_rows = []
 
 if __name__ == "__main__":
     sys.exit(main())

@@ -19,3 +19,5 @@ fi
 dotnet build Brawnix.slnx -c Release -v q -nologo
 dotnet test tests/Brawnix.Tests -c Release --no-build -v q -nologo
 dotnet test tests/Brawnix.Desktop.Tests -c Release --no-build -v q -nologo
+# The pacing check: the idler's whole story on the shipped tables, one fixed seed.
+dotnet tools/Brawnix.Balance/bin/Release/net10.0/Brawnix.Balance.dll --policy idler --seed 1 --check

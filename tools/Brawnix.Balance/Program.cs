@@ -1,0 +1,3 @@
+using Brawnix.Balance;
+
+return BalanceCommand.Run(args);
