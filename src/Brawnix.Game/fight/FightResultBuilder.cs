@@ -129,7 +129,7 @@ public static class FightResultBuilder
         var claim = UiKit.Button(champion ? "btnClaimChampion" : "btnClaimWin", card, new(0.5f, 0), new(0, 320), new(640, 150), GamePalette.Affordable, 50);
         Outline(claim);
         UiKit.Localized(language, "Label", claim.node, LangEntry.Claim, 72).outlineWidth = 7;
-        claim.onClick += offer.btnClaimpMoney;
+        claim.onClick += offer.btnClaimMoney;
         claim.node.SetActive(false);
         var no = NoThanks(card, champion ? "btnNothankChampion" : "btnNothankWin", language);
         no.onClick += offer.btnNoThanksWin;

@@ -5,6 +5,6 @@ public sealed partial class GameUIManager
 {
     public void CheckAvailableEndMatch(bool isWin, bool isChampion, bool isLose) => endMatch?.CheckAvailableEndMatch(isWin, isChampion, isLose);
     public void btnGetX2RewardWin() => endMatch?.btnGetX2RewardWin();
-    public void btnClaimpMoney() => endMatch?.btnClaimpMoney();
+    public void btnClaimMoney() => endMatch?.btnClaimMoney();
     public void btnWatchVideoLose() => endMatch?.btnWatchVideoLose();
 }

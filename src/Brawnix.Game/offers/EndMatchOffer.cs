@@ -90,7 +90,7 @@ public sealed class EndMatchOffer : Behaviour
     }
 
     /// <summary>The claim after the fivefold video: pays five times the reward, and leaves 4 s later.</summary>
-    public void btnClaimpMoney()
+    public void btnClaimMoney()
     {
         if (!Settle()) return;
         ClientFightController.Instance?.fxWin?.SetActive(false);

@@ -51,7 +51,7 @@ public static class IntroBuilder
         }
 
         var arrows = UiKit.Sprite("Continue", screen, "play", new(1, 1), new(-110, -90), 90);
-        intro.dialougeArrows = arrows.node.rect;
+        intro.dialogueArrows = arrows.node.rect;
         screen.SetActive(false);
 
         // The roster asks for the intro at the first start and hides it at the end.

@@ -30,7 +30,7 @@ public sealed class IntroController : Behaviour
     public float moveDur = 1f, dialogueDelay = 1f;
     public Person lastPerson = Person.None, currentPerson = Person.None;
     public bool justSwitchedPerson = true, canClick = true;
-    public RectTransform? dialougeArrows;
+    public RectTransform? dialogueArrows;
     public bool isIntroNew;
     public List<Node> listAvatPlayer = [], listAvatTrainer = [];
     public Node? AvatChampion;
@@ -54,13 +54,13 @@ public sealed class IntroController : Behaviour
         if (ProgressionMap.Feature) lines = LangEntry.ArrayIntroAbtest;
         lastPerson = Person.None;
         introClicked();
-        dialougeArrows?.DOAnchorPos(dialougeArrows.anchoredPosition + new Vector2(0, 24), 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        dialogueArrows?.DOAnchorPos(dialogueArrows.anchoredPosition + new Vector2(0, 24), 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
     }
 
     public void Hide()
     {
         screen?.SetActive(false);
-        dialougeArrows?.DOKill();
+        dialogueArrows?.DOKill();
     }
 
     /// <summary>The screen's tap: finish the line being typed, else say the next one.</summary>

@@ -59,7 +59,7 @@ public sealed partial class TutorialManager : Behaviour
         OnboardingHooks.BoardOpened = static () => Instance?.OnBoardOpened();
         TrackTutorial.HideHint = static track => Instance?.HideHint(track);
         TrackTutorial.ShowGuideAndMask = static shown => Instance?.ShowGuideAndMask(shown);
-        TrackTutorial.StartTutorial = static () => Instance?.StartTurorial();
+        TrackTutorial.StartTutorial = static () => Instance?.StartTutorial();
         TrackTutorial.SetCostLabels = static (_, _, _) => { };
         TutorialGate.MaskShowing = static () => Instance?.mask?.activeSelf ?? false;
     }
@@ -91,7 +91,7 @@ public sealed partial class TutorialManager : Behaviour
         int step = Step;
         if (step >= 4 && PlayerPrefSave.FirstNewClientTutorial != 1)
         {
-            if (step == 4 && MatchHintDue()) StartTurorial();
+            if (step == 4 && MatchHintDue()) StartTutorial();
             else ShowGuideAndMask(false);
             yield break;
         }
@@ -110,7 +110,7 @@ public sealed partial class TutorialManager : Behaviour
         PlayerPrefSave.ABTest_Fight != 1 || TrackLevels.SumOf("Arm") > 8;
 
     /// <summary>The guide leaves, then says the current step's line and comes back with its hint.</summary>
-    public void StartTurorial()
+    public void StartTutorial()
     {
         HideGuide();
         int step = Step;
@@ -136,7 +136,7 @@ public sealed partial class TutorialManager : Behaviour
         Step = 1;
         PlayerController.Instance?.TutorialFirstTap();
         MainScreen.GameUIManager.Instance?.AddEnergy(FirstTapEnergy);
-        StartTurorial();
+        StartTutorial();
     }
 
     public void HideTrainer() => HideGuide();

@@ -132,8 +132,8 @@ public class FightSceneTests
 
         double before = session.Screen.energyCurrent;
         var claim = session.Find("FightUI/WinScreen/Card/btnClaimWin");
-        session.Screen.endMatch.btnClaimpMoney();
-        session.Screen.endMatch.btnClaimpMoney();
+        session.Screen.endMatch.btnClaimMoney();
+        session.Screen.endMatch.btnClaimMoney();
         Assert.False(claim.activeSelf);
         Assert.Equal(before + reward * 5, session.Screen.energyCurrent);
         var oldScreen = session.Screen;
