@@ -13,7 +13,6 @@ which plays them on the game's own code; the formulas here only author the table
 import json
 import math
 import os
-import random
 import struct
 import sys
 
@@ -91,25 +90,8 @@ START_BALANCE = 150.0
 REPETITION_MULTIPLIER = 4   # every repetition pays 4x the summed income
 CLIP_SECONDS = 3.0          # one repetition takes 3 / speed seconds
 
-# Costume id ranges the character art offers (inclusive).
-COSTUME_RANGES = {"hair": (0, 5), "clothes": (1, 4), "skin": (0, 3), "beard": (0, 3),
-                  "headBand": (0, 3), "gloves": (0, 3)}
-CLIENT_COSTUMES = [  # hair, clothes, skin, beard, headBand, gloves
-    (1, 1, 0, 0, 0, 0),   # 0 rookie
-    (2, 2, 1, 0, 0, 1),   # 1
-    (3, 1, 2, 1, 0, 0),   # 2
-    (0, 3, 3, 2, 1, 1),   # 3
-    (4, 2, 0, 0, 2, 2),   # 4
-    (5, 4, 1, 1, 0, 2),   # 5
-    (1, 3, 2, 3, 3, 1),   # 6
-    (2, 4, 3, 0, 1, 3),   # 7
-    (3, 2, 1, 2, 2, 3),   # 8
-    (4, 4, 0, 3, 3, 3),   # 9 the last story client
-    (5, 4, 0, 3, 0, 1),   # 10 winter character: white hair and full beard
-    (2, 3, 1, 0, 1, 2),   # 11 Valentine character
-    (3, 1, 2, 0, 2, 0),   # 12 Easter character
-]
-ENEMY_SEED = 20240611
+# The costume tables (costume_char.json, costume_enemy*.json) are authored by hand with the
+# characters' variants; this script leaves them alone.
 
 # ---------------------------------------------------------------- CHECKS
 CHANCE_RANGE = (0.9, 1.6)
@@ -313,26 +295,6 @@ def build_rewards():
             for wait in STORY_CARD_WAIT + EVENT_CARD_WAIT]
 
 
-def build_costume_char():
-    return [dict(zip(["idPlayer", "hair", "clothes", "skin", "beard", "headBand", "gloves"], (i,) + look))
-            for i, look in enumerate(CLIENT_COSTUMES)]
-
-
-def build_costume_enemy():
-    rng = random.Random(ENEMY_SEED)
-    rows, previous = [], None
-    for n in range(MATCHES):
-        while True:
-            look = {key: rng.randint(lo, hi) for key, (lo, hi) in COSTUME_RANGES.items()}
-            if n % 5 == 4:
-                look["headBand"] = max(1, look["headBand"])  # finalists wear a champion's band
-            if previous is None or (look["hair"], look["clothes"], look["skin"]) != previous:
-                break
-        previous = (look["hair"], look["clothes"], look["skin"])
-        rows.append({"idEnemy": n, **look})
-    return rows
-
-
 def checks(idle, pf, opponents, tournament, reqs):
     problems = []
     for n, (arm, leg, body) in enumerate(reqs):
@@ -440,7 +402,6 @@ def main():
     tables = {
         "idle.json": idle, "player_fight.json": pf_rows, "opponent_fight.json": opponents,
         "tournament.json": tournament, "reward.json": rewards,
-        "costume_char.json": build_costume_char(), "costume_enemy.json": build_costume_enemy(),
     }
     ladders = {season: build_event_ladder(idle, pf_rows, *spec) for season, spec in EVENT_LADDERS.items()}
     for season, rows in ladders.items():
