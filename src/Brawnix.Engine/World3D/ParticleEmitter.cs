@@ -84,13 +84,13 @@ public sealed class ParticleEmitter : Component, ISimulated
         {
             if (particleCount >= Math.Min(maxParticles, 4096)) return;
             if (particleCount >= _particles.Length) Array.Resize(ref _particles, Math.Min(maxParticles, _particles.Length * 2));
-            var dir = Vector3.Normalize(new Vector3(Rng.Range(-1f, 1f) * spread, 1f, Rng.Range(-1f, 1f) * spread));
-            var offset = new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * shapeRadius;
+            var dir = Vector3.Normalize(new Vector3(Rng.EffectRange(-1f, 1f) * spread, 1f, Rng.EffectRange(-1f, 1f) * spread));
+            var offset = new Vector3(Rng.EffectRange(-1f, 1f), Rng.EffectRange(-1f, 1f), Rng.EffectRange(-1f, 1f)) * shapeRadius;
             _particles[particleCount++] = new Particle
             {
                 position = origin + offset,
-                velocity = dir * startSpeed * Rng.Range(0.7f, 1.2f),
-                lifetime = startLifetime * Rng.Range(0.8f, 1.1f),
+                velocity = dir * startSpeed * Rng.EffectRange(0.7f, 1.2f),
+                lifetime = startLifetime * Rng.EffectRange(0.8f, 1.1f),
                 size = startSize,
             };
         }
