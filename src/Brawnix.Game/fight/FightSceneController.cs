@@ -29,7 +29,7 @@ public sealed class FightSceneController : Behaviour
     public bool abTestRealTime;
     /// <summary>The tournament screen has been shown; the reload clears it.</summary>
     public bool isFight;
-    public int idSandau;
+    public int arenaIndex;
     /// <summary>The 3D set with its arenas: it shows one and places the camera.</summary>
     public Stage.FightStage? stage;
     public bool canReduce => tapMeter?.canReduce ?? false;
@@ -71,7 +71,7 @@ public sealed class FightSceneController : Behaviour
 
     protected override void Start()
     {
-        idSandau = Rng.Range(0, 2);
+        arenaIndex = Rng.Range(0, 2);
         if (abTestRealTime) tapMeter?.node.SetActive(false);
         if (hardPunchBtn != null) hardPunchBtn.onClick += () => playerBoxer?.hardPunchClicked();
         if (hardKickBtn != null) hardKickBtn.onClick += () => playerBoxer?.hardKickClicked();
@@ -156,7 +156,7 @@ public sealed class FightSceneController : Behaviour
         AnalyticsEvents.SendEvent_game_fight(ClientsController.ActiveClientId, key, isLimitEvent ? "limited_time_event" : "default");
         if (PlayerController.Instance is { } trainer)
             foreach (var fx in trainer.speedEffects) fx.SetActive(false);
-        ShowArena(FightMode.IsWinterFight ? 0 : idSandau);
+        ShowArena(FightMode.IsWinterFight ? 0 : arenaIndex);
     }
 
     private void ShowArena(int index) => stage?.Show(index);

@@ -24,7 +24,7 @@ public sealed class PopupAchievement : Behaviour
     public RectTransform? obContent;
     public Node? dialogAchievement;
     public Node? buttonAchievement;
-    public Node? iconChamThan;
+    public Node? claimableMark;
     public Node? flyLayer;
     public readonly List<AchievementEntry> listItemAchievement = [];
 
@@ -135,6 +135,6 @@ public sealed class PopupAchievement : Behaviour
             entry.node.rect!.anchoredPosition = new Vector2(0, k * (EntryHeight + EntryGap));
             any |= AchievementProgress.Of(entry.idAchievement).claimable;
         }
-        iconChamThan?.SetActive(any);
+        claimableMark?.SetActive(any);
     }
 }

@@ -103,7 +103,7 @@ public static class RewardPopupsBuilder
         UiKit.Label("Bang", mark.node, "!", 36);
         mark.node.SetActive(false);
         popup.buttonAchievement = button.node;
-        popup.iconChamThan = mark.node;
+        popup.claimableMark = mark.node;
         button.onClick += popup.Open;
 
         var (layer, card) = PopupsBuilder.Modal("PopupAchievement", popups, AchievementCardSize);

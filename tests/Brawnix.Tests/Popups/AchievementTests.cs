@@ -45,7 +45,7 @@ public class AchievementTests
         Assert.False(Entry(1).btnReceivedReward!.interactable);
         Assert.False(Entry(0).btnReceivedReward!.node.activeSelf);
         Assert.True(Entry(0).imgCompleteall!.activeSelf);
-        Assert.True(Popup.iconChamThan!.activeSelf);
+        Assert.True(Popup.claimableMark!.activeSelf);
         Assert.Contains(session.Analytics.Events, e => e.Name == "achievement_click");
     }
 
@@ -62,7 +62,7 @@ public class AchievementTests
         Assert.Equal("0/5", Entry(1).txtCount!.text);
         Assert.Equal("10", Entry(1).txtDiamond!.text);
         Assert.False(Entry(1).btnReceivedReward!.interactable);
-        Assert.False(Popup.iconChamThan!.activeSelf);
+        Assert.False(Popup.claimableMark!.activeSelf);
         Assert.Contains(session.Analytics.Events, e => e.Name == "achievement_receive");
 
         // Closed before the diamonds land: they were paid already and are not paid again.
@@ -98,12 +98,12 @@ public class AchievementTests
     {
         using var session = Open(() => EnergyBalance.WriteSaved(1_000_000));
         session.Tap("PopupAchievement/Card/Close");
-        Assert.False(Popup.iconChamThan!.activeSelf);
+        Assert.False(Popup.claimableMark!.activeSelf);
 
         for (int i = 0; i < 10; i++) session.Screen.SpendEnergy(1);
 
         Assert.Equal(10, PlayerPrefSave.GetAmountAchievement(AchievementProgress.Upgrades, 0));
-        Assert.True(Popup.iconChamThan.activeSelf);
+        Assert.True(Popup.claimableMark.activeSelf);
         Assert.Equal(0, Shown()[0]);
         Assert.Equal(10, session.Analytics.Events.Count(e => e.Name == "achievement_complete"));
     }
