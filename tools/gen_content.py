@@ -65,11 +65,16 @@ FIRST_CLIENT_ARM = [3, 5, 7, 9, 12]           # the tutorial fight is at arm lev
 MATCH_FRACTION = [0.40, 0.55, 0.70, 0.85, 1.0]  # share of the final's arm level per match
 
 # Win chance at the required levels: knockout rounds easy to hard, the final hardest;
-# later clients shave a little off.
-KNOCKOUT_CHANCE = [1.55, 1.45, 1.35, 1.25]
-FINAL_CHANCE = 1.10
-CHANCE_DRIFT = 0.01        # per client, up to client 9
+# later clients shave a little off. Finals stay well above 1: near 1 a turn-mode match is decided
+# by timings, and a player who never taps, held at the requirement, can lose it again and again.
+KNOCKOUT_CHANCE = [1.50, 1.42, 1.34, 1.26]
+FINAL_CHANCE = 1.20
+CHANCE_DRIFT = 0.005       # per client, up to client 9
 DAMAGE_SPREAD = 0.15       # opponent damage range: mean x (1 -/+ spread)
+# No opponent swings faster than this (seconds). A punched client is stunned for 0.8 s and an
+# opponent does not wait for it to recover, so a quicker one keeps it stunned for good in turn mode
+# whatever the win chance says.
+OPPONENT_CD_FLOOR = 0.85
 # Opponent styles: (player damage ratio factor, attack-speed ratio factor); health takes the rest.
 STYLES = {
     "balanced": (1.00, 1.00),
@@ -229,26 +234,32 @@ def win_chance(pf, opp, arm, leg, body):
     return chance
 
 
+def opponent_stats(pf, arm, leg, body, t, style):
+    """An opponent at win chance t for a client trained to (arm, leg, body), shaped by its style."""
+    sa, sb = STYLES[style]
+    ratio_damage = t ** (1 / 3) * sa
+    # A slower opponent than the style asks for gets the difference back as health.
+    ratio_speed = max(t ** (1 / 3) * sb, OPPONENT_CD_FLOOR / pf[leg - 1]["attackCD"])
+    ratio_health = t / (ratio_damage * ratio_speed)
+    mean = pf[arm - 1]["damage"] / ratio_damage
+    return {
+        "damageMin": max(1, whole(mean * (1 - DAMAGE_SPREAD))),
+        "damageMax": max(2, whole(mean * (1 + DAMAGE_SPREAD))),
+        "attackCD": round(pf[leg - 1]["attackCD"] * ratio_speed, 3),
+        "healthPoint": whole(pf[body - 1]["healthPoint"] / ratio_health),
+        "lockLevelArm": arm - 1,
+        "lockLevelLeg": leg - 1,
+        "lockLevelBody": body - 1,
+    }
+
+
 def build_opponents(pf, reqs):
     """One opponent per match, then ordered by strength so that the opponent level is a rank."""
     made = []
     for n, (arm, leg, body) in enumerate(reqs):
         client, k = divmod(n, 5)
         t = target_chance(client, k)
-        sa, sb = STYLES["balanced" if k == 4 else KNOCKOUT_STYLES[(k + client) % 4]]
-        ratio_damage = t ** (1 / 3) * sa
-        ratio_speed = t ** (1 / 3) * sb
-        ratio_health = t / (ratio_damage * ratio_speed)
-        mean = pf[arm - 1]["damage"] / ratio_damage
-        opp = {
-            "damageMin": max(1, whole(mean * (1 - DAMAGE_SPREAD))),
-            "damageMax": max(2, whole(mean * (1 + DAMAGE_SPREAD))),
-            "attackCD": round(pf[leg - 1]["attackCD"] * ratio_speed, 3),
-            "healthPoint": whole(pf[body - 1]["healthPoint"] / ratio_health),
-            "lockLevelArm": arm - 1,
-            "lockLevelLeg": leg - 1,
-            "lockLevelBody": body - 1,
-        }
+        opp = opponent_stats(pf, arm, leg, body, t, "balanced" if k == 4 else KNOCKOUT_STYLES[(k + client) % 4])
         made.append((arm + leg + body, n, opp))
     ranked = sorted(made, key=lambda m: (m[0], m[1]))
     level_of_match = {n: rank + 1 for rank, (_, n, _) in enumerate(ranked)}
@@ -351,21 +362,13 @@ def build_event_ladder(idle, pf, first, last, names):
     count = len(names)
     for i, name in enumerate(names):
         arm, leg, body = (round(a + (b - a) * i / (count - 1)) for a, b in zip(first, last))
-        sa, sb = STYLES["balanced"]
-        ratio_damage = EVENT_CHANCE ** (1 / 3) * sa
-        ratio_speed = EVENT_CHANCE ** (1 / 3) * sb
-        ratio_health = EVENT_CHANCE / (ratio_damage * ratio_speed)
-        mean = pf[arm - 1]["damage"] / ratio_damage
+        opp = opponent_stats(pf, arm, leg, body, EVENT_CHANCE, "balanced")
         at_level = {"arm": {"E": arm, "S": arm, "W": arm}, "leg": {"E": leg, "S": leg, "W": leg},
                     "body": {"E": body, "S": body, "W": body}}
         ips = income_per_second(idle, at_level, leg - 1, body - 1, "arm")
         rows.append({
             "opponentID": i,
-            "damageMin": max(1, whole(mean * (1 - DAMAGE_SPREAD))),
-            "damageMax": max(2, whole(mean * (1 + DAMAGE_SPREAD))),
-            "attackCD": round(pf[leg - 1]["attackCD"] * ratio_speed, 3),
-            "healthPoint": whole(pf[body - 1]["healthPoint"] / ratio_health),
-            "lockLevelArm": arm - 1, "lockLevelLeg": leg - 1, "lockLevelBody": body - 1,
+            **opp,
             "reward": money(ips * 60 * EVENT_REWARD_MINUTES),
             "idReward": EVENT_GIFTS.get(i, 4),
             "name": name,

@@ -45,7 +45,7 @@ public sealed class GameRun : IDisposable
 
     private void Launch()
     {
-        GameStatics.Clear();
+        RunStatics.Clear();
         RemoteConfigLoader.Service = new LocalDefaultsRemoteConfig();
         RewardedAds.Service = _ads;
         // Each launch its own stream, still fixed by the run's seed.
@@ -117,7 +117,7 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         Store.Dispose();
-        GameStatics.Clear();
+        RunStatics.Clear();
         try
         {
             Directory.Delete(Dir, recursive: true);

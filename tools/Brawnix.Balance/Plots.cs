@@ -20,24 +20,20 @@ public static class Plots
         foreach (var (run, i) in runs.Select((r, i) => (r, i)))
         {
             var samples = run.Samples.Where(s => s.Balance > 0 && s.IncomePerSecond > 0).ToArray();
-            var color = Colors.Category10[i % 10];
-            var balance = plot.Add.ScatterLine(samples.Select(s => s.At / 3600).ToArray(), samples.Select(s => Math.Log10(s.Balance)).ToArray());
-            balance.LegendText = run.Policy.Name + " balance";
-            balance.Color = color;
-            balance.LineWidth = 2;
-            var income = plot.Add.ScatterLine(samples.Select(s => s.At / 3600).ToArray(), samples.Select(s => Math.Log10(s.IncomePerSecond)).ToArray());
-            income.LegendText = run.Policy.Name + " income per second";
-            income.Color = color;
-            income.LinePattern = LinePattern.Dashed;
-            income.LineWidth = 2;
+            double[] hours = samples.Select(s => s.At / 3600).ToArray();
+            void Line(Func<Sample, double> value, string legend, LinePattern pattern)
+            {
+                var line = plot.Add.ScatterLine(hours, samples.Select(s => Math.Log10(value(s))).ToArray());
+                line.LegendText = run.Policy.Name + legend;
+                line.Color = Colors.Category10[i % 10];
+                line.LinePattern = pattern;
+                line.LineWidth = 2;
+            }
+            Line(s => s.Balance, " balance", LinePattern.Solid);
+            Line(s => s.IncomePerSecond, " income per second", LinePattern.Dashed);
         }
         LogAxis(plot, Format.Money);
-        plot.Title("Balance and income over play time");
-        plot.XLabel("hours of play");
-        plot.YLabel("money (log scale)");
-        plot.ShowLegend(Alignment.LowerRight);
-        plot.SavePng(path, Width, Height);
-        return path;
+        return Save(plot, path, "Balance and income over play time", "money (log scale)", Alignment.LowerRight);
     }
 
     private static string ClientTimes(IReadOnlyList<Journal> runs, string path)
@@ -59,12 +55,7 @@ public static class Plots
         }
         plot.Axes.Margins(bottom: 0);
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
-        plot.Title("Play time per client");
-        plot.XLabel("client");
-        plot.YLabel("hours of play");
-        plot.ShowLegend(Alignment.UpperLeft);
-        plot.SavePng(path, Width, Height);
-        return path;
+        return Save(plot, path, "Play time per client", "hours of play", Alignment.UpperLeft, xLabel: "client");
     }
 
     private static string UpgradePrices(IReadOnlyList<Journal> runs, string path)
@@ -82,10 +73,15 @@ public static class Plots
         limit.LegendText = "10 min";
         limit.LinePattern = LinePattern.Dotted;
         LogAxis(plot, Format.Duration);
-        plot.Title("Price of an upgrade in seconds of income");
-        plot.XLabel("hours of play");
-        plot.YLabel("seconds of income (log scale)");
-        plot.ShowLegend(Alignment.UpperLeft);
+        return Save(plot, path, "Price of an upgrade in seconds of income", "seconds of income (log scale)", Alignment.UpperLeft);
+    }
+
+    private static string Save(Plot plot, string path, string title, string yLabel, Alignment legend, string xLabel = "hours of play")
+    {
+        plot.Title(title);
+        plot.XLabel(xLabel);
+        plot.YLabel(yLabel);
+        plot.ShowLegend(legend);
         plot.SavePng(path, Width, Height);
         return path;
     }

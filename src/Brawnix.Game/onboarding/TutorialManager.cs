@@ -103,7 +103,11 @@ public sealed partial class TutorialManager : Behaviour
         RequestHint();
     }
 
-    private static bool PopupInFront => OpenDialogSequentially.instance is { temp: not null };
+    // The auto-tap offer opens outside the dialog queue; a hint shown over it would mask its buttons
+    // while it covers the hint's target, and the player could do neither.
+    private static bool PopupInFront =>
+        OpenDialogSequentially.instance is { temp: not null }
+        || MainScreen.GameUIManager.Instance?.offers?.popupCocaCola is { activeInHierarchy: true };
 
     /// <summary>With the newer fight flow the match hint waits for an arm that can fight (levels summing to 9).</summary>
     private static bool MatchHintDue() =>

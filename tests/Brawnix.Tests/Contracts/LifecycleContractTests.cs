@@ -44,7 +44,7 @@ public class LifecycleContractTests
         var seams = StaticSeams.Save();
         try
         {
-            StaticSeams.Clear();
+            RunStatics.Clear();
             PlayerPrefs.Store = new MemoryPrefsStore();
             AnalyticsSinks.Current = new CapturingSink();
             Log.Sink = (_, _) => { };

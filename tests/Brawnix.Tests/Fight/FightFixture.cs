@@ -3,6 +3,7 @@ using Brawnix.Game.Analytics;
 using Brawnix.Game.Events;
 using Brawnix.Game.Fight;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Tests.Analytics;
 using Brawnix.Tests.Support;
@@ -32,7 +33,7 @@ public sealed class FightFixture : IDisposable
     /// <param name="frameTime">The real seconds of one frame.</param>
     public FightFixture(bool turnMode = false, float frameTime = 1f / 60f)
     {
-        StaticSeams.Clear();
+        RunStatics.Clear();
         PlayerPrefSave.Store = new MemoryPrefsStore();
         AnalyticsSinks.Current = Sink;
         Log.Sink = (level, line) => Lines.Add((level, line));

@@ -1,6 +1,7 @@
 using Brawnix.Engine;
 using Brawnix.Game.Offline;
 using Brawnix.Game.Remote;
+using Brawnix.Game.Shell;
 using Brawnix.Tests.Support;
 
 namespace Brawnix.Tests.Offline;
@@ -12,7 +13,7 @@ public sealed class OfflineRulesTests : IDisposable
 
     public OfflineRulesTests()
     {
-        StaticSeams.Clear();
+        RunStatics.Clear();
         Log.Sink = (level, line) => { if (level >= LogLevel.Warning) _warnings.Add(line); };
     }
 

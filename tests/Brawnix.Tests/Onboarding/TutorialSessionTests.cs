@@ -120,6 +120,24 @@ public class TutorialSessionTests
     }
 
     [Fact]
+    public void The_new_client_hint_waits_for_an_auto_tap_offer_opened_before_it()
+    {
+        using var session = new GameSession(() =>
+        {
+            Clients.Career.Save(current: 1)();
+            PlayerPrefSave.FirstNewClientTutorial = 1;
+            PlayerPrefSave.isNewUser = 1;
+        });
+        Assert.False(Tutorial.tutorialNewClient!.activeSelf);
+        session.Screen.offers!.BtnRewardVideoCoca();
+        session.Seconds(3);
+        Assert.False(Tutorial.tutorialNewClient.activeSelf, "the hint came up over the offer");
+        Assert.False(Tutorial.mask!.activeSelf, "the guide's mask covers the offer's buttons");
+        session.Tap("PopupCocaCola/Card/Close");
+        Hint(session, t => t.tutorialNewClient, "new client");
+    }
+
+    [Fact]
     public void The_new_client_part_points_at_the_board_the_next_client_and_its_confirm_button()
     {
         using var session = new GameSession(() =>

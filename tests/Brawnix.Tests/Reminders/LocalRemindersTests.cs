@@ -103,7 +103,7 @@ public class LocalRemindersTests
     {
         private readonly StaticSeams.Saved _saved = StaticSeams.Save();
 
-        public SeamsScope() => StaticSeams.Clear();
+        public SeamsScope() => RunStatics.Clear();
 
         public void Dispose() => _saved.Restore();
     }

@@ -1,5 +1,6 @@
 using Brawnix.Engine;
 using Brawnix.Game.Popups;
+using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Tests.Support;
 
@@ -16,7 +17,7 @@ public sealed class TrainingRoomPopupTests : IDisposable
 
     public TrainingRoomPopupTests()
     {
-        StaticSeams.Clear();
+        RunStatics.Clear();
         PlayerPrefSave.Store = new MemoryPrefsStore();
         Log.Sink = (level, line) => _lines.Add((level, line));
     }

@@ -91,7 +91,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Starts the program anew on the open save and runs the loading screen until the gym has started.</summary>
     private void Launch()
     {
-        StaticSeams.Clear();
+        RunStatics.Clear();
         SaveTransfer.DataFolder = Dir;
         SaveTransfer.Clipboard = Clipboard;
         RemoteConfigLoader.Service = RemoteService();

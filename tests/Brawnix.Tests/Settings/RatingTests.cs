@@ -17,7 +17,7 @@ public sealed class RatingScene : IDisposable
 
     public RatingScene(Action<MemoryPrefsStore>? save = null, int popupRate = 0, bool showRateNew = false)
     {
-        StaticSeams.Clear();
+        RunStatics.Clear();
         PlayerPrefSave.Store = Store;
         save?.Invoke(Store);
         Log.Sink = (level, line) => Lines.Add((level, line));

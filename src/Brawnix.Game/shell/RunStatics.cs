@@ -6,20 +6,22 @@ using Brawnix.Game.Fight;
 using Brawnix.Game.Onboarding;
 using Brawnix.Game.Remote;
 using Brawnix.Game.Settings;
-using Brawnix.Game.Shell;
 using Brawnix.Game.State;
 using Brawnix.Game.Training;
 
-namespace Brawnix.Balance;
+namespace Brawnix.Game.Shell;
 
 /// <summary>
-/// The class-wide state the game keeps outside its world. A program has one world per process;
-/// a relaunch in the same process must forget the last one's, as a process exit would.
+/// The class-wide state a run of the program leaves outside its world: the single instances its
+/// components register and the hooks its subsystems fill in. A process runs one world; anything
+/// that starts the program again in the same process (the tests, the balance tool) must forget
+/// the last run's, as a process exit would.
 /// </summary>
-public static class GameStatics
+public static class RunStatics
 {
     private static readonly Lazy<MemberInfo[]> Singletons = new(FindSingletons);
 
+    /// <summary>Puts every value back as a fresh process finds it. The outside services are left as set.</summary>
     public static void Clear()
     {
         foreach (var member in Singletons.Value)
@@ -39,17 +41,21 @@ public static class GameStatics
         SeasonHooks.Reset();
         DeviceIdentity.Reset();
         Fonts.CurrentLanguageFont = 0;
+        Fonts.TextScale = 1f;
+        SaveTransfer.DataFolder = null;
+        SaveTransfer.Clipboard = null;
         ExternalLinks.Opener = null;
         ExternalLinks.Outbox = null;
         PrivacyConsent.RunReset = null;
         Log.ResetOnce();
     }
 
+    // Every static Instance/instance that holds its own type: set by a component's Awake.
     private static MemberInfo[] FindSingletons()
     {
         const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var found = new List<MemberInfo>();
-        foreach (var type in typeof(GameScenes).Assembly.GetTypes())
+        foreach (var type in typeof(RunStatics).Assembly.GetTypes())
         {
             foreach (var f in type.GetFields(Static))
                 if (f.Name is "Instance" or "instance" && f.FieldType == type && !f.IsInitOnly) found.Add(f);
