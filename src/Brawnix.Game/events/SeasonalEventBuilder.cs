@@ -46,12 +46,7 @@ public static class SeasonalEventBuilder
     private static void FightIn(SeasonalEventController controller, FightSceneController fight)
     {
         if (fight.stage is { } stage) controller.arenaDecor = EventArenaDecor.Build(stage.root, controller.season);
-        controller.startFight = controller.season.Name switch
-        {
-            "Xmas" => static () => FightSceneController.Instance?.StartFightXmas(),
-            "Valentine" => static () => FightSceneController.Instance?.StartFightValentine(),
-            _ => static () => FightSceneController.Instance?.StartFightEaster(),
-        };
+        controller.startFight = static () => FightSceneController.Instance?.StartEventFight();
     }
 
     /// <summary>A themed modal card with the season's decorations in its top corners and a title ribbon.</summary>
