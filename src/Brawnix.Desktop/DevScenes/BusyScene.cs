@@ -33,13 +33,13 @@ internal static class BusyScene
             e.Play();
         }
 
-        var canvas = DevKit.Canvas("Canvas");
+        var canvas = UiParts.Canvas("Canvas");
         var panel = DevKit.Panel("Bottom", canvas, new(0.5f, 1), new(0, -20), new(1040, 700), Color.Hex(0xFFFFFF), 48, 16);
         for (int i = 0; i < 12; i++)
         {
             var b = DevKit.Panel($"Button{i}", panel.node, new(0, 0), new(40 + i % 3 * 330 + 145, 40 + i / 3 * 165 + 70), new(300, 140), Color.Hex(i % 2 == 0 ? 0x4CC94Au : 0xF2A230u), 30, 8);
             b.node.AddComponent<Button>();
-            DevKit.Label("Level", b.node, $"Lv {i + 1}  12,{i}K", 44);
+            UiParts.Label("Level", b.node, $"Lv {i + 1}  12,{i}K", 44);
             DevKit.Icon("Icon", b.node, "energy", new(0, 0.5f), new(35, 0), 50);
         }
         canvas.AddComponent<FlyingTexts>();

@@ -18,10 +18,10 @@ internal static class DemoScene
         box.transform.localEulerAngles = new Vector3(0, 30, 0);
         DevKit.Shape("Bar", PrimitiveShape.Cylinder, new(0, 2.6f, 0), new(0.2f, 4f, 0.2f), Color.Hex(0xCCCCDD)).transform.localEulerAngles = new Vector3(0, 0, 90);
 
-        var canvas = DevKit.Canvas("Canvas");
+        var canvas = UiParts.Canvas("Canvas");
         var top = DevKit.Panel("TopBar", canvas, new(0.5f, 0), new(0, 40), new(1000, 150), Color.Hex(0x1B1440, 0.85f), 40, 12);
         DevKit.Icon("Energy", top.node, "energy", new(0, 0.5f), new(90, 0), 110);
-        DevKit.Label("Balance", top.node, "12,5K", 72, TextAnchor.MiddleCenter);
+        UiParts.Label("Balance", top.node, "12,5K", 72, TextAnchor.MiddleCenter);
         DevKit.Icon("Gem", top.node, "gem", new(1, 0.5f), new(-90, 0), 100);
 
         var barBack = DevKit.Panel("BarBack", canvas, new(0.5f, 0), new(0, 230), new(700, 50), Color.Hex(0x0E0A26), 25, 0);
@@ -32,16 +32,16 @@ internal static class DemoScene
         var panel = DevKit.Panel("Bottom", canvas, new(0.5f, 1), new(0, -40), new(1000, 560), Color.Hex(0xFFFFFF), 48, 16);
         panel.borderColor = Color.Hex(0x2B2060);
         panel.borderWidth = 6;
-        var title = DevKit.Label("Title", panel.node, "Brawnix", 96, TextAnchor.UpperCenter);
+        var title = UiParts.Label("Title", panel.node, "Brawnix", 96, TextAnchor.UpperCenter);
         title.node.rect!.Stretch(0, 30, 0, 0);
         title.color = Color.Hex(0xFFD23F);
 
-        var counter = DevKit.Label("Counter", panel.node, "Taps: 0", 64);
+        var counter = UiParts.Label("Counter", panel.node, "Taps: 0", 64);
         counter.node.rect!.Stretch(0, 150, 0, 300);
 
         var buttonImage = DevKit.Panel("TapButton", panel.node, new(0.5f, 1), new(0, -60), new(520, 170), Color.Hex(0x4CC94A), 40, 12);
         var button = buttonImage.node.AddComponent<Button>();
-        DevKit.Label("Label", buttonImage.node, "TAP ME", 72);
+        UiParts.Label("Label", buttonImage.node, "TAP ME", 72);
         int taps = 0;
         button.onClick += () =>
         {

@@ -4,7 +4,10 @@ using Color = Brawnix.Engine.Color;
 
 namespace Brawnix.Desktop.DevScenes;
 
-/// <summary>Small builders the developer scenes share.</summary>
+/// <summary>
+/// Small builders the developer scenes share, beside the engine's <see cref="UiParts"/>: these
+/// panels and icons pivot on their anchor, and the icons catch the pointer.
+/// </summary>
 internal static class DevKit
 {
     public static Node Room()
@@ -31,13 +34,6 @@ internal static class DevKit
         return n;
     }
 
-    public static Node Canvas(string name, int order = 0)
-    {
-        var n = Node.CreateUI(name);
-        n.AddComponent<Canvas>().sortingOrder = order;
-        return n;
-    }
-
     public static Image Panel(string name, Node parent, Vector2 anchor, Vector2 pos, Vector2 size, Color color, float radius = 32, float shadow = 10)
     {
         var n = Node.CreateUI(name, parent);
@@ -47,17 +43,6 @@ internal static class DevKit
         i.cornerRadius = radius;
         i.shadow = shadow;
         return i;
-    }
-
-    public static Text Label(string name, Node parent, string text, float size, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        var n = Node.CreateUI(name, parent);
-        n.rect!.Stretch();
-        var t = n.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.alignment = align;
-        return t;
     }
 
     public static Image Icon(string name, Node parent, string sprite, Vector2 anchor, Vector2 pos, float size)

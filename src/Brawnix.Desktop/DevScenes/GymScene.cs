@@ -72,7 +72,7 @@ internal static class GymScene
     /// <summary>Stand-ins for the top bar and the upgrade panel, to check the framing.</summary>
     private static void Panels()
     {
-        var canvas = DevKit.Canvas("Panels");
+        var canvas = UiParts.Canvas("Panels");
         DevKit.Panel("TopBar", canvas, new(0.5f, 0), new(0, 0), new(1080, 288), Color.Hex(0x1B1440, 0.55f), 0, 0);
         DevKit.Panel("Upgrade", canvas, new(0.5f, 1), new(0, 0), new(1080, 640), Color.Hex(0xFFFFFF, 0.55f), 48, 0);
     }

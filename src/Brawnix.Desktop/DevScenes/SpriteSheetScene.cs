@@ -10,7 +10,7 @@ internal static class SpriteSheetScene
 {
     public static void Build()
     {
-        var canvas = DevKit.Canvas("Canvas");
+        var canvas = UiParts.Canvas("Canvas");
         var back = Node.CreateUI("Back", canvas);
         back.rect!.Stretch();
         var image = back.AddComponent<Image>();
@@ -21,7 +21,7 @@ internal static class SpriteSheetScene
         {
             float x = 110 + i % 5 * 215, y = 110 + i / 5 * 250;
             DevKit.Icon(key, canvas, key, Vector2.Zero, new(x, y), 170).node.rect!.pivot = new Vector2(0.5f, 0.5f);
-            var label = DevKit.Label("Name", canvas, key, 34);
+            var label = UiParts.Label("Name", canvas, key, 34);
             label.node.rect!.Place(Vector2.Zero, new(x, y + 110), new(210, 50), new Vector2(0.5f, 0.5f));
             i++;
         }

@@ -118,9 +118,6 @@ public static class ClientScreensBuilder
         var go = UiKit.Button("LetsGo", card, new(0.5f, 1), new(0, -110), new(520, 140), GamePalette.Affordable);
         UiKit.Localized(language, "Label", go.node, LangEntry.Clients, 60);
         go.onClick += popup.btnLetgo;
-        var close = UiKit.Button("Close", card, new(1, 0), new(-30, 30), new(110, 110), GamePalette.Fight, 55);
-        UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 60);
-        close.onClick += popup.btnClose;
-        PopupsBuilder.CloseOnBack(layer, close);
+        PopupsBuilder.CloseButton(layer, card, popup.btnClose);
     }
 }

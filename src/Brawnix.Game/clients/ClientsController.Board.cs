@@ -183,11 +183,8 @@ public sealed partial class ClientsController
         if (moneyReward2 != null) moneyReward2.text = text;
     }
 
-    public void SetRewardXmas() => SetEventReward(RemoteDataController.instance?.listDataEnemyTournamentXmas, PlayerPrefSave.IdEnemyXmasCurrent);
-    public void SetRewardValentine() => SetEventReward(RemoteDataController.instance?.listDataEnemyTournamentValentine, PlayerPrefSave.IdEnemyValentineCurrent);
-    public void SetRewardEaster() => SetEventReward(RemoteDataController.instance?.listDataEnemyTournamentEaster, PlayerPrefSave.IdEnemyEasterCurrent);
-
-    private void SetEventReward(List<DataEnemyTournamentXmas>? list, int index)
+    /// <summary>The fight board's reward for an event fight against the opponent at <paramref name="index"/>.</summary>
+    public void SetEventReward(List<DataEnemyTournamentXmas>? list, int index)
     {
         if (list == null || list.Count == 0) return;
         string text = CurrencyManager.Convert(TableRow.At(list.ToArray(), index, "event opponents").reward);

@@ -74,12 +74,8 @@ public sealed partial class ClientsController
         Log.Info($"clients: client {id} is champion; client {next} is unlocked");
     }
 
-    public void UnlockCharacterSanta() => UnlockEventCharacter(XmasCharacter);
-    public void UnlockCharacterValentine() => UnlockEventCharacter(ValentineCharacter);
-    public void UnlockCharacterEaster() => UnlockEventCharacter(EasterCharacter);
-
     // The character's own keys only: moving "lastUnlockedClient" here would shut the story's fight button.
-    private void UnlockEventCharacter(int id)
+    public void UnlockEventCharacter(int id)
     {
         if (id >= ClientCount())
         {

@@ -24,10 +24,7 @@ public static class CustomerBoardBuilder
         var boards = screen.node.AddComponent<ClientBoards>();
         screen.boards = boards;
         boards.customerPanel = layer;
-        var close = UiKit.Button("Close", card, new(1, 0), new(-30, 30), new(110, 110), GamePalette.Fight, 55);
-        UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 60);
-        close.onClick += screen.HideCustomerPanel;
-        PopupsBuilder.CloseOnBack(layer, close);
+        PopupsBuilder.CloseButton(layer, card, screen.HideCustomerPanel);
 
         boards.tabExercise = Tab(card, "ExerciseTab", new(-230, 0), LangEntry.Exercise, language, screen.ShowExercisePanel);
         boards.tabExercise.sprite = TabSelected;

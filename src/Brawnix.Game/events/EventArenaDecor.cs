@@ -8,7 +8,8 @@ namespace Brawnix.Game.Events;
 /// <summary>
 /// A season's touch on the fight's ring for its event fights: a big emblem on each corner post
 /// (snowflakes, hearts or eggs) and a pile at each corner of the apron, in the season's colours.
-/// Few shapes, built once and shown only in that event's fights.
+/// Few shapes, built once and shown only in that event's fights. Each season's theme names its
+/// emblem and pile among the builders here.
 /// </summary>
 public static class EventArenaDecor
 {
@@ -16,56 +17,49 @@ public static class EventArenaDecor
     {
         var root = Shapes.Group("EventDecor" + season.Name, stageRoot, ArenaLayout.RingCentre);
         float h = ArenaLayout.CanvasHeight, post = ArenaLayout.RingHalf, apron = ArenaLayout.ApronHalf - 0.5f;
-        var (main, dark, light, accent) = Colours(season.Theme);
+        var theme = season.Theme;
+        var colours = Colours(theme);
         foreach (var (sx, sz) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
         {
             var top = new Vector3(sx * post, h + ArenaLayout.PostHeight + 1.2f, sz * post);
-            Emblem(Shapes.Group("Emblem", root, top), season, main, light, accent);
+            theme.Emblem(Shapes.Group("Emblem", root, top), colours);
             var pile = new Vector3(sx * apron, h + 0.1f, sz * apron);
-            Pile(Shapes.Group("Pile", root, pile), season, main, dark, light, accent);
+            theme.Pile(Shapes.Group("Pile", root, pile), colours);
         }
         root.SetActive(false);
         return root;
     }
 
-    private static void Emblem(Node n, EventSeason season, uint main, uint light, uint accent)
+    internal static void SnowflakeEmblem(Node n, ArenaColours c)
     {
-        switch (season.Name)
-        {
-            case "Xmas":
-                for (int i = 0; i < 3; i++)
-                    Shapes.Box(n, "Arm", Vector3.Zero, new Vector3(2.4f, 0.3f, 0.3f), light, 0.6f, new Vector3(0, 0, i * 60f));
-                Shapes.Ball(n, "Core", Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), accent, 0.4f);
-                break;
-            case "Valentine":
-                Heart(n, Vector3.Zero, 1f, main);
-                break;
-            default:
-                Egg(n, Vector3.Zero, 1f, main, accent);
-                break;
-        }
+        for (int i = 0; i < 3; i++)
+            Shapes.Box(n, "Arm", Vector3.Zero, new Vector3(2.4f, 0.3f, 0.3f), c.Light, 0.6f, new Vector3(0, 0, i * 60f));
+        Shapes.Ball(n, "Core", Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), c.Accent, 0.4f);
     }
 
-    private static void Pile(Node n, EventSeason season, uint main, uint dark, uint light, uint accent)
+    internal static void SnowPile(Node n, ArenaColours c)
     {
-        switch (season.Name)
-        {
-            case "Xmas":
-                Shapes.Ball(n, "Snow", new Vector3(0, 0.25f, 0), new Vector3(2.2f, 0.7f, 2.2f), 0xF4F8FF, 0.3f);
-                Shapes.Box(n, "Gift", new Vector3(0.2f, 0.8f, 0.1f), new Vector3(0.9f, 0.9f, 0.9f), accent, 0.3f);
-                Shapes.Box(n, "Ribbon", new Vector3(0.2f, 0.8f, 0.1f), new Vector3(0.95f, 0.95f, 0.2f), light, 0.5f);
-                break;
-            case "Valentine":
-                Heart(n, new Vector3(0, 0.7f, 0), 0.55f, accent);
-                Shapes.Ball(n, "Balloon", new Vector3(0.4f, 2.6f, 0.2f), new Vector3(0.9f, 1.1f, 0.9f), main, 0.6f);
-                Shapes.Between(n, "String", new Vector3(0.4f, 2.05f, 0.2f), new Vector3(0.1f, 0.9f, 0f), 0.03f, light, 0.2f);
-                break;
-            default:
-                Shapes.Ball(n, "Grass", new Vector3(0, 0.15f, 0), new Vector3(2.1f, 0.4f, 2.1f), dark, 0.1f);
-                Egg(n, new Vector3(-0.35f, 0.7f, 0.2f), 0.45f, accent, light);
-                Egg(n, new Vector3(0.4f, 0.65f, -0.2f), 0.4f, main, light);
-                break;
-        }
+        Shapes.Ball(n, "Snow", new Vector3(0, 0.25f, 0), new Vector3(2.2f, 0.7f, 2.2f), 0xF4F8FF, 0.3f);
+        Shapes.Box(n, "Gift", new Vector3(0.2f, 0.8f, 0.1f), new Vector3(0.9f, 0.9f, 0.9f), c.Accent, 0.3f);
+        Shapes.Box(n, "Ribbon", new Vector3(0.2f, 0.8f, 0.1f), new Vector3(0.95f, 0.95f, 0.2f), c.Light, 0.5f);
+    }
+
+    internal static void HeartEmblem(Node n, ArenaColours c) => Heart(n, Vector3.Zero, 1f, c.Main);
+
+    internal static void BalloonPile(Node n, ArenaColours c)
+    {
+        Heart(n, new Vector3(0, 0.7f, 0), 0.55f, c.Accent);
+        Shapes.Ball(n, "Balloon", new Vector3(0.4f, 2.6f, 0.2f), new Vector3(0.9f, 1.1f, 0.9f), c.Main, 0.6f);
+        Shapes.Between(n, "String", new Vector3(0.4f, 2.05f, 0.2f), new Vector3(0.1f, 0.9f, 0f), 0.03f, c.Light, 0.2f);
+    }
+
+    internal static void EggEmblem(Node n, ArenaColours c) => Egg(n, Vector3.Zero, 1f, c.Main, c.Accent);
+
+    internal static void EggPile(Node n, ArenaColours c)
+    {
+        Shapes.Ball(n, "Grass", new Vector3(0, 0.15f, 0), new Vector3(2.1f, 0.4f, 2.1f), c.Dark, 0.1f);
+        Egg(n, new Vector3(-0.35f, 0.7f, 0.2f), 0.45f, c.Accent, c.Light);
+        Egg(n, new Vector3(0.4f, 0.65f, -0.2f), 0.4f, c.Main, c.Light);
     }
 
     private static void Heart(Node n, Vector3 at, float s, uint colour)
@@ -81,8 +75,7 @@ public static class EventArenaDecor
         Shapes.Ball(n, "Band", at, new Vector3(1.45f, 0.35f, 1.45f) * s, band, 0.5f);
     }
 
-    private static (uint main, uint dark, uint light, uint accent) Colours(EventTheme t) =>
-        (Rgb(t.Main), Rgb(t.Dark), Rgb(t.Light), Rgb(t.Accent));
+    private static ArenaColours Colours(EventTheme t) => new(Rgb(t.Main), Rgb(t.Dark), Rgb(t.Light), Rgb(t.Accent));
 
     private static uint Rgb(Color c) =>
         ((uint)Math.Round(Math.Clamp(c.r, 0, 1) * 255) << 16) | ((uint)Math.Round(Math.Clamp(c.g, 0, 1) * 255) << 8) | (uint)Math.Round(Math.Clamp(c.b, 0, 1) * 255);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Content;
-using Brawnix.Game.Popups;
 using Brawnix.Game.Shell;
 using Brawnix.Game.Ui;
 
@@ -15,12 +14,9 @@ public static class EventGiftBuilder
     public static void Build(SeasonalEventController controller, Node canvas, ChangeLanguage language)
     {
         var theme = controller.season.Theme;
-        var (layer, card, title) = SeasonalEventBuilder.ThemedModal("EventGift", canvas, CardSize, theme);
-        language.listTextLanguage.Add(new ItemText(LangEntry.Reward, title));
+        var (layer, card) = SeasonalEventBuilder.ThemedModal("EventGift", canvas, CardSize, theme, language, LangEntry.Reward);
         controller.dialogGift = layer;
-        var close = SeasonalEventBuilder.CloseButton(card, CardSize, theme);
-        close.onClick += controller.ClosePopupGift;
-        PopupsBuilder.CloseOnBack(layer, close);
+        SeasonalEventBuilder.Closable(layer, card, theme, controller.ClosePopupGift);
         var glow = UiKit.Sprite("Glow", card, "soft", new(0.5f, 0), new(0, 380), 480);
         glow.color = theme.Main with { a = 0.5f };
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Content;
-using Brawnix.Game.Popups;
 using Brawnix.Game.Shell;
 using Brawnix.Game.Ui;
 
@@ -16,12 +15,9 @@ public static class EventInfoBuilder
     public static void Build(SeasonalEventController controller, Node canvas, ChangeLanguage language)
     {
         var theme = controller.season.Theme;
-        var (layer, card, title) = SeasonalEventBuilder.ThemedModal("EventInfoFight", canvas, CardSize, theme);
-        language.listTextLanguage.Add(new ItemText(LangEntry.Fight, title));
+        var (layer, card) = SeasonalEventBuilder.ThemedModal("EventInfoFight", canvas, CardSize, theme, language, LangEntry.Fight);
         controller.dialogInfoFight = layer;
-        var close = SeasonalEventBuilder.CloseButton(card, CardSize, theme);
-        close.onClick += controller.btnCloseInfoFight;
-        PopupsBuilder.CloseOnBack(layer, close);
+        SeasonalEventBuilder.Closable(layer, card, theme, controller.btnCloseInfoFight);
 
         var you = Side(card, "Client", -225, theme);
         var them = Side(card, "Opponent", 225, theme);

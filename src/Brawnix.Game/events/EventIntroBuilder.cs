@@ -17,8 +17,7 @@ public static class EventIntroBuilder
     {
         var season = controller.season;
         var theme = season.Theme;
-        var (layer, card, title) = SeasonalEventBuilder.ThemedModal("EventIntro", canvas, CardSize, theme);
-        language.listTextLanguage.Add(new ItemText(season.LeagueText, title));
+        var (layer, card) = SeasonalEventBuilder.ThemedModal("EventIntro", canvas, CardSize, theme, language, season.LeagueText);
         controller.dialogIntro = layer;
 
         var glow = UiKit.Sprite("Glow", card, "soft", new(0.5f, 0), new(0, 440), 560);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawnix.Engine;
 using Brawnix.Game.Content;
-using Brawnix.Game.Popups;
 using Brawnix.Game.Shell;
 using Brawnix.Game.Ui;
 
@@ -16,12 +15,9 @@ public static class EventLadderBuilder
     public static void Build(SeasonalEventController controller, Node canvas, ChangeLanguage language)
     {
         var theme = controller.season.Theme;
-        var (layer, card, title) = SeasonalEventBuilder.ThemedModal("EventPopup", canvas, CardSize, theme);
-        language.listTextLanguage.Add(new ItemText(controller.season.LeagueText, title));
+        var (layer, card) = SeasonalEventBuilder.ThemedModal("EventPopup", canvas, CardSize, theme, language, controller.season.LeagueText);
         controller.dialog = layer;
-        var close = SeasonalEventBuilder.CloseButton(card, CardSize, theme);
-        close.onClick += controller.ClosePopup;
-        PopupsBuilder.CloseOnBack(layer, close);
+        SeasonalEventBuilder.Closable(layer, card, theme, controller.ClosePopup);
 
         var clock = UiKit.Panel("Time", card, new(0.5f, 0), new(0, 200), new(460, 80), theme.Dark, 40, 0);
         clock.raycastTarget = false;

@@ -46,16 +46,12 @@ public static class SeasonalEventBuilder
     private static void FightIn(SeasonalEventController controller, FightSceneController fight)
     {
         if (fight.stage is { } stage) controller.arenaDecor = EventArenaDecor.Build(stage.root, controller.season);
-        controller.startFight = controller.season.Name switch
-        {
-            "Xmas" => static () => FightSceneController.Instance?.StartFightXmas(),
-            "Valentine" => static () => FightSceneController.Instance?.StartFightValentine(),
-            _ => static () => FightSceneController.Instance?.StartFightEaster(),
-        };
+        controller.startFight = static () => FightSceneController.Instance?.StartEventFight();
     }
 
-    /// <summary>A themed modal card with the season's decorations in its top corners and a title ribbon.</summary>
-    internal static (Node layer, Node card, Text title) ThemedModal(string name, Node canvas, Vector2 size, EventTheme theme)
+    /// <summary>A themed modal card with the season's decorations in its top corners and a title ribbon showing a language entry.</summary>
+    internal static (Node layer, Node card) ThemedModal(string name, Node canvas, Vector2 size, EventTheme theme,
+        ChangeLanguage language, int titleEntry)
     {
         var (layer, card) = PopupsBuilder.Modal(name, canvas, size);
         var cardImage = card.GetComponent<Image>()!;
@@ -70,16 +66,19 @@ public static class SeasonalEventBuilder
         var title = UiKit.Label("Title", ribbon.node, "", 64);
         title.outlineColor = theme.Dark;
         title.outlineWidth = 8;
-        return (layer, card, title);
+        language.listTextLanguage.Add(new ItemText(titleEntry, title));
+        return (layer, card);
     }
 
-    internal static Button CloseButton(Node card, Vector2 cardSize, EventTheme theme)
+    /// <summary>The card's close button in its corner, which the back key presses too.</summary>
+    internal static void Closable(Node layer, Node card, EventTheme theme, Action close)
     {
-        var close = UiKit.Button("btnClose", card, new(1, 0), new(-20, 20), new(110, 110), GamePalette.Fight, 55);
-        close.node.GetComponent<Image>()!.borderColor = theme.Dark;
-        close.node.GetComponent<Image>()!.borderWidth = 5;
-        UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 64);
-        return close;
+        var button = UiKit.Button("btnClose", card, new(1, 0), new(-20, 20), new(110, 110), GamePalette.Fight, 55);
+        button.node.GetComponent<Image>()!.borderColor = theme.Dark;
+        button.node.GetComponent<Image>()!.borderWidth = 5;
+        UiKit.Sprite("X", button.node, "close", new(0.5f, 0.5f), Vector2.Zero, 64);
+        button.onClick += close;
+        PopupsBuilder.CloseOnBack(layer, button);
     }
 
     /// <summary>A line of the fight info: an icon, a caption and a value label.</summary>

@@ -112,12 +112,7 @@ public sealed partial class SeasonalEventController
             Log.Warning($"event {season.Name}: no roster to unlock the event character in");
             return;
         }
-        switch (season.Name)
-        {
-            case "Xmas": clients.UnlockCharacterSanta(); break;
-            case "Valentine": clients.UnlockCharacterValentine(); break;
-            default: clients.UnlockCharacterEaster(); break;
-        }
+        clients.UnlockEventCharacter(season.CharacterId);
         clients.RefreshClientUI();
     }
 

@@ -66,22 +66,9 @@ public sealed partial class SeasonalEventController : Behaviour
         Running[season.Name] = this;
         Save.OnOff = PlayerPrefSave.TournamentCurrent == season.TournamentCurrent ? 1 : 0;
         eventOn = Save.OnOff == 1;
-        // Static lambdas over the live instances, so no destroyed controller is held.
-        switch (season.Name)
-        {
-            case "Xmas":
-                FightContext.XmasFightRunning = static () => Of(EventSeason.Winter)?.isFight ?? false;
-                SeasonHooks.XmasRunning = static () => Of(EventSeason.Winter)?.eventOn ?? false;
-                break;
-            case "Valentine":
-                FightContext.ValentineFightRunning = static () => Of(EventSeason.Valentine)?.isFight ?? false;
-                SeasonHooks.ValentineRunning = static () => Of(EventSeason.Valentine)?.eventOn ?? false;
-                break;
-            default:
-                FightContext.EasterFightRunning = static () => Of(EventSeason.Easter)?.isFight ?? false;
-                SeasonHooks.EasterRunning = static () => Of(EventSeason.Easter)?.eventOn ?? false;
-                break;
-        }
+        // Asked through the season, not this instance, so no destroyed controller is held.
+        var mine = season;
+        season.Publish(() => Of(mine)?.isFight ?? false, () => Of(mine)?.eventOn ?? false);
         SeasonHooks.OpenPopups = static () =>
         {
             foreach (var c in Running.Values)
@@ -220,15 +207,8 @@ public sealed partial class SeasonalEventController : Behaviour
         dialog?.SetActive(false);
         dialogInfoFight?.SetActive(false);
         var opponent = opponents[next];
-        var clients = ClientsController.instance;
-        var screen = GameUIManager.Instance;
-        float damage = (opponent.damageMin + opponent.damageMax) * 0.5f;
-        switch (season.Name)
-        {
-            case "Xmas": clients?.SetRewardXmas(); screen?.SetStatsEnemyXmas(damage, opponent.attackCD); break;
-            case "Valentine": clients?.SetRewardValentine(); screen?.SetStatsEnemyValentine(damage, opponent.attackCD); break;
-            default: clients?.SetRewardEaster(); screen?.SetStatsEnemyEaster(damage, opponent.attackCD); break;
-        }
+        ClientsController.instance?.SetEventReward(opponents, Save.IdEnemyCurrent);
+        GameUIManager.Instance?.SetStatsEnemyEvent((opponent.damageMin + opponent.damageMax) * 0.5f, opponent.attackCD);
         isFight = true;
         arenaDecor?.SetActive(true);
         if (season.LogsFightStart) Log.Info("Fight Xmas");

@@ -182,11 +182,8 @@ public sealed class FightSceneController : Behaviour
     }
 
     // The seasonal events' fights skip the tournament screen's wait.
-    public void StartFightXmas() => StartEventFight();
-    public void StartFightValentine() => StartEventFight();
-    public void StartFightEaster() => StartEventFight();
-
-    private void StartEventFight()
+    /// <summary>Starts the running seasonal event's fight; its controller has set the opponent.</summary>
+    public void StartEventFight()
     {
         ShowTournamentScreen(isLimitEvent: true);
         StartShowFightScene();

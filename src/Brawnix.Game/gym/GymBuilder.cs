@@ -73,22 +73,19 @@ public static class GymBuilder
         return player;
     }
 
+    private static readonly EmitterPreset UpgradeSparks = new()
+    {
+        MaxParticles = 40, Duration = 0.5f, Loop = false, Burst = 28,
+        Lifetime = 0.7f, Speed = 3f, Size = 0.12f, Spread = 1f,
+        Colour = GamePalette.Gold, Sprite = "spark",
+    };
+
     /// <summary>A golden burst of sparks at the trainer's chest.</summary>
     private static Node Burst(Node root, Node trainer)
     {
         var n = Node.Create("UpgradeBurst", root);
         n.transform.localPosition = trainer.transform.position + new Vector3(0, 1.2f, 0.3f);
-        var e = n.AddComponent<ParticleEmitter>();
-        e.maxParticles = 40;
-        e.loop = false;
-        e.duration = 0.5f;
-        e.bursts.Add(new ParticleBurst(0f, 28));
-        e.startColor = GamePalette.Gold;
-        e.startSize = 0.12f;
-        e.startSpeed = 3f;
-        e.spread = 1f;
-        e.startLifetime = 0.7f;
-        e.sprite = "spark";
+        UpgradeSparks.AddTo(n);
         return n;
     }
 }

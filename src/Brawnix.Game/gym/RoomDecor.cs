@@ -31,24 +31,17 @@ internal static class RoomDecor
         return d;
     }
 
+    private static readonly EmitterPreset SparklePreset = new() { Duration = 0.5f, Loop = false, Lifetime = 0.9f, Spread = 0.8f, ShapeRadius = 0.08f };
+
     /// <summary>A burst of <paramref name="count"/> particles at <paramref name="at"/> (local to <paramref name="n"/>) every few seconds.</summary>
     public static void Sparkle(Node n, Vector3 at, string sprite, Color color, int count = 10, float speed = 1.2f, float size = 0.08f, float gravity = 1f)
     {
         var holder = Node.Create("Sparkle", n);
         holder.transform.localPosition = at;
-        var e = holder.AddComponent<ParticleEmitter>();
-        e.maxParticles = count + 4;
-        e.loop = false;
-        e.duration = 0.5f;
-        e.bursts.Add(new ParticleBurst(0f, count));
-        e.startColor = color;
-        e.startSize = size;
-        e.startSpeed = speed;
-        e.spread = 0.8f;
-        e.gravity = gravity;
-        e.startLifetime = 0.9f;
-        e.shapeRadius = 0.08f;
-        e.sprite = sprite;
+        var e = (SparklePreset with
+        {
+            MaxParticles = count + 4, Burst = count, Speed = speed, Size = size, Gravity = gravity, Colour = color, Sprite = sprite,
+        }).AddTo(holder);
         var p = n.AddComponent<DecorationParticles>();
         p.particles.Add(e);
     }

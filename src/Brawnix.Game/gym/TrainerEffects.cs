@@ -19,27 +19,42 @@ internal static class TrainerEffects
         return n;
     }
 
+    private static readonly EmitterPreset SweatDrops = new()
+    {
+        MaxParticles = 60, Duration = 1f, Loop = false, Burst = 8,
+        Lifetime = 0.75f, Speed = 1.5f, Size = 0.07f, EndSizeFactor = 0.5f, Spread = 1.1f, Gravity = 5f, ShapeRadius = 0.1f,
+        Colour = Color.Hex(0x9FE6FF, 0.95f), Sprite = "drop",
+    };
+
+    private static readonly EmitterPreset TapSparks = new()
+    {
+        MaxParticles = 40, Duration = 0.4f, Loop = true, Burst = 9,
+        Lifetime = 0.36f, Speed = 2.6f, Size = 0.2f, EndSizeFactor = 0.35f, Spread = 1f, Gravity = 0f, ShapeRadius = 0.12f,
+        Colour = Color.Hex(0xCFF6FF, 0.95f), Sprite = "spark",
+    };
+
+    private static readonly EmitterPreset SpeedStreaks = new()
+    {
+        MaxParticles = 24, RateOverTime = 14f,
+        // Negative gravity: they speed up as they rise.
+        Lifetime = 0.5f, Speed = 2.4f, Size = 0.8f, Aspect = 0.22f, EndSizeFactor = 0.7f, Spread = 0.04f, Gravity = -3f, ShapeRadius = 0.18f,
+        Colour = Color.Hex(0xFFE45C, 0.85f), Sprite = "speed_streak",
+    };
+
+    private static readonly EmitterPreset SpeedPuffs = new()
+    {
+        MaxParticles = 12, RateOverTime = 4f,
+        Lifetime = 0.7f, Speed = 0.7f, Size = 0.34f, EndSizeFactor = 1.3f, Spread = 1f, Gravity = -0.4f, ShapeRadius = 0.25f,
+        Colour = Color.Hex(0xFFF4D8, 0.8f), Sprite = "speed_puff",
+    };
+
     public static ParticleEmitter Sweat(Node trainer, TrainerSkeleton skeleton)
     {
         var n = Node.Create("Sweat", trainer);
         var anchor = n.AddComponent<RigAnchor>();
         anchor.offset = new Vector3(0, TrainerRig.HeadRadius * 1.5f, 0.04f);
         TrainerBuilder.Follow(anchor, skeleton, TrainerBone.Head, rotate: false);
-        var e = n.AddComponent<ParticleEmitter>();
-        e.maxParticles = 60;
-        e.duration = 1f;
-        e.loop = false;
-        e.startLifetime = 0.75f;
-        e.startSpeed = 1.5f;
-        e.startSize = 0.07f;
-        e.endSizeFactor = 0.5f;
-        e.spread = 1.1f;
-        e.gravity = 5f;
-        e.shapeRadius = 0.1f;
-        e.startColor = Color.Hex(0x9FE6FF, 0.95f);
-        e.sprite = "drop";
-        e.bursts.Add(new ParticleBurst(0f, 8));
-        return e;
+        return SweatDrops.AddTo(n);
     }
 
     /// <summary>A tap's sparks, thrown out around the chest again and again while shown, over a soft flash.</summary>
@@ -47,21 +62,7 @@ internal static class TrainerEffects
     {
         var n = Shapes.Group("TapEffect", trainer, new Vector3(0, 1.15f, 0));
         var motion = n.AddComponent<TapEffectMotion>();
-        var sparks = n.AddComponent<ParticleEmitter>();
-        sparks.maxParticles = 40;
-        sparks.duration = 0.4f;
-        sparks.loop = true;
-        sparks.startLifetime = 0.36f;
-        sparks.startSpeed = 2.6f;
-        sparks.spread = 1f;
-        sparks.gravity = 0f;
-        sparks.startSize = 0.2f;
-        sparks.endSizeFactor = 0.35f;
-        sparks.shapeRadius = 0.12f;
-        sparks.startColor = Color.Hex(0xCFF6FF, 0.95f);
-        sparks.sprite = "spark";
-        sparks.bursts.Add(new ParticleBurst(0f, 9));
-        motion.emitters.Add(sparks);
+        motion.emitters.Add(TapSparks.AddTo(n));
         n.SetActive(false);
         return n;
     }
@@ -74,35 +75,10 @@ internal static class TrainerEffects
         foreach (float x in new[] { -0.42f, 0.42f })
         {
             var side = Shapes.Group(x < 0 ? "StreaksRight" : "StreaksLeft", n, new Vector3(x, 0.25f, 0.05f));
-            var e = side.AddComponent<ParticleEmitter>();
-            e.maxParticles = 24;
-            e.rateOverTime = 14f;
-            e.startLifetime = 0.5f;
-            e.startSpeed = 2.4f;
-            e.spread = 0.04f;
-            e.gravity = -3f; // speeding up as they rise
-            e.startSize = 0.8f;
-            e.aspect = 0.22f;
-            e.endSizeFactor = 0.7f;
-            e.shapeRadius = 0.18f;
-            e.startColor = Color.Hex(0xFFE45C, 0.85f);
-            e.sprite = "speed_streak";
-            motion.emitters.Add(e);
+            motion.emitters.Add(SpeedStreaks.AddTo(side));
         }
         var feet = Shapes.Group("Puffs", n, new Vector3(0, 0.08f, 0));
-        var puffs = feet.AddComponent<ParticleEmitter>();
-        puffs.maxParticles = 12;
-        puffs.rateOverTime = 4f;
-        puffs.startLifetime = 0.7f;
-        puffs.startSpeed = 0.7f;
-        puffs.spread = 1f;
-        puffs.gravity = -0.4f;
-        puffs.startSize = 0.34f;
-        puffs.endSizeFactor = 1.3f;
-        puffs.shapeRadius = 0.25f;
-        puffs.startColor = Color.Hex(0xFFF4D8, 0.8f);
-        puffs.sprite = "speed_puff";
-        motion.emitters.Add(puffs);
+        motion.emitters.Add(SpeedPuffs.AddTo(feet));
         n.SetActive(false);
         return n;
     }

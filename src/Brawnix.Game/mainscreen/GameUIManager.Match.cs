@@ -22,7 +22,5 @@ public sealed partial class GameUIManager
         TournamentOverview.instance?.SetTournamentComparer(playerDmg, playerAtkSpeed, playerHP, opponentDmg,
             opponentAtkSpeed, opponentHP, currentClientID, currentMatch);
 
-    public void SetStatsEnemyXmas(float damage, float speed) => TournamentOverview.instance?.SetStatsEnemyEvent(damage, speed);
-    public void SetStatsEnemyValentine(float damage, float speed) => TournamentOverview.instance?.SetStatsEnemyEvent(damage, speed);
-    public void SetStatsEnemyEaster(float damage, float speed) => TournamentOverview.instance?.SetStatsEnemyEvent(damage, speed);
+    public void SetStatsEnemyEvent(float damage, float speed) => TournamentOverview.instance?.SetStatsEnemyEvent(damage, speed);
 }

@@ -27,6 +27,16 @@ public static class PopupsBuilder
         return (layer, card.node);
     }
 
+    /// <summary>The red close button in the card's top right corner, which the back key presses too.</summary>
+    public static Button CloseButton(Node layer, Node card, Action close, float cross = 60)
+    {
+        var button = UiKit.Button("Close", card, new(1, 0), new(-30, 30), new(110, 110), GamePalette.Fight, 55);
+        UiKit.Sprite("X", button.node, "close", new(0.5f, 0.5f), Vector2.Zero, cross);
+        button.onClick += close;
+        CloseOnBack(layer, button);
+        return button;
+    }
+
     /// <summary>The back key presses <paramref name="button"/> (the popup's close or "no") while <paramref name="layer"/> is the topmost open popup.</summary>
     public static void CloseOnBack(Node layer, Button button) =>
         (layer.GetComponent<BackKeyTarget>() ?? layer.AddComponent<BackKeyTarget>()).button = button;

@@ -109,10 +109,7 @@ public static class RewardPopupsBuilder
         var (layer, card) = PopupsBuilder.Modal("PopupAchievement", popups, AchievementCardSize);
         popup.dialogAchievement = layer;
         Ribbon(card, language, LangEntry.Achievements);
-        var close = UiKit.Button("Close", card, new(1, 0), new(-30, 30), new(110, 110), GamePalette.Fight, 55);
-        UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 56);
-        close.onClick += popup.Close;
-        PopupsBuilder.CloseOnBack(layer, close);
+        PopupsBuilder.CloseButton(layer, card, popup.Close, 56);
 
         var view = UiKit.Group("List", card, new(0.5f, 0), new(0, 120 + 1160 / 2f), new(EntryWidth + 20, 1160));
         var scroll = view.AddComponent<ScrollRect>();

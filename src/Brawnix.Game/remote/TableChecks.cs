@@ -52,19 +52,16 @@ public static class TableChecks
         .From(KeyConfig.rewardMPS, r => r.rewardMPS, 1, SoundRanges.MaxSeconds)
         .From(KeyConfig.rewardCD, r => r.rewardCD, 1, SoundRanges.MaxSeconds);
 
-    public static readonly RowRules<CostumeCharData> CostumeChar = Looks<CostumeCharData>(
-        r => r.hair, r => r.clothes, r => r.skin, r => r.beard, r => r.headBand, r => r.gloves);
+    public static readonly RowRules<CostumeCharData> CostumeChar = Looks<CostumeCharData>();
 
-    public static readonly RowRules<CostumeEnemyData> CostumeEnemy = Looks<CostumeEnemyData>(
-        r => r.hair, r => r.clothes, r => r.skin, r => r.beard, r => r.headBand, r => r.gloves);
+    public static readonly RowRules<CostumeEnemyData> CostumeEnemy = Looks<CostumeEnemyData>();
 
     // Clothes count from 1: the character wears clothes - 1.
-    private static RowRules<T> Looks<T>(Func<T, double> hair, Func<T, double> clothes, Func<T, double> skin,
-        Func<T, double> beard, Func<T, double> headBand, Func<T, double> gloves) => new RowRules<T>()
-        .From(KeyConfig.hair, hair, 0, SoundRanges.MaxLookIndex)
-        .From(KeyConfig.clothes, clothes, 1, SoundRanges.MaxLookIndex)
-        .From(KeyConfig.skin, skin, 0, SoundRanges.MaxLookIndex)
-        .From(KeyConfig.beard, beard, 0, SoundRanges.MaxLookIndex)
-        .From(KeyConfig.headBand, headBand, 0, SoundRanges.MaxLookIndex)
-        .From(KeyConfig.gloves, gloves, 0, SoundRanges.MaxLookIndex);
+    private static RowRules<T> Looks<T>() where T : CostumeRow => new RowRules<T>()
+        .From(KeyConfig.hair, r => r.hair, 0, SoundRanges.MaxLookIndex)
+        .From(KeyConfig.clothes, r => r.clothes, 1, SoundRanges.MaxLookIndex)
+        .From(KeyConfig.skin, r => r.skin, 0, SoundRanges.MaxLookIndex)
+        .From(KeyConfig.beard, r => r.beard, 0, SoundRanges.MaxLookIndex)
+        .From(KeyConfig.headBand, r => r.headBand, 0, SoundRanges.MaxLookIndex)
+        .From(KeyConfig.gloves, r => r.gloves, 0, SoundRanges.MaxLookIndex);
 }

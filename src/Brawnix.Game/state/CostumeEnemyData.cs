@@ -1,13 +1,7 @@
 namespace Brawnix.Game.State;
 
 /// <summary>The look of an opponent; row i is global match i.</summary>
-public sealed class CostumeEnemyData
+public sealed class CostumeEnemyData : CostumeRow
 {
     public int idEnemy;
-    public int hair;
-    public int clothes;
-    public int skin;
-    public int beard;
-    public int headBand;
-    public int gloves;
 }

@@ -6,14 +6,5 @@ public sealed class DataCostumeChar : BaseVO
     protected override string tableName => "client costume table";
 
     /// <summary>One <see cref="CostumeCharData"/> per row, or null when the text is unusable.</summary>
-    public CostumeCharData[]? GetArrDataCostumeChar(string? dataJson) => BuildRows(dataJson, row => new CostumeCharData
-    {
-        idPlayer = row.Int(KeyConfig.idPlayer),
-        hair = row.Int(KeyConfig.hair),
-        clothes = row.Int(KeyConfig.clothes),
-        skin = row.Int(KeyConfig.skin),
-        beard = row.Int(KeyConfig.beard),
-        headBand = row.Int(KeyConfig.headBand),
-        gloves = row.Int(KeyConfig.gloves),
-    });
+    public CostumeCharData[]? GetArrDataCostumeChar(string? dataJson) => BuildRows(dataJson, row => CostumeRow.Read(row, new CostumeCharData { idPlayer = row.Int(KeyConfig.idPlayer) }));
 }

@@ -6,14 +6,5 @@ public sealed class DataCostumeEnemy : BaseVO
     protected override string tableName => "opponent costume table";
 
     /// <summary>One <see cref="CostumeEnemyData"/> per row, or null when the text is unusable.</summary>
-    public CostumeEnemyData[]? GetArrDataCostumeEnemy(string? dataJson) => BuildRows(dataJson, row => new CostumeEnemyData
-    {
-        idEnemy = row.Int(KeyConfig.idEnemy),
-        hair = row.Int(KeyConfig.hair),
-        clothes = row.Int(KeyConfig.clothes),
-        skin = row.Int(KeyConfig.skin),
-        beard = row.Int(KeyConfig.beard),
-        headBand = row.Int(KeyConfig.headBand),
-        gloves = row.Int(KeyConfig.gloves),
-    });
+    public CostumeEnemyData[]? GetArrDataCostumeEnemy(string? dataJson) => BuildRows(dataJson, row => CostumeRow.Read(row, new CostumeEnemyData { idEnemy = row.Int(KeyConfig.idEnemy) }));
 }

@@ -101,10 +101,7 @@ public static class MatchPanelBuilder
     {
         var (layer, card) = PopupsBuilder.Modal("MatchPanel", popups, new Vector2(1000, 1560));
         match.panel = layer;
-        var close = UiKit.Button("Close", card, new(1, 0), new(-30, 30), new(110, 110), GamePalette.Fight, 55);
-        UiKit.Sprite("X", close.node, "close", new(0.5f, 0.5f), Vector2.Zero, 60);
-        close.onClick += match.OnClickClose;
-        PopupsBuilder.CloseOnBack(layer, close);
+        PopupsBuilder.CloseButton(layer, card, match.OnClickClose);
 
         var header = UiKit.Panel("Header", card, new(0.5f, 0), new(0, 150), new(940, 260), Violet, 36, 0);
         header.raycastTarget = false;

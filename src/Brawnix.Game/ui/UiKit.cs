@@ -5,59 +5,25 @@ using Brawnix.Game.Shell;
 
 namespace Brawnix.Game.Ui;
 
-/// <summary>Builders for the interface objects the scene builders lay out (what a scene editor would place).</summary>
+/// <summary>Builders for the interface objects the scene builders lay out (what a scene editor would place): the engine's plain parts and the game's own.</summary>
 public static class UiKit
 {
-    public static Node Canvas(string name, int sortingOrder = 0)
-    {
-        var n = Node.CreateUI(name);
-        n.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return n;
-    }
+    public static Node Canvas(string name, int sortingOrder = 0) => UiParts.Canvas(name, sortingOrder);
 
-    /// <summary>A node whose centre sits at <paramref name="position"/> from the anchor point.</summary>
-    public static Node Group(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var n = Node.CreateUI(name, parent);
-        n.rect!.Place(anchor, position, size, new Vector2(0.5f, 0.5f));
-        return n;
-    }
+    /// <inheritdoc cref="UiParts.Group"/>
+    public static Node Group(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiParts.Group(name, parent, anchor, position, size);
 
-    public static Node Fill(string name, Node parent)
-    {
-        var n = Node.CreateUI(name, parent);
-        n.rect!.Stretch();
-        return n;
-    }
+    public static Node Fill(string name, Node parent) => UiParts.Fill(name, parent);
 
     public static Image Panel(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color,
-        float radius = 32, float shadow = 10)
-    {
-        var image = Group(name, parent, anchor, position, size).AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = radius;
-        image.shadow = shadow;
-        return image;
-    }
+        float radius = 32, float shadow = 10) => UiParts.Panel(name, parent, anchor, position, size, color, radius, shadow);
 
-    public static Image Sprite(string name, Node parent, string sprite, Vector2 anchor, Vector2 position, float size)
-    {
-        var image = Group(name, parent, anchor, position, new Vector2(size, size)).AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        return image;
-    }
+    public static Image Sprite(string name, Node parent, string sprite, Vector2 anchor, Vector2 position, float size) =>
+        UiParts.Sprite(name, parent, sprite, anchor, position, size);
 
-    public static Text Label(string name, Node parent, string text, float fontSize, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        var n = Node.CreateUI(name, parent);
-        n.rect!.Stretch();
-        var t = n.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.alignment = align;
-        return t;
-    }
+    public static Text Label(string name, Node parent, string text, float fontSize, TextAnchor align = TextAnchor.MiddleCenter) =>
+        UiParts.Label(name, parent, text, fontSize, align);
 
     /// <summary>A label bound to a language entry: its text follows the display language.</summary>
     public static Text Localized(ChangeLanguage language, string name, Node parent, int entry, float fontSize,

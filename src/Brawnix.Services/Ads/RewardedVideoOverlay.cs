@@ -26,7 +26,7 @@ internal sealed class RewardedVideoOverlay : Behaviour
     private static readonly Color PictureBottom = Color.Hex(0x7B3FE4);
     private static readonly Color StripeColor = Color.Hex(0xFFFFFF, 0.16f);
     private static readonly Color Accent = Color.Hex(0xFFC83A);
-    private static readonly Color Earned = Color.Hex(0x4CC94A);
+    private static readonly Color Earned = BasePalette.Affordable;
 
     private readonly List<RectTransform> _stripes = new();
     private Outcome _outcome = null!;
@@ -44,12 +44,11 @@ internal sealed class RewardedVideoOverlay : Behaviour
 
     public static RewardedVideoOverlay Open(float seconds, bool personalised, Outcome outcome)
     {
-        var root = Node.CreateUI("RewardedVideo");
+        var root = UiParts.Canvas("RewardedVideo", SortingOrder);
         root.dontDestroyOnLoad = true;
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var overlay = root.AddComponent<RewardedVideoOverlay>();
         overlay.Build(Math.Max(0f, seconds), outcome);
-        var kind = Label("Personalisation", overlay.node.Find("Panel")!, personalised ? "Personalised ad" : "Non-personalised ad", 36, new(0, -600), new(640, 56));
+        var kind = UiParts.Label("Personalisation", overlay.node.Find("Panel")!, personalised ? "Personalised ad" : "Non-personalised ad", 36, new(0, -600), new(640, 56));
         kind.color = Color.Hex(0xD8CCFF);
         kind.outlineWidth = 0;
         return overlay;
@@ -120,37 +119,35 @@ internal sealed class RewardedVideoOverlay : Behaviour
         // The back key does what the shown button does: close early, or collect once earned.
         node.AddComponent<BackKeyTarget>().onBack += () => Finish(rewarded: _rewardEarned);
 
-        var backdrop = Child("Backdrop", node).AddComponent<Image>();
-        backdrop.node.rect!.Stretch();
-        backdrop.color = Backdrop;
+        UiParts.Fill("Backdrop", node).AddComponent<Image>().color = Backdrop;
 
-        var panel = Panel("Panel", node, new(920, 1540), Vector2.Zero, PanelColor, 48, 14);
-        var header = Label("Header", panel.node, "SPONSORED VIDEO", 54, new(0, -680), new(640, 90));
+        var panel = UiParts.Panel("Panel", node, UiParts.Centre, Vector2.Zero, new(920, 1540), PanelColor, 48, 14);
+        var header = UiParts.Label("Header", panel.node, "SPONSORED VIDEO", 54, new(0, -680), new(640, 90));
         header.color = Accent;
 
-        var picture = Panel("Picture", panel.node, new(PictureSize, PictureSize), new(0, -120), PictureTop, 36, 0);
+        var picture = UiParts.Panel("Picture", panel.node, UiParts.Centre, new(0, -120), new(PictureSize, PictureSize), PictureTop, 36, 0);
         picture.gradientBottom = PictureBottom;
         picture.node.AddComponent<RectMask>();
         picture.node.AddComponent<Button>().onClick += () => { if (!_finished) _outcome.clicked(); };
         BuildStripes(picture.node);
         BuildPlayIcon(picture.node);
 
-        var bar = Panel("ProgressBack", panel.node, new(780, 36), new(0, 360), Color.Hex(0x0E0A26), 18, 0);
+        var bar = UiParts.Panel("ProgressBack", panel.node, UiParts.Centre, new(0, 360), new(780, 36), BasePalette.BarBack, 18, 0);
         bar.raycastTarget = false;
-        _progress = Panel("Progress", bar.node, new(768, 24), Vector2.Zero, Accent, 12, 0);
+        _progress = UiParts.Panel("Progress", bar.node, UiParts.Centre, Vector2.Zero, new(768, 24), Accent, 12, 0);
         _progress.type = ImageType.Filled;
         _progress.fillAmount = 0f;
         _progress.raycastTarget = false;
 
-        _countdown = Label("Countdown", panel.node, "", 64, new(0, 460), new(800, 100));
+        _countdown = UiParts.Label("Countdown", panel.node, "", 64, new(0, 460), new(800, 100));
 
-        _closeEarly = Panel("Close", panel.node, new(110, 110), new(395, -690), Color.Hex(0x000000, 0.55f), 55, 0).node;
+        _closeEarly = UiParts.Panel("Close", panel.node, UiParts.Centre, new(395, -690), new(110, 110), Color.Hex(0x000000, 0.55f), 55, 0).node;
         _closeEarly.AddComponent<Button>().onClick += () => Finish(rewarded: false);
-        Sprite("X", _closeEarly, "close", 56);
+        UiParts.Sprite("X", _closeEarly, "close", UiParts.Centre, Vector2.Zero, 56);
 
-        _claim = Panel("Claim", panel.node, new(520, 140), new(0, 620), Earned, 40, 10).node;
+        _claim = UiParts.Panel("Claim", panel.node, UiParts.Centre, new(0, 620), new(520, 140), Earned, 40, 10).node;
         _claim.AddComponent<Button>().onClick += () => Finish(rewarded: true);
-        Label("Label", _claim, "CLOSE", 60, Vector2.Zero, new(480, 120));
+        UiParts.Label("Label", _claim, "CLOSE", 60, Vector2.Zero, new(480, 120));
         _claim.SetActive(false);
 
         Refresh();
@@ -162,7 +159,7 @@ internal sealed class RewardedVideoOverlay : Behaviour
         for (int i = 0; i < count; i++)
         {
             float x = -count * (StripeWidth + StripeGap) / 2 + i * (StripeWidth + StripeGap);
-            var stripe = Panel("Stripe" + i.ToString(CultureInfo.InvariantCulture), picture, new(StripeWidth, PictureSize), new(x, 0), StripeColor, StripeWidth / 2, 0);
+            var stripe = UiParts.Panel("Stripe" + i.ToString(CultureInfo.InvariantCulture), picture, UiParts.Centre, new(x, 0), new(StripeWidth, PictureSize), StripeColor, StripeWidth / 2, 0);
             stripe.raycastTarget = false;
             _stripes.Add(stripe.node.rect!);
         }
@@ -170,44 +167,10 @@ internal sealed class RewardedVideoOverlay : Behaviour
 
     private static void BuildPlayIcon(Node picture)
     {
-        var disc = Panel("PlayDisc", picture, new(300, 300), Vector2.Zero, Color.Hex(0xFFFFFF, 0.22f), 150, 0);
+        var disc = UiParts.Panel("PlayDisc", picture, UiParts.Centre, Vector2.Zero, new(300, 300), Color.Hex(0xFFFFFF, 0.22f), 150, 0);
         disc.raycastTarget = false;
-        var play = Sprite("Play", disc.node, "play", 190);
-        play.node.rect!.anchoredPosition = new(14, 0);
+        UiParts.Sprite("Play", disc.node, "play", UiParts.Centre, new(14, 0), 190);
         disc.node.rect!.DOAnchorPos(new(0, -60), 0.45f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         disc.node.transform.DOScale(1.1f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
-    }
-
-    private static Node Child(string name, Node parent) => Node.CreateUI(name, parent);
-
-    private static Image Panel(string name, Node parent, Vector2 size, Vector2 position, Color color, float radius, float shadow)
-    {
-        var n = Child(name, parent);
-        n.rect!.Place(new(0.5f, 0.5f), position, size);
-        var image = n.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = radius;
-        image.shadow = shadow;
-        return image;
-    }
-
-    private static Image Sprite(string name, Node parent, string sprite, float size)
-    {
-        var n = Child(name, parent);
-        n.rect!.Place(new(0.5f, 0.5f), Vector2.Zero, new(size, size));
-        var image = n.AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(string name, Node parent, string text, float size, Vector2 position, Vector2 box)
-    {
-        var n = Child(name, parent);
-        n.rect!.Place(new(0.5f, 0.5f), position, box);
-        var t = n.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        return t;
     }
 }

@@ -4,39 +4,22 @@ using Microsoft.Data.Sqlite;
 
 namespace Brawnix.Services.Analytics;
 
-/// <summary>Connection, pragmas, schema and damage handling of the analytics database file.</summary>
+/// <summary>Pragmas, schema and damage handling of the analytics database file.</summary>
 internal static class AnalyticsLogFile
 {
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS events(id INTEGER PRIMARY KEY, time TEXT NOT NULL, " +
         "service TEXT NOT NULL, name TEXT NOT NULL, params TEXT NOT NULL)";
 
-    public static SqliteConnection Connect(string path)
-    {
-        // No pooling: disposing must release the file, so it can be moved aside or deleted.
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
-        var connection = new SqliteConnection(builder.ToString());
-        try
-        {
-            connection.Open();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
     /// <summary>WAL, the table, and a check that an existing table has the columns we write.</summary>
     public static void Prepare(SqliteConnection connection)
     {
         // NORMAL is safe with WAL against a crash of the game; a power cut may lose the last events.
-        Execute(connection, "PRAGMA journal_mode=WAL");
-        Execute(connection, "PRAGMA synchronous=NORMAL");
-        Execute(connection, "PRAGMA busy_timeout=250");
-        Execute(connection, CreateTable);
-        Execute(connection, "SELECT id, time, service, name, params FROM events LIMIT 0");
+        SqliteFile.Execute(connection, "PRAGMA journal_mode=WAL");
+        SqliteFile.Execute(connection, "PRAGMA synchronous=NORMAL");
+        SqliteFile.Execute(connection, "PRAGMA busy_timeout=250");
+        SqliteFile.Execute(connection, CreateTable);
+        SqliteFile.Execute(connection, "SELECT id, time, service, name, params FROM events LIMIT 0");
     }
 
     /// <summary>
@@ -62,12 +45,5 @@ internal static class AnalyticsLogFile
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         }
         Log.Warning($"Analytics log {path} is not readable ({reason.Message}); moved it to {target} and started a new one.");
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

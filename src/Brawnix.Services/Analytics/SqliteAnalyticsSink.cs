@@ -115,7 +115,7 @@ public sealed class SqliteAnalyticsSink : IAnalyticsSink, IDisposable
         damage = null!;
         try
         {
-            _connection = AnalyticsLogFile.Connect(Path);
+            _connection = SqliteFile.Connect(Path);
             AnalyticsLogFile.Prepare(_connection);
             _insert = _connection.CreateCommand();
             _insert.CommandText = "INSERT INTO events(time, service, name, params) VALUES ($time, $service, $name, $params)";

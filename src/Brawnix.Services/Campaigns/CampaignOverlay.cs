@@ -17,16 +17,14 @@ internal sealed class CampaignOverlay : Behaviour
     private static readonly Color Card = Color.Hex(0x2A1F66);
     private static readonly Color Band = Color.Hex(0xFF8A2A);
     private static readonly Color Gold = Color.Hex(0xFFC83A);
-    private static readonly Color Go = Color.Hex(0x4CC94A);
 
     private Action<bool> _finished = null!;
     private bool _done;
 
     public static CampaignOverlay Open(ulong reward, string currencyIcon, Action<bool> finished)
     {
-        var root = Node.CreateUI("SponsoredCampaign");
+        var root = UiParts.Canvas("SponsoredCampaign", SortingOrder);
         root.dontDestroyOnLoad = true;
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var overlay = root.AddComponent<CampaignOverlay>();
         overlay._finished = finished;
         overlay.Build(reward, currencyIcon);
@@ -36,37 +34,35 @@ internal sealed class CampaignOverlay : Behaviour
     private void Build(ulong reward, string currencyIcon)
     {
         node.AddComponent<BackKeyTarget>().onBack += () => Finish(false);
-        var backdrop = Node.CreateUI("Backdrop", node).AddComponent<Image>();
-        backdrop.node.rect!.Stretch();
-        backdrop.color = Backdrop;
+        UiParts.Fill("Backdrop", node).AddComponent<Image>().color = Backdrop;
 
-        var card = Panel("Card", node, new(900, 1180), Vector2.Zero, Card, 48, 16);
+        var card = UiParts.Panel("Card", node, UiParts.Centre, Vector2.Zero, new(900, 1180), Card, 48, 16);
         card.borderColor = Color.Hex(0x7B63F0);
         card.borderWidth = 6;
         card.node.transform.localScale = new Vector3(0.8f, 0.8f, 1);
         card.node.transform.DOScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
-        var band = Panel("Band", card.node, new(760, 130), new(0, -525), Band, 40, 8);
-        Label("Title", band.node, "BRAND MISSION", 62, Vector2.Zero, new(720, 110));
+        var band = UiParts.Panel("Band", card.node, UiParts.Centre, new(0, -525), new(760, 130), Band, 40, 8);
+        UiParts.Label("Title", band.node, "BRAND MISSION", 62, Vector2.Zero, new(720, 110));
 
-        var badge = Panel("Badge", card.node, new(360, 360), new(0, -230), Color.Hex(0x3B2D8A), 180, 0);
+        var badge = UiParts.Panel("Badge", card.node, UiParts.Centre, new(0, -230), new(360, 360), Color.Hex(0x3B2D8A), 180, 0);
         badge.raycastTarget = false;
-        var icon = Sprite("Icon", badge.node, "campaign_gift", 260);
+        var icon = UiParts.Sprite("Icon", badge.node, "campaign_gift", UiParts.Centre, Vector2.Zero, 260);
         icon.node.transform.DOScale(1.08f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetUpdate(true);
 
-        var task = Label("Task", card.node, "Try our sponsor's game for a minute and get paid in energy!", 46, new(0, 40), new(780, 150));
+        var task = UiParts.Label("Task", card.node, "Try our sponsor's game for a minute and get paid in energy!", 46, new(0, 40), new(780, 150));
         task.wrap = true;
-        var pay = Panel("Reward", card.node, new(600, 130), new(0, 200), Color.Hex(0x1A1340), 65, 0);
+        var pay = UiParts.Panel("Reward", card.node, UiParts.Centre, new(0, 200), new(600, 130), Color.Hex(0x1A1340), 65, 0);
         pay.raycastTarget = false;
-        Sprite("Bolt", pay.node, currencyIcon, 100).node.rect!.anchoredPosition = new(-210, 0);
-        var amount = Label("Amount", pay.node, "+" + reward.ToString("N0", CultureInfo.InvariantCulture), 66, new(40, 0), new(440, 110));
+        UiParts.Sprite("Bolt", pay.node, currencyIcon, UiParts.Centre, new(-210, 0), 100);
+        var amount = UiParts.Label("Amount", pay.node, "+" + reward.ToString("N0", CultureInfo.InvariantCulture), 66, new(40, 0), new(440, 110));
         amount.color = Gold;
 
-        var complete = Panel("Complete", card.node, new(640, 150), new(0, 370), Go, 44, 10);
+        var complete = UiParts.Panel("Complete", card.node, UiParts.Centre, new(0, 370), new(640, 150), BasePalette.Affordable, 44, 10);
         complete.node.AddComponent<Button>().onClick += () => Finish(true);
-        Label("Label", complete.node, "Complete mission", 58, Vector2.Zero, new(600, 130));
-        var skip = Panel("Skip", card.node, new(360, 100), new(0, 510), Color.Hex(0x4A3D99), 40, 0);
+        UiParts.Label("Label", complete.node, "Complete mission", 58, Vector2.Zero, new(600, 130));
+        var skip = UiParts.Panel("Skip", card.node, UiParts.Centre, new(0, 510), new(360, 100), Color.Hex(0x4A3D99), 40, 0);
         skip.node.AddComponent<Button>().onClick += () => Finish(false);
-        Label("Label", skip.node, "Skip", 48, Vector2.Zero, new(340, 90));
+        UiParts.Label("Label", skip.node, "Skip", 48, Vector2.Zero, new(340, 90));
     }
 
     protected override void OnDestroy()
@@ -81,36 +77,5 @@ internal sealed class CampaignOverlay : Behaviour
         _done = true;
         Node.Destroy(node);
         _finished(completed);
-    }
-
-    internal static Image Panel(string name, Node parent, Vector2 size, Vector2 position, Color color, float radius, float shadow)
-    {
-        var n = Node.CreateUI(name, parent);
-        n.rect!.Place(new(0.5f, 0.5f), position, size);
-        var image = n.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = radius;
-        image.shadow = shadow;
-        return image;
-    }
-
-    internal static Image Sprite(string name, Node parent, string sprite, float size)
-    {
-        var n = Node.CreateUI(name, parent);
-        n.rect!.Place(new(0.5f, 0.5f), Vector2.Zero, new(size, size));
-        var image = n.AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    internal static Text Label(string name, Node parent, string text, float size, Vector2 position, Vector2 box)
-    {
-        var n = Node.CreateUI(name, parent);
-        n.rect!.Place(new(0.5f, 0.5f), position, box);
-        var t = n.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        return t;
     }
 }

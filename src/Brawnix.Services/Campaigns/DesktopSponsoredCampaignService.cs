@@ -89,17 +89,15 @@ public sealed class DesktopSponsoredCampaignService : ISponsoredCampaignService
     private Node BuildTeaser()
     {
         // Part of the scene it is shown in: a reload takes it away, and the game shows it again.
-        var root = Node.CreateUI("SponsoredTeaser");
-        root.AddComponent<Canvas>().sortingOrder = 40;
-        var button = CampaignOverlay.Panel("Button", root, new(TeaserSize, TeaserSize), Vector2.Zero, Color.Hex(0xFF8A2A), TeaserSize / 2, 10);
-        button.node.rect!.Place(Vector2.Zero, _teaserAt, new(TeaserSize, TeaserSize), new(0.5f, 0.5f));
+        var root = UiParts.Canvas("SponsoredTeaser", 40);
+        var button = UiParts.Panel("Button", root, Vector2.Zero, _teaserAt, new(TeaserSize, TeaserSize), Color.Hex(0xFF8A2A), TeaserSize / 2, 10);
         button.borderColor = Color.Hex(0xFFE08A);
         button.borderWidth = 6;
         button.node.AddComponent<Button>().onClick += () => ShowCampaign(status => Log.Info($"Sponsored campaigns (desktop): teaser mission ended with status {status}."));
-        CampaignOverlay.Sprite("Gift", button.node, "campaign_gift", 120);
-        var tag = CampaignOverlay.Panel("Tag", button.node, new(190, 50), new(0, 88), Color.Hex(0x221A4A), 25, 0);
+        UiParts.Sprite("Gift", button.node, "campaign_gift", UiParts.Centre, Vector2.Zero, 120);
+        var tag = UiParts.Panel("Tag", button.node, UiParts.Centre, new(0, 88), new(190, 50), Color.Hex(0x221A4A), 25, 0);
         tag.raycastTarget = false;
-        CampaignOverlay.Label("Label", tag.node, "SPONSORED", 30, Vector2.Zero, new(180, 44));
+        UiParts.Label("Label", tag.node, "SPONSORED", 30, Vector2.Zero, new(180, 44));
         button.node.transform.DOScale(1.06f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         return root;
     }

@@ -37,11 +37,11 @@ internal static class PrefsBackups
         // Written under a temporary name so a crash mid-copy never leaves a half backup that looks whole.
         string temp = path + ".tmp";
         File.Delete(temp);
-        using (var target = PrefsDatabase.Connect(temp))
+        using (var target = SqliteFile.Connect(temp))
         {
             source.BackupDatabase(target);
             // A plain rollback-journal file: it can later be opened read-only without -wal/-shm.
-            PrefsDatabase.Execute(target, "PRAGMA journal_mode=DELETE");
+            SqliteFile.Execute(target, "PRAGMA journal_mode=DELETE");
         }
         File.Move(temp, path, overwrite: true);
         Prune(dataDir);
@@ -58,13 +58,13 @@ internal static class PrefsBackups
         {
             try
             {
-                using var source = PrefsDatabase.Connect(backup, SqliteOpenMode.ReadOnly);
+                using var source = SqliteFile.Connect(backup, SqliteOpenMode.ReadOnly);
                 if (PrefsDatabase.Check(source, out string reason) != PrefsHealth.Ok)
                 {
                     Log.Warning($"Save backup {backup} is not usable ({reason}); trying an older one.");
                     continue;
                 }
-                using var target = PrefsDatabase.Connect(targetPath);
+                using var target = SqliteFile.Connect(targetPath);
                 source.BackupDatabase(target);
                 return backup;
             }

@@ -13,30 +13,13 @@ internal enum PrefsHealth
     Damaged,
 }
 
-/// <summary>Connections, pragmas, schema and integrity checks of a prefs database file.</summary>
+/// <summary>Pragmas, schema and integrity checks of a prefs database file.</summary>
 internal static class PrefsDatabase
 {
     // WITHOUT ROWID: the key is the only lookup, so one b-tree instead of two.
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, " +
         "ival INTEGER, fval REAL, sval TEXT) WITHOUT ROWID";
-
-    public static SqliteConnection Connect(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
-    {
-        // No pooling: a closed connection must really release the file before it is moved or replaced.
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false };
-        var connection = new SqliteConnection(builder.ToString());
-        try
-        {
-            connection.Open();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
 
     /// <summary>Runs <c>PRAGMA quick_check</c> and checks the prefs table's shape.</summary>
     public static PrefsHealth Check(SqliteConnection connection, out string reason)
@@ -96,8 +79,8 @@ internal static class PrefsDatabase
         // In WAL mode NORMAL syncs at checkpoints, not on every commit: a commit is in the OS
         // before it returns, so it survives the process being killed; only an OS crash or power
         // cut can lose the last commits, and never leaves the file damaged.
-        Execute(connection, "PRAGMA synchronous=NORMAL");
-        Execute(connection, CreateTable);
+        SqliteFile.Execute(connection, "PRAGMA synchronous=NORMAL");
+        SqliteFile.Execute(connection, CreateTable);
     }
 
     public static SqliteCommand Command(SqliteConnection connection, string sql)
@@ -105,12 +88,6 @@ internal static class PrefsDatabase
         var command = connection.CreateCommand();
         command.CommandText = sql;
         return command;
-    }
-
-    public static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = Command(connection, sql);
-        command.ExecuteNonQuery();
     }
 
     private static object? Scalar(SqliteConnection connection, string sql)

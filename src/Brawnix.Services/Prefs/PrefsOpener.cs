@@ -75,7 +75,7 @@ internal static class PrefsOpener
         SqliteConnection? connection = null;
         try
         {
-            connection = PrefsDatabase.Connect(path);
+            connection = SqliteFile.Connect(path);
             var health = PrefsDatabase.Check(connection, out string reason);
             return (connection, health, reason);
         }
@@ -93,7 +93,7 @@ internal static class PrefsOpener
 
     private static SqliteConnection OpenReady(string path)
     {
-        var connection = PrefsDatabase.Connect(path);
+        var connection = SqliteFile.Connect(path);
         try
         {
             PrefsDatabase.Prepare(connection);

@@ -19,7 +19,7 @@ internal static class PrefsSnapshot
             string copy = Path.Combine(temp, SqlitePrefsStore.FileName);
             File.Copy(file, copy);
             if (File.Exists(file + "-wal")) File.Copy(file + "-wal", copy + "-wal");
-            using var connection = PrefsDatabase.Connect(copy);
+            using var connection = SqliteFile.Connect(copy);
             switch (PrefsDatabase.Check(connection, out string reason))
             {
                 case PrefsHealth.Damaged: return reason;

@@ -220,7 +220,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IPrefsEntries, IDisposable
 
     /// <summary>Makes the connection refuse writes, so tests can see what a failing disk does.</summary>
     internal void SetReadOnlyForTest(bool readOnly) =>
-        PrefsDatabase.Execute(_connection, readOnly ? "PRAGMA query_only=ON" : "PRAGMA query_only=OFF");
+        SqliteFile.Execute(_connection, readOnly ? "PRAGMA query_only=ON" : "PRAGMA query_only=OFF");
 
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {

@@ -134,7 +134,7 @@ public class CareerSessionTests
         using var session = new GameSession(Career.Save(current: 3));
         var roster = Career.Roster;
 
-        roster.UnlockCharacterSanta();
+        roster.UnlockEventCharacter(ClientsController.XmasCharacter);
 
         Assert.True(PlayerPrefSave.CheckUnlockCharacter(10));
         Assert.Equal(1, PlayerPrefSave.Client(10).notificationAlert);

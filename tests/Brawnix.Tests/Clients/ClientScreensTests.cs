@@ -102,7 +102,7 @@ public class ClientScreensTests
     public void Picking_an_event_character_clears_its_new_mark()
     {
         using var session = new GameSession(Career.Save(current: 2));
-        Career.Roster.UnlockCharacterValentine();
+        Career.Roster.UnlockEventCharacter(ClientsController.ValentineCharacter);
         Assert.True(Career.Button(11).alertMark!.activeSelf);
         Career.Roster.pickClient(11);
         Assert.Equal(0, PlayerPrefSave.Client(11).notificationAlert);

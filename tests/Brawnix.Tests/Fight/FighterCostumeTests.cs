@@ -65,7 +65,7 @@ public class FighterCostumeTests
         var look = tables.listEnemyCustomerXmas[XmasIndex];
         Assert.NotEqual(tables.costumeEnemyData[Match].hair, look.hair);
 
-        FightSceneController.Instance!.StartFightXmas();
+        FightSceneController.Instance!.StartEventFight();
 
         AssertWears(Stage.opponent, new(look.hair, look.clothes, look.skin, look.beard, look.headBand, 0), FightStage.OpponentGloves);
         Assert.Equal(tables.costumeCharData[Client].hair, Stage.client.body.variants[CostumeSlots.Hair]);
