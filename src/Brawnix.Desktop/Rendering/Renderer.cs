@@ -115,6 +115,7 @@ internal sealed class Renderer : IDisposable
             // A room drawn anew or slid moves every pixel of the frame.
             if (changed || shift != Vector2.Zero) whole = true;
         }
+        if (_slide.Move(shift)) whole = true;
         var under = (camera != null, background.R, background.G, background.B, background.A);
         if (under != _under) whole = true;
         _under = under;
@@ -134,7 +135,7 @@ internal sealed class Renderer : IDisposable
         }
         else
         {
-            int sx = (int)MathF.Round(shift.X), sy = (int)MathF.Round(shift.Y);
+            int sx = _slide.x, sy = _slide.y;
             if (sceneHasRoom && sx == 0 && sy == 0)
             {
                 // The scene still holds the room but where last frame's figures stood: only there is
@@ -188,28 +189,23 @@ internal sealed class Renderer : IDisposable
         Ui.EndFrame();
 
         Raylib.BeginDrawing();
-        // Drawn unblended, not copied: a copy would make the main thread wait for the frame and copy
-        // it itself, where a draw lands pixel for pixel on the software renderer's workers.
-        bool exact = nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
-        // Only bars need the black: a frame drawn over the whole window leaves nothing of it.
-        if (!exact || _width != Raylib.GetScreenWidth() || _height != Raylib.GetScreenHeight()) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (exact)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-        }
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
-            new Rectangle(box.offsetX + nudge.X, box.offsetY + nudge.Y, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        if (exact)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
+        // A copy puts the frame between the bars pixel for pixel; a nudge (half pixels) or a scaled
+        // screen still needs the texture drawn. (Drawn unblended, the copy's cost moves to the
+        // software renderer's workers, which the frame waits for at the swap all the same: no faster.)
+        bool copy = nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
+        // Only bars need the black: a frame copied over the whole window leaves nothing of it.
+        if (!copy || _width != Raylib.GetScreenWidth() || _height != Raylib.GetScreenHeight()) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (copy)
+            FramebufferCopy.Copy(_target.Id, 0, box.offsetX, Raylib.GetScreenHeight() - box.offsetY - _height, _width, _height);
+        else
+            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
+                new Rectangle(box.offsetX + nudge.X, box.offsetY + nudge.Y, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 
     private bool _roomChangedLastFrame, _roomStale, _roomRedrawn, _sceneHasRoom;
     private readonly DamageRegion _restore = new();
+    private readonly RoomSlide _slide = new();
 
     /// <summary>Clears the bound target's depth alone.</summary>
     private static void ClearDepth()
