@@ -57,13 +57,9 @@ internal sealed class EdgeSmoothing : IDisposable
         _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
     }
 
-    /// <summary>
-    /// Smooths <paramref name="rect"/> (pixels, top-left origin) of <paramref name="target"/>, which is
-    /// bound and stays bound (begun anew: the caller's drawing state, the scissor too, does not carry over).
-    /// <paramref name="copied"/> sets the pixels aside by a plain copy, a reference for the drawn way (slower).
-    /// </summary>
+    /// <summary>Smooths <paramref name="rect"/> (pixels, top-left origin) of <paramref name="target"/>, which is bound and stays bound.</summary>
     /// <returns>Whether anything was smoothed.</returns>
-    public bool Apply(RenderTexture2D target, Rectangle rect, bool copied = false)
+    public bool Apply(RenderTexture2D target, Rectangle rect)
     {
         if (!_on) return false;
         int w = target.Texture.Width, h = target.Texture.Height;
@@ -79,20 +75,7 @@ internal sealed class EdgeSmoothing : IDisposable
         int glY = h - (int)rect.Y - height;
         // The copy reaches a few pixels past the smoothed rectangle: its edge samples real neighbours, not the scratch's blank.
         int cx = Math.Max(0, x - Margin), cy = Math.Max(0, glY - Margin);
-        int cw = Math.Min(w, x + width + Margin) - cx, ch = Math.Min(h, glY + height + Margin) - cy;
-        var aside = new PixelRect(cx, h - cy - ch, cw, ch);
-        if (copied) FramebufferCopy.CopyArea(target.Id, _scratch.Id, aside, h);
-        else
-        {
-            // Drawn aside rather than copied: a copy would make the main thread wait for the 3D pass.
-            Raylib.BeginTextureMode(_scratch);
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(cx, cy, cw, -ch), new Rectangle(aside.x, aside.y, cw, ch), Vector2.Zero, 0, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            Raylib.EndTextureMode();
-        }
-        Raylib.BeginTextureMode(target);
+        FramebufferCopy.CopyRegion(target.Id, _scratch.Id, cx, cy, Math.Min(w, x + width + Margin) - cx, Math.Min(h, glY + height + Margin) - cy, target.Id);
         Raylib.BeginShaderMode(_shader);
         Raylib.DrawTexturePro(_scratch.Texture, new Rectangle(x, glY, width, -height), rect, Vector2.Zero, 0, Color.White);
         Raylib.EndShaderMode();

@@ -40,4 +40,14 @@ internal static partial class FramebufferCopy
         Blit(area.x, y, area.xMax, y + area.height, area.x, y, area.xMax, y + area.height, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, to);
     }
+
+    /// <summary>Copies the same rectangle (GL's bottom-left origin) of one framebuffer into another; <paramref name="bind"/> stays bound.</summary>
+    public static void CopyRegion(uint from, uint to, int x, int y, int width, int height, uint bind)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        Blit(x, y, x + width, y + height, x, y, x + width, y + height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, bind);
+    }
 }

@@ -22,7 +22,6 @@ internal sealed class Renderer : IDisposable
     private (bool, byte, byte, byte, byte) _under;
     private bool _lost = true;
     private int _checked, _differed;
-    private readonly List<PixelRect> _checkMoved = new();
 
     private enum PartialRedraw { On, Off, Check }
 
@@ -122,9 +121,6 @@ internal sealed class Renderer : IDisposable
 
         (_moved, _movedBefore) = (_movedBefore, _moved);
         _moved.Clear();
-        bool sceneHasRoom = _sceneHasRoom && !direct && camera != null && !_roomRedrawn;
-        _sceneHasRoom = camera != null && !direct && shift == Vector2.Zero;
-        _roomRedrawn = false;
         Raylib.BeginTextureMode(_scene);
         if (camera == null) Raylib.ClearBackground(background);
         else if (direct)
@@ -135,24 +131,13 @@ internal sealed class Renderer : IDisposable
         }
         else
         {
+            // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
+            // clear first would make the software renderer finish it before the copy.
+            // A shaken or slowly turning camera slides the room's picture instead of drawing it anew;
+            // the strip that uncovers keeps the picture as it lay, which reads far less than a bare edge.
             int sx = _slide.x, sy = _slide.y;
-            if (sceneHasRoom && sx == 0 && sy == 0)
-            {
-                // The scene still holds the room but where last frame's figures stood: only there is
-                // it put back. Drawn, not copied: a copy would make the main thread wait for the
-                // software renderer and copy the whole layer itself.
-                ClearDepth();
-                PutBack(_room, _restore.Rects);
-            }
-            else
-            {
-                // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
-                // clear first would make the software renderer finish it before the copy.
-                // A shaken or slowly turning camera slides the room's picture instead of drawing it anew;
-                // the strip that uncovers keeps the picture as it lay, which reads far less than a bare edge.
-                if (sx != 0 || sy != 0) FramebufferCopy.Copy(_room.Id, _scene.Id, 0, 0, _width, _height, depth: true);
-                FramebufferCopy.Copy(_room.Id, _scene.Id, sx, sy, _width, _height, depth: true);
-            }
+            if (sx != 0 || sy != 0) FramebufferCopy.Copy(_room.Id, _scene.Id, 0, 0, _width, _height, depth: true);
+            FramebufferCopy.Copy(_room.Id, _scene.Id, sx, sy, _width, _height, depth: true);
             World3D.Draw(world, camera, _moved, _width, _height);
         }
         // The figures' edges are smoothed where they stand, before the interface draws over them. The
@@ -175,49 +160,33 @@ internal sealed class Renderer : IDisposable
             if (_smoothed is { } now) _damage.Add(now);
             if (_smoothedBefore is { } then) _damage.Add(then);
         }
-        // What the 3D pass changed in the scene, for the next frame to put the room back over.
-        _restore.Reset(_width, _height);
-        foreach (var r in _moved) _restore.Add(r);
-        if (_smoothed is { } smoothed) _restore.Add(smoothed);
-        _restore.Simplify();
         _damage.Simplify();
         Raylib.BeginTextureMode(_target);
         PutBack(_scene, _damage.Rects);
         foreach (var area in _damage.Rects) Ui.Draw(area);
         Raylib.EndTextureMode();
-        if (_redraw == PartialRedraw.Check && !whole) CheckAgainstWholeFrame(world, camera, background);
+        if (_redraw == PartialRedraw.Check && !whole) CheckAgainstWholeFrame();
         Ui.EndFrame();
 
         Raylib.BeginDrawing();
         // A copy puts the frame between the bars pixel for pixel; a nudge (half pixels) or a scaled
-        // screen still needs the texture drawn. (Drawn unblended, the copy's cost moves to the
-        // software renderer's workers, which the frame waits for at the swap all the same: no faster.)
+        // screen still needs the texture drawn.
         bool copy = nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
         // Only bars need the black: a frame copied over the whole window leaves nothing of it.
         if (!copy || _width != Raylib.GetScreenWidth() || _height != Raylib.GetScreenHeight()) Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (copy)
-            FramebufferCopy.Copy(_target.Id, 0, box.offsetX, Raylib.GetScreenHeight() - box.offsetY - _height, _width, _height);
+            CopyLayer(_target.Id, 0, box.offsetX, Raylib.GetScreenHeight() - box.offsetY - _height);
         else
             Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height),
                 new Rectangle(box.offsetX + nudge.X, box.offsetY + nudge.Y, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 
-    private bool _roomChangedLastFrame, _roomStale, _roomRedrawn, _sceneHasRoom;
-    private readonly DamageRegion _restore = new();
+    private bool _roomChangedLastFrame, _roomStale;
     private readonly RoomSlide _slide = new();
-
-    /// <summary>Clears the bound target's depth alone.</summary>
-    private static void ClearDepth()
-    {
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-    }
 
     private void DrawRoomLayer(ECamera camera, Raylib_cs.Color background)
     {
-        _roomRedrawn = true;
         Raylib.BeginTextureMode(_static);
         Raylib.ClearBackground(background);
         World3D.DrawStatic(camera);
@@ -247,20 +216,12 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>Draws the frame again whole and logs where the partly redrawn one differs (a developer check, slow).</summary>
-    private unsafe void CheckAgainstWholeFrame(World world, ECamera? camera, Raylib_cs.Color background)
+    private unsafe void CheckAgainstWholeFrame()
     {
         var full = new PixelRect(0, 0, _width, _height);
         Raylib.BeginTextureMode(_check);
-        // Built afresh from the room, copied rather than put back, so this checks both the scene's
-        // partial restore and putting back.
-        if (camera == null) Raylib.ClearBackground(background);
-        else
-        {
-            FramebufferCopy.Copy(_room.Id, _check.Id, 0, 0, _width, _height, depth: true);
-            World3D.Draw(world, camera, _checkMoved, _width, _height);
-            _checkMoved.Clear();
-            if (World3D.FigureRect is { } figures) _edges.Apply(_check, figures, copied: true);
-        }
+        // Copied, not put back: this checks that putting back changes no pixel either.
+        FramebufferCopy.CopyArea(_scene.Id, _check.Id, full, _height);
         Ui.Draw(full);
         Raylib.EndTextureMode();
         var partial = Raylib.LoadImageFromTexture(_target.Texture);
@@ -286,6 +247,8 @@ internal sealed class Renderer : IDisposable
         Raylib.EndTextureMode();
     }
 
+    private void CopyLayer(uint from, uint to, int x, int y) => FramebufferCopy.Copy(from, to, x, y, _width, _height);
+
     private void EnsureTarget(int width, int height)
     {
         if (width == _width && height == _height) return;
@@ -294,7 +257,6 @@ internal sealed class Renderer : IDisposable
         _scene = Raylib.LoadRenderTexture(width, height);
         _check = _redraw == PartialRedraw.Check ? Raylib.LoadRenderTexture(width, height) : default;
         _lost = true;
-        _sceneHasRoom = false;
         _static = Raylib.LoadRenderTexture(width, height);
         _room = Raylib.LoadRenderTexture(width, height);
         World3D.Invalidate();
