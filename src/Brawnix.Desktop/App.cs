@@ -50,6 +50,7 @@ internal sealed class App : IScriptHost, IDisposable
     private readonly bool _saveReadOnly;
     private readonly bool _folderWritable;
     private Renderer? _renderer;
+    private double _lastProcessCpu = double.NaN;
     private ScriptRunner? _script;
     private CodeWarmUp? _warmUp;
     private int _switchedTo = -1;
@@ -170,6 +171,7 @@ internal sealed class App : IScriptHost, IDisposable
             if (paused) { paused = false; _world.SetPaused(false); Log.Info("window restored: game resumed"); }
 
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            double cpuBefore = CpuClock.MainThreadMs();
             var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ReadInput(box, dt);
             _world.Step(dt);
@@ -178,7 +180,9 @@ internal sealed class App : IScriptHost, IDisposable
             _warmUp ??= CodeWarmUp.Start([typeof(World).Assembly, typeof(GameScenes).Assembly, typeof(SqlitePrefsStore).Assembly,
                 typeof(App).Assembly, typeof(Raylib).Assembly], Raylib.NativeLibName);
             double workMs = (clock.Elapsed.TotalSeconds - frameStart) * 1000.0;
-            _stats.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+            double processCpu = CpuClock.ProcessMs();
+            _stats.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocBefore, CpuClock.MainThreadMs() - cpuBefore, processCpu - _lastProcessCpu);
+            _lastProcessCpu = processCpu;
             if (_switchedTo >= 0)
             {
                 Log.Info($"the frame that switched to scene {_switchedTo} took {workMs:F0} ms");

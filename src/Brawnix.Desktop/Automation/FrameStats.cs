@@ -11,6 +11,7 @@ public sealed class FrameStats
 
     private readonly List<double> _frameMs = new(4096);
     private readonly List<long> _allocated = new(4096);
+    private readonly List<double> _mainCpuMs = new(4096), _processCpuMs = new(4096);
     private long _peakWorkingSet;
 
     public int frames { get; private set; }
@@ -21,14 +22,23 @@ public sealed class FrameStats
         frames = 0;
         _frameMs.Clear();
         _allocated.Clear();
+        _mainCpuMs.Clear();
+        _processCpuMs.Clear();
     }
 
-    public void Record(double frameMs, long allocatedBytes)
+    /// <summary>
+    /// A frame's time and allocation, with the CPU time its work took on the main thread and the
+    /// CPU time the whole process (the software renderer's threads too) spent over its loop.
+    /// A shared machine stretches frame times; the CPU times show the work itself.
+    /// </summary>
+    public void Record(double frameMs, long allocatedBytes, double mainCpuMs = double.NaN, double processCpuMs = double.NaN)
     {
         frames++;
         if (frames <= WarmUpFrames) return;
         _frameMs.Add(frameMs);
         _allocated.Add(allocatedBytes);
+        if (double.IsFinite(mainCpuMs)) _mainCpuMs.Add(mainCpuMs);
+        if (double.IsFinite(processCpuMs)) _processCpuMs.Add(processCpuMs);
         if (frames % 60 == 0) SamplePeak();
     }
 
@@ -46,6 +56,8 @@ public sealed class FrameStats
         return sorted[lo] + (sorted[hi] - sorted[lo]) * (rank - lo);
     }
 
+    private static double Median(List<double> values) => Math.Round(Percentile(values.OrderBy(x => x).ToList(), 0.5), 3);
+
     public object Summary()
     {
         SamplePeak();
@@ -58,6 +70,8 @@ public sealed class FrameStats
             frameMsMedian = Math.Round(Percentile(sorted, 0.5), 3),
             frameMsP99 = Math.Round(Percentile(sorted, 0.99), 3),
             frameMsMax = Math.Round(sorted.Count == 0 ? 0 : sorted[^1], 3),
+            mainThreadCpuMsMedian = Median(_mainCpuMs),
+            processCpuMsPerFrameMedian = Median(_processCpuMs),
             allocatedBytesPerFrameMedian = Math.Round(Percentile(alloc, 0.5), 1),
             allocatedBytesPerFrameMean = Math.Round(alloc.Count == 0 ? 0 : alloc.Average(), 1),
             peakWorkingSetBytes = _peakWorkingSet,

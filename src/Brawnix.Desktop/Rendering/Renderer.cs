@@ -114,6 +114,7 @@ internal sealed class Renderer : IDisposable
             // A room drawn anew or slid moves every pixel of the frame.
             if (changed || shift != Vector2.Zero) whole = true;
         }
+        if (_slide.Move(shift)) whole = true;
         var under = (camera != null, background.R, background.G, background.B, background.A);
         if (under != _under) whole = true;
         _under = under;
@@ -134,7 +135,7 @@ internal sealed class Renderer : IDisposable
             // clear first would make the software renderer finish it before the copy.
             // A shaken or slowly turning camera slides the room's picture instead of drawing it anew;
             // the strip that uncovers keeps the picture as it lay, which reads far less than a bare edge.
-            int sx = (int)MathF.Round(shift.X), sy = (int)MathF.Round(shift.Y);
+            int sx = _slide.x, sy = _slide.y;
             if (sx != 0 || sy != 0) FramebufferCopy.Copy(_room.Id, _scene.Id, 0, 0, _width, _height, depth: true);
             FramebufferCopy.Copy(_room.Id, _scene.Id, sx, sy, _width, _height, depth: true);
             World3D.Draw(world, camera, _moved, _width, _height);
@@ -182,6 +183,7 @@ internal sealed class Renderer : IDisposable
     }
 
     private bool _roomChangedLastFrame, _roomStale;
+    private readonly RoomSlide _slide = new();
 
     private void DrawRoomLayer(ECamera camera, Raylib_cs.Color background)
     {

@@ -258,6 +258,7 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
     {
         // Two pixels of margin: drawing more of the shadow than shows changes nothing.
         int top = (int)MathF.Floor(visibleFrom) - 2;
+        if (RoundedBand.TryDraw(shadow, roundness, segments, top, color, sprites.WhiteRect, sprites.Texture)) return;
         int bottom = (int)MathF.Ceiling(shadow.Y + shadow.Height) + 1;
         int left = (int)MathF.Floor(shadow.X) - 1, right = (int)MathF.Ceiling(shadow.X + shadow.Width) + 1;
         left = Math.Max(left, _scissor.x);
@@ -265,6 +266,8 @@ internal sealed class UiRenderer(SpriteAtlas sprites, FontLibrary fonts, Utf8Cac
         right = Math.Min(right, _scissor.xMax);
         bottom = Math.Min(bottom, _scissor.yMax);
         if (right <= left || bottom <= top) return;
+        // A short panel's shadow has corners at the band's top too; those are cut by a scissor
+        // (which makes the software renderer take the draws so far on their own).
         Raylib.BeginScissorMode(left, top, right - left, bottom - top);
         Raylib.DrawRectangleRounded(shadow, roundness, segments, color);
         Raylib.BeginScissorMode(_scissor.x, _scissor.y, _scissor.width, _scissor.height);
