@@ -1,22 +1,15 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class AdsSceneTests(Display display) : IDisposable
+public sealed class AdsSceneTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
-    private string Log => File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
-
     [Theory]
     [InlineData("after", "Reward granted")]
     [InlineData("late", "Closed early")]
     public void The_first_video_asks_first_and_a_reward_after_the_close_ends_in_one_outcome(string reward, string outcome)
     {
-        _run.Environment["BRAWNIX_ADS_SECONDS"] = "2";
-        _run.Environment["BRAWNIX_ADS_REWARD"] = reward;
-        int code = _run.Run(display, """
+        Game.Environment["BRAWNIX_ADS_SECONDS"] = "2";
+        Game.Environment["BRAWNIX_ADS_REWARD"] = reward;
+        Game.Play("""
             wait 2
             tapname VideoButton
             wait 0.5
@@ -31,15 +24,14 @@ public sealed class AdsSceneTests(Display display) : IDisposable
             dump {shots}/second.json
             quit
             """, "--scene", "ads");
-        Assert.True(code == 0, _run.Output);
 
-        Assert.Equal("Watch Video", new InterfaceDump(_run.Shot("info").Replace(".png", ".json"))["PopupRewardAdInformation/Card/Yes/Label"].text);
-        Assert.Equal(outcome, new InterfaceDump(_run.Shot("after").Replace(".png", ".json"))["Panel/Status"].text);
+        Assert.Equal("Watch Video", Game.Dump("info")["PopupRewardAdInformation/Card/Yes/Label"].text);
+        Assert.Equal(outcome, Game.Dump("after")["Panel/Status"].text);
         // Asked once per install: the second request goes straight to the video.
-        var second = new InterfaceDump(_run.Shot("second").Replace(".png", ".json"));
+        var second = Game.Dump("second");
         Assert.DoesNotContain(second.Nodes, n => n.visible && n.path.Contains("PopupRewardAdInformation/Card", StringComparison.Ordinal));
         Assert.Contains(second.Nodes, n => n.visible && n.path.StartsWith("RewardedVideo/", StringComparison.Ordinal));
         // Outside the consent region the answer reaches the videos even though the gateway started before the consent flow.
-        Assert.Contains("showing a personalised video", Log);
+        Assert.Contains("showing a personalised video", Game.Log);
     }
 }

@@ -1,33 +1,16 @@
-using System.Diagnostics;
-
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class CareerTests(Display display) : IDisposable
+public sealed class CareerTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     // Reference-unit places to look at: the gym's FIGHT button, the first client's row and claim button.
     private const float FightX = 900, FightY = 1180;
     private const float ClaimX = 815, ClaimY = 513;
 
-    /// <summary>Writes the seeder's mid-career save into the run's data folder.</summary>
-    private void SeedCareer()
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brawnix.Bench.Gym.dll"), _run.DataDir, "career" }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000) && p.ExitCode == 0, output);
-    }
-
     [Fact]
     public void A_mid_career_player_claims_a_client_reward_and_switches_to_a_champion()
     {
-        SeedCareer();
-        int code = _run.Run(display, $"""
+        Game.Seed(SaveKind.Career);
+        Game.Play($"""
             wait 12
             screenshot {"{shots}"}/gym.png
             tapname Clients
@@ -45,28 +28,21 @@ public sealed class CareerTests(Display display) : IDisposable
             screenshot {"{shots}"}/switched.png
             quit
             """);
-        Assert.True(code == 0, _run.Output);
-        var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        var log = Game.Log;
         Assert.Contains("clients: client 3, match 17", log);
         Assert.Contains("clients: client 0, match 0", log);
         // The newest client's fight was ready; the champion picked afterwards never offers one.
         Assert.Single(log.Split('\n'), l => l.Contains("the fight is ready"));
 
-        var gym = new Png(_run.Shot("gym"));
-        var clients = new Png(_run.Shot("clients"));
-        var claimed = new Png(_run.Shot("claimed"));
-        var switched = new Png(_run.Shot("switched"));
+        var gym = Game.Screenshot("gym");
+        var clients = Game.Screenshot("clients");
+        var claimed = Game.Screenshot("claimed");
+        var switched = Game.Screenshot("switched");
         Assert.True(Share(switched, FightX, FightY, 120, 50, IsFightRed) < 0.05, "a champion was offered a fight");
         // The first client's claim was ready (green) and counts down (grey) once claimed, and paid.
         Assert.True(Share(clients, ClaimX, ClaimY, 120, 25, IsGreen) > 0.5, "the ready claim button is not green");
         Assert.True(Share(claimed, ClaimX, ClaimY, 120, 25, IsGreen) < 0.05, "the claimed button is still green");
-        using (var save = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_run.DataDir, "prefs.db")};Mode=ReadOnly;Pooling=False"))
-        {
-            save.Open();
-            using var read = save.CreateCommand();
-            read.CommandText = "SELECT sval FROM prefs WHERE key = 'energyCurrent'";
-            Assert.True(double.Parse((string)read.ExecuteScalar()!, System.Globalization.CultureInfo.InvariantCulture) > 5e6, "the claim paid nothing");
-        }
+        Assert.True(double.Parse(Game.Save.Text("energyCurrent"), System.Globalization.CultureInfo.InvariantCulture) > 5e6, "the claim paid nothing");
         // The client's name tag under the top bar changed with the switch.
         Assert.True(Png.Differing(gym, switched, 760, 300, 1060, 390) > 20, "the client name did not change");
     }

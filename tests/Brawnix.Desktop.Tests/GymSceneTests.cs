@@ -1,22 +1,16 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class GymSceneTests(Display display) : IDisposable
+public sealed class GymSceneTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     private Png Shot(string name, string size, string pose = "Arm1", string? look = null)
     {
-        if (look != null) _run.Environment["BRAWNIX_GYM_LOOK"] = look;
-        _run.Environment["BRAWNIX_GYM_POSE"] = pose;
-        _run.Environment["BRAWNIX_GYM_PHASE"] = "0.5";
-        _run.Environment["BRAWNIX_GYM_YAW"] = "0";
-        _run.Environment["BRAWNIX_GYM_SIZE"] = size;
-        int code = _run.Run(display, $"wait 0.4\nscreenshot {{shots}}/{name}.png\nquit\n", "--scene", "gym");
-        Assert.True(code == 0, _run.Output);
-        return new Png(_run.Shot(name));
+        if (look != null) Game.Environment["BRAWNIX_GYM_LOOK"] = look;
+        Game.Environment["BRAWNIX_GYM_POSE"] = pose;
+        Game.Environment["BRAWNIX_GYM_PHASE"] = "0.5";
+        Game.Environment["BRAWNIX_GYM_YAW"] = "0";
+        Game.Environment["BRAWNIX_GYM_SIZE"] = size;
+        Game.Play($"wait 0.4\nscreenshot {{shots}}/{name}.png\nquit\n", "--scene", "gym");
+        return Game.Screenshot(name);
     }
 
     [Fact]
@@ -34,7 +28,7 @@ public sealed class GymSceneTests(Display display) : IDisposable
         // The trainer stands in the middle: skin at the face, the figure changes with its size.
         Assert.True(Png.Differing(thin, big, 300, 560, 780, 1160) > 150, "size 0 and 150 look the same");
         Assert.True(Png.Differing(thin, big, 0, 0, 160, 500) < 5, "the room moved with the trainer's size");
-        var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        var log = Game.Log;
         Assert.DoesNotContain("nothing draws bodies", log);
         Assert.DoesNotContain("has no state", log);
     }
@@ -44,7 +38,7 @@ public sealed class GymSceneTests(Display display) : IDisposable
     {
         // A big trainer with heavy dumbbells: about a hundred shapes gathered into one draw.
         var merged = Shot("merged", "150", "Leg4");
-        _run.Environment["BRAWNIX_MERGE_SHAPES"] = "0";
+        Game.Environment["BRAWNIX_MERGE_SHAPES"] = "0";
         var single = Shot("single", "150", "Leg4");
 
         int trainer = Png.Differing(Shot("thin", "0", "Leg4"), single, 240, 400, 840, 1500);
@@ -70,8 +64,8 @@ public sealed class GymSceneTests(Display display) : IDisposable
     [Fact]
     public void The_face_shows_the_mood()
     {
-        _run.Environment["BRAWNIX_GYM_ZOOM"] = "7";
-        _run.Environment["BRAWNIX_GYM_FOCUS"] = "1.75";
+        Game.Environment["BRAWNIX_GYM_ZOOM"] = "7";
+        Game.Environment["BRAWNIX_GYM_FOCUS"] = "1.75";
         var happy = Shot("happy", "60", look: "1,0,0,0,0,0,0,0");
         var sad = Shot("sad", "60", look: "1,0,0,0,0,0,0,1");
 

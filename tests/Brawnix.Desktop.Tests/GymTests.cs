@@ -2,13 +2,8 @@ using System.Globalization;
 
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class GymTests(Display display) : IDisposable
+public sealed class GymTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     // The trainer is 3D, so it is tapped where it stands.
     private const float TrainerX = 540, TrainerY = 820;
 
@@ -24,9 +19,9 @@ public sealed class GymTests(Display display) : IDisposable
     [Fact]
     public void Buying_a_speed_level_and_tapping_the_trainer_change_the_balance_the_level_and_the_pose()
     {
-        _run.PastOnboarding();
+        Game.Seed(SaveKind.PastOnboarding);
         // The loading screen takes about ten seconds; a tap by name fails loudly if the gym is not there yet.
-        int code = _run.Run(display, $"""
+        Game.Play($"""
             wait 11
             dump {"{shots}"}/before.json
             screenshot {"{shots}"}/before.png
@@ -40,15 +35,14 @@ public sealed class GymTests(Display display) : IDisposable
             screenshot {"{shots}"}/later.png
             quit
             """);
-        Assert.True(code == 0, _run.Output);
-        var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        var log = Game.Log;
         Assert.Contains("scene 1 'Main' loaded", log);
         // The purchase's burst, the sweat and the pay effects each found their own picture.
         Assert.DoesNotContain("no sprite", log);
         Assert.DoesNotContain("no particle sprite", log);
 
-        var ui = new InterfaceDump(Path.Combine(_run.DataDir, "shots", "before.json"));
-        var uiAfter = new InterfaceDump(Path.Combine(_run.DataDir, "shots", "after.json"));
+        var ui = Game.Dump("before");
+        var uiAfter = Game.Dump("after");
         Assert.Equal("Speed", ui["Panel0/Track1/Name"].text);
         Assert.Equal(("Lv 1", "Lv 2"), (ui["Panel0/Track1/Level"].text, uiAfter["Panel0/Track1/Level"].text));
         Assert.Equal("Lv 1", uiAfter["Panel0/Track0/Level"].text);
@@ -56,9 +50,9 @@ public sealed class GymTests(Display display) : IDisposable
         string balance = ui["TopBar/Energy/Amount"].text!, balanceAfter = uiAfter["TopBar/Energy/Amount"].text!;
         Assert.True(Money(balanceAfter) < Money(balance), $"the balance went {balance} -> {balanceAfter}");
 
-        var before = new Png(_run.Shot("before"));
-        var after = new Png(_run.Shot("after"));
-        var later = new Png(_run.Shot("later"));
+        var before = Game.Screenshot("before");
+        var after = Game.Screenshot("after");
+        var later = Game.Screenshot("later");
         // What the texts say is also what the screen shows.
         var speed = ui["Panel0/Track1/Level"].rect;
         Assert.True(Png.Differing(before, after, speed.x, speed.y, speed.xMax, speed.yMax) > 2, "the Speed level label did not change");

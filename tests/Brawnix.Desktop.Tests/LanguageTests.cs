@@ -1,34 +1,25 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class LanguageTests(Display display) : IDisposable
+public sealed class LanguageTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _english = new(), _chinese = new();
-
-    public void Dispose()
-    {
-        _english.Dispose();
-        _chinese.Dispose();
-    }
-
-    private static InterfaceDump Gym(GameRun run, Display display, string locale)
+    private static InterfaceDump Gym(GameRun run, string locale)
     {
         // A first launch takes its language from the system's.
         run.Environment["LANG"] = run.Environment["LC_ALL"] = locale;
-        run.PastOnboarding();
-        int code = run.Run(display, "wait 11\ndump {shots}/ui.json\nscreenshot {shots}/gym.png\nquit\n");
-        Assert.True(code == 0, run.Output);
-        return new InterfaceDump(Path.Combine(run.DataDir, "shots", "ui.json"));
+        run.Seed(SaveKind.PastOnboarding);
+        run.Play("wait 11\ndump {shots}/ui.json\nscreenshot {shots}/gym.png\nquit\n");
+        return run.Dump("ui");
     }
 
     [Fact]
     public void Numbers_and_Latin_texts_look_the_same_in_Chinese_as_in_English()
     {
-        var en = Gym(_english, display, "en_US.UTF-8");
-        var zh = Gym(_chinese, display, "zh_CN.UTF-8");
+        var (english, chinese) = (Game, AnotherGame());
+        var en = Gym(english, "en_US.UTF-8");
+        var zh = Gym(chinese, "zh_CN.UTF-8");
         Assert.Equal(("Arm", "手臂"), (en["Panel0/Title"].text, zh["Panel0/Title"].text));
-        var enShot = new Png(_english.Shot("gym"));
-        var zhShot = new Png(_chinese.Shot("gym"));
+        var enShot = english.Screenshot("gym");
+        var zhShot = chinese.Screenshot("gym");
 
         // Texts made of digits and Latin letters, in rectangles nothing else moves through.
         string[] fixedTexts = ["Panel0/Track0/Level", "Panel0/Track1/Level", "Panel0/Track0/Buy/Cost", "Panel0/Track2/Buy/Cost", "Multiplier/Text", "Gems/Count"];

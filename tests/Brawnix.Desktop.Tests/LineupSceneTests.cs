@@ -1,7 +1,6 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class LineupSceneTests(Display display) : IDisposable
+public sealed class LineupSceneTests(Display display) : WindowTest(display)
 {
     // Each figure's box in reference units: rows of 5, 4 and 4 across the screen.
     private const float Width = 180, Height = 440;
@@ -12,19 +11,14 @@ public sealed class LineupSceneTests(Display display) : IDisposable
         .. new[] { 200f, 426f, 652f, 878f }.Select(x => (x, 1450f)),
     ];
 
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     private Png Shot(string name, string mode, int from)
     {
-        _run.Environment["BRAWNIX_LINEUP"] = mode;
-        _run.Environment["BRAWNIX_LINEUP_FROM"] = from.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Game.Environment["BRAWNIX_LINEUP"] = mode;
+        Game.Environment["BRAWNIX_LINEUP_FROM"] = from.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // Without the hat and shirts, so the hair and clothes of every row show.
-        _run.Environment["BRAWNIX_LINEUP_EXTRAS"] = "0";
-        int code = _run.Run(display, $"wait 0.5\nscreenshot {{shots}}/{name}.png\nquit\n", "--scene", "lineup");
-        Assert.True(code == 0, _run.Output);
-        return new Png(_run.Shot(name));
+        Game.Environment["BRAWNIX_LINEUP_EXTRAS"] = "0";
+        Game.Play($"wait 0.5\nscreenshot {{shots}}/{name}.png\nquit\n", "--scene", "lineup");
+        return Game.Screenshot(name);
     }
 
     // Mean colours of a figure's bands from the crown down: hair, face, chest, shorts, legs.
@@ -69,6 +63,6 @@ public sealed class LineupSceneTests(Display display) : IDisposable
                 if (differing < baseline + 15) alike.Add($"clients {i} and {j} differ by {differing:0}, copies in their places by {baseline:0}");
             }
         Assert.Empty(alike);
-        Assert.DoesNotContain("costumes:", File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log")));
+        Assert.DoesNotContain("costumes:", Game.Log);
     }
 }

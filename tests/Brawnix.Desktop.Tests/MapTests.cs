@@ -1,12 +1,7 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class MapTests(Display display) : IDisposable
+public sealed class MapTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     // Reference-unit places to look at: a spot on the map's fight button beside its fist, the path
     // just under the first node.
     private const float FightFaceX = 285, FightFaceY = 1790, PathX = 540, PathY = 1600;
@@ -14,8 +9,8 @@ public sealed class MapTests(Display display) : IDisposable
     [Fact]
     public void The_map_button_opens_the_career_map_at_the_first_client_and_its_close_button_returns_to_the_gym()
     {
-        _run.PastOnboarding();
-        int code = _run.Run(display, $"""
+        Game.Seed(SaveKind.PastOnboarding);
+        Game.Play($"""
             wait 11
             screenshot {"{shots}"}/gym.png
             tapname MapButton
@@ -26,11 +21,10 @@ public sealed class MapTests(Display display) : IDisposable
             screenshot {"{shots}"}/back.png
             quit
             """);
-        Assert.True(code == 0, _run.Output);
 
-        var gym = new Png(_run.Shot("gym"));
-        var map = new Png(_run.Shot("map"));
-        var back = new Png(_run.Shot("back"));
+        var gym = Game.Screenshot("gym");
+        var map = Game.Screenshot("map");
+        var back = Game.Screenshot("back");
         // The fight button is the map's brightest thing: red.
         var fight = map.At(FightFaceX, FightFaceY);
         Assert.True(fight.R > 180 && fight.R > fight.G + 90, $"the map's fight button is not red: {fight}");

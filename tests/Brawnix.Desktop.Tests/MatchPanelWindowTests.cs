@@ -1,16 +1,9 @@
-using Brawnix.Engine;
 using Brawnix.Game.State;
-using Brawnix.Services.Prefs;
 
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class MatchPanelWindowTests(Display display) : IDisposable
+public sealed class MatchPanelWindowTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     // Reference-unit places to look at: the gym's tournament card (tapped by name), and inside the
     // open panel its header, the fight button and the champion panel's title.
     private const float CardX = 915;
@@ -19,7 +12,7 @@ public sealed class MatchPanelWindowTests(Display display) : IDisposable
     public void The_tournament_card_opens_the_match_panel_and_the_back_key_closes_it()
     {
         Seed(client: 2, won: 2, arm: 2, completed: false);
-        int code = _run.Run(display, $"""
+        Game.Play($"""
             wait 11
             screenshot {"{shots}"}/gym.png
             tapname Tournament
@@ -30,11 +23,10 @@ public sealed class MatchPanelWindowTests(Display display) : IDisposable
             screenshot {"{shots}"}/back.png
             quit
             """);
-        Assert.True(code == 0, _run.Output);
 
-        var gym = new Png(_run.Shot("gym"));
-        var panel = new Png(_run.Shot("panel"));
-        var back = new Png(_run.Shot("back"));
+        var gym = Game.Screenshot("gym");
+        var panel = Game.Screenshot("panel");
+        var back = Game.Screenshot("back");
         // The card sits on the gym: its dark violet face under the league name.
         Assert.True(Png.Brightness(gym.At(CardX, 830)) < 90, "no tournament card on the gym");
         // The panel covers the gym: the violet header, the five match nodes, the grey locked fight button.
@@ -52,7 +44,7 @@ public sealed class MatchPanelWindowTests(Display display) : IDisposable
     public void A_completed_client_opens_the_champion_panel()
     {
         Seed(client: 2, won: 5, arm: 20, completed: true);
-        int code = _run.Run(display, $"""
+        Game.Play($"""
             wait 11
             screenshot {"{shots}"}/gym.png
             tapname Tournament
@@ -60,14 +52,13 @@ public sealed class MatchPanelWindowTests(Display display) : IDisposable
             screenshot {"{shots}"}/champion.png
             quit
             """);
-        Assert.True(code == 0, _run.Output);
-        var champion = new Png(_run.Shot("champion"));
+        var champion = Game.Screenshot("champion");
         // The gold trophy in the middle of a white card, and no red fight button anywhere near the bottom.
         var cup = champion.At(540, 760);
         Assert.True(cup.R > 200 && cup.G > 150 && cup.B < 120, $"no gold trophy: {cup}");
         var ok = champion.At(380, 1470);
         Assert.True(ok.G > 150 && ok.R < 150, $"no green OK button: {ok}");
-        var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        var log = Game.Log;
         Assert.DoesNotContain("match: fight requested", log);
     }
 
@@ -76,37 +67,30 @@ public sealed class MatchPanelWindowTests(Display display) : IDisposable
     {
         // The fifth league's long name and the card's small labels only fit shrunk to their boxes.
         Seed(client: 4, won: 1, arm: 2, completed: false);
-        int code = _run.Run(display, "wait 11\nresetstats\nwait 3\nquit\n");
-        Assert.True(code == 0, _run.Output);
-        var stats = _run.Stats();
-        Assert.True(stats.GetProperty("measuredFrames").GetInt32() > 30, _run.Output);
+        Game.Play("wait 11\nresetstats\nwait 3\nquit\n");
+        var stats = Game.Stats();
+        Assert.True(stats.GetProperty("measuredFrames").GetInt32() > 30, Game.Output);
         Assert.Equal(0, stats.GetProperty("allocatedBytesPerFrameMedian").GetDouble());
     }
 
     // A save part-way through the career, written before the program starts.
-    private void Seed(int client, int won, int arm, bool completed)
+    private void Seed(int client, int won, int arm, bool completed) => Game.Save.Edit(() =>
     {
-        var before = PlayerPrefs.Store;
-        using (var store = SqlitePrefsStore.Open(_run.DataDir))
+        PlayerPrefSave.tutorialStep = 6;
+        PlayerPrefSave.justNew = 1;
+        // Far enough on to have left the seasonal event's intro.
+        foreach (var season in new[] { PlayerPrefSave.Xmas, PlayerPrefSave.Valentine, PlayerPrefSave.Easter }) season.StartEvent();
+        PlayerPrefSave.LastCharacter = completed ? client + 1 : client;
+        PlayerPrefSave.CharacterCurrent = client;
+        for (int c = 0; c <= client; c++) PlayerPrefSave.UnlockCharacter(c);
+        for (int c = 0; c < client; c++) PlayerPrefSave.CompleteCharacter(c);
+        for (int m = 0; m < client * 5 + won; m++) PlayerPrefSave.CompletedEnemy(m);
+        var save = PlayerPrefSave.Client(client);
+        save.levelArmExercise = save.levelArmSpeed = save.levelArmWeight = arm;
+        if (completed)
         {
-            PlayerPrefs.Store = store;
-            PlayerPrefSave.tutorialStep = 6;
-            PlayerPrefSave.justNew = 1;
-            // Far enough on to have left the seasonal event's intro.
-            foreach (var season in new[] { PlayerPrefSave.Xmas, PlayerPrefSave.Valentine, PlayerPrefSave.Easter }) season.StartEvent();
-            PlayerPrefSave.LastCharacter = completed ? client + 1 : client;
-            PlayerPrefSave.CharacterCurrent = client;
-            for (int c = 0; c <= client; c++) PlayerPrefSave.UnlockCharacter(c);
-            for (int c = 0; c < client; c++) PlayerPrefSave.CompleteCharacter(c);
-            for (int m = 0; m < client * 5 + won; m++) PlayerPrefSave.CompletedEnemy(m);
-            var save = PlayerPrefSave.Client(client);
-            save.levelArmExercise = save.levelArmSpeed = save.levelArmWeight = arm;
-            if (completed)
-            {
-                PlayerPrefSave.CompleteCharacter(client);
-                (save.maxArm, save.maxLeg, save.maxBody) = (arm, 1, 1);
-            }
+            PlayerPrefSave.CompleteCharacter(client);
+            (save.maxArm, save.maxLeg, save.maxBody) = (arm, 1, 1);
         }
-        PlayerPrefs.Store = before;
-    }
+    });
 }

@@ -2,13 +2,8 @@ using System.Text;
 
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class OnboardingWindowTests(Display display) : IDisposable
+public sealed class OnboardingWindowTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     [Fact]
     public void A_fresh_install_plays_the_intro_then_follows_the_hand_to_the_fight_tutorial_on_the_map()
     {
@@ -41,22 +36,21 @@ public sealed class OnboardingWindowTests(Display display) : IDisposable
             screenshot {shots}/fight.png
             quit
             """);
-        int code = _run.Run(display, script.ToString());
-        Assert.True(code == 0, _run.Output);
+        Game.Play(script.ToString());
 
-        var intro = new Png(_run.Shot("intro"));
-        var tap = new Png(_run.Shot("tap"));
-        var weight = new Png(_run.Shot("weight"));
+        var intro = Game.Screenshot("intro");
+        var tap = Game.Screenshot("tap");
+        var weight = Game.Screenshot("weight");
         // The intro darkens the gym; the first hint's cut-out leaves the trainer bright in a dark frame.
         Assert.True(Png.Brightness(intro.At(540, 300)) < 90, "the intro does not cover the gym");
         Assert.True(Png.Brightness(tap.At(40, 1500)) < Png.Brightness(weight.At(540, 1400)) + 200, "no overlay");
         Assert.True(Png.Differing(tap, weight, 0, 1700, 1080, 1920) > 50, "the weight hint did not point at its button");
-        var match = new InterfaceDump(Path.Combine(_run.DataDir, "shots", "match.json"));
+        var match = Game.Dump("match");
         Assert.True(match["TutorialMatchInfo"].visible, "the match hint did not follow the arm's three upgrades");
         // On the map the guide says the fight is ready, and the map's hand points at FIGHT.
-        var fight = new Png(_run.Shot("fight"));
-        Assert.True(Png.Differing(new Png(_run.Shot("match")), fight, 0, 0, 1080, 1920) > 1000, "the map did not open");
-        var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        var fight = Game.Screenshot("fight");
+        Assert.True(Png.Differing(Game.Screenshot("match"), fight, 0, 0, 1080, 1920) > 1000, "the map did not open");
+        var log = Game.Log;
         Assert.DoesNotContain("script line", log);
     }
 }

@@ -1,24 +1,12 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class OptionsWindowTests(Display display) : IDisposable
+public sealed class OptionsWindowTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-    private readonly GameRun _fresh = new();
-
-    public void Dispose()
-    {
-        _run.Dispose();
-        _fresh.Dispose();
-    }
-
-    private static InterfaceDump Dump(GameRun run, string name) => new(Path.Combine(run.DataDir, "shots", name + ".json"));
-
     [Fact]
     public void The_keys_reach_the_gym_and_the_options_page_changes_the_numbers_the_text_and_the_colours()
     {
-        _run.PastOnboarding();
-        int code = _run.Run(display, """
+        Game.Seed(SaveKind.PastOnboarding);
+        Game.Play("""
             wait 11
             key q
             wait 0.3
@@ -45,16 +33,15 @@ public sealed class OptionsWindowTests(Display display) : IDisposable
             screenshot {shots}/gym.png
             quit
             """);
-        Assert.True(code == 0, _run.Output);
 
-        Assert.Equal("Lv 2", Dump(_run, "bought")["Panel0/Track0/Level"].text);
-        var muted = Dump(_run, "muted");
+        Assert.Equal("Lv 2", Game.Dump("bought")["Panel0/Track0/Level"].text);
+        var muted = Game.Dump("muted");
         Assert.True(muted["Music/Switch/Off"].visible && muted["Sound/Switch/Off"].visible, "the M key did not mute");
 
-        var on = Dump(_run, "options_on");
+        var on = Game.Dump("options_on");
         Assert.Matches(@"^\d\.\d\de\d+$", on["Energy/Amount"].text);
-        var before = new Png(_run.Shot("options"));
-        var after = new Png(_run.Shot("options_on"));
+        var before = Game.Screenshot("options");
+        var after = Game.Screenshot("options_on");
         var title = on["PopupOptions/Card/Title"].rect;
         Assert.True(Png.Differing(before, after, title.x, title.y, title.xMax, title.yMax) > 20, "the title did not grow");
         var export = on["PopupOptions/Card/Export"].rect;
@@ -62,7 +49,7 @@ public sealed class OptionsWindowTests(Display display) : IDisposable
         Assert.True(blue.B > blue.G && blue.B > blue.R, $"the export button is not the safe palette's blue: {blue}");
 
         // Escape leaves the options page for the settings under it.
-        var back = Dump(_run, "settings_again");
+        var back = Game.Dump("settings_again");
         Assert.DoesNotContain(back.Nodes, n => n.visible && n.path.Contains("PopupOptions", StringComparison.Ordinal));
         Assert.True(back["PopupSetting/Card/Title"].visible);
     }
@@ -70,10 +57,11 @@ public sealed class OptionsWindowTests(Display display) : IDisposable
     [Fact]
     public void An_exported_save_imports_into_a_fresh_data_folder_with_the_progress_and_language_as_they_were()
     {
-        _run.PastOnboarding();
+        Game.Seed(SaveKind.PastOnboarding);
         // The new machine's player has skipped ahead to the gym too: the intro would cover the gear.
-        _fresh.PastOnboarding();
-        int code = _run.Run(display, """
+        var fresh = AnotherGame();
+        fresh.Seed(SaveKind.PastOnboarding);
+        Game.Play("""
             wait 11
             key q
             wait 0.3
@@ -87,11 +75,10 @@ public sealed class OptionsWindowTests(Display display) : IDisposable
             dump {shots}/exported.json
             quit
             """);
-        Assert.True(code == 0, _run.Output);
-        string file = Assert.Single(Directory.GetFiles(Path.Combine(_run.DataDir, "exports")));
-        Assert.Contains(Path.GetFileName(file), Dump(_run, "exported")["PopupOptions/Card/Message"].text);
+        string file = Assert.Single(Directory.GetFiles(Path.Combine(Game.DataDir, "exports")));
+        Assert.Contains(Path.GetFileName(file), Game.Dump("exported")["PopupOptions/Card/Message"].text);
 
-        code = _fresh.Run(display, $"""
+        fresh.Play($"""
             wait 11
             tapname Settings
             wait 0.6
@@ -105,14 +92,12 @@ public sealed class OptionsWindowTests(Display display) : IDisposable
             screenshot {"{shots}"}/imported.png
             quit
             """);
-        Assert.True(code == 0, _fresh.Output);
-        var gym = Dump(_fresh, "imported");
+        var gym = fresh.Dump("imported");
         Assert.Equal("Bras", gym["Panel0/Title"].text);
         Assert.Equal("Lv 2", gym["Panel0/Track0/Level"].text);
         Assert.DoesNotContain(gym.Nodes, n => n.visible && n.path.Contains("PopupOptions", StringComparison.Ordinal));
-        string log = File.ReadAllText(Path.Combine(_fresh.DataDir, "brawnix.log"));
-        Assert.Contains("save: imported", log);
+        Assert.Contains("save: imported", fresh.Log);
         // The launch's backup of the save it found, and the one the import took before replacing it.
-        Assert.Equal(2, Directory.GetFiles(Path.Combine(_fresh.DataDir, "backups"), "prefs-*.db").Length);
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(fresh.DataDir, "backups"), "prefs-*.db").Length);
     }
 }

@@ -1,14 +1,7 @@
-using System.Diagnostics;
-
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class SeasonalEventWindowTests(Display display) : IDisposable
+public sealed class SeasonalEventWindowTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     public static TheoryData<int, string> Seasons => new()
     {
         { 4, "Winter League" },
@@ -20,10 +13,10 @@ public sealed class SeasonalEventWindowTests(Display display) : IDisposable
     [MemberData(nameof(Seasons))]
     public void A_mid_career_player_meets_the_event_and_opens_its_ladder_fight_info_and_a_gift(int selector, string league)
     {
-        SeedEventPlayer();
+        Game.Seed(SaveKind.Event);
         using var server = new OneFileServer($$"""{"Config_Tournament": {{selector}}}""");
         const string s = "{shots}/";
-        int code = _run.Run(display, $"""
+        Game.Play($"""
             wait 12
             screenshot {s}intro.png
             tapname btnGo
@@ -46,36 +39,23 @@ public sealed class SeasonalEventWindowTests(Display display) : IDisposable
             dump {s}gym.json
             quit
             """, "--remote-config", server.Url);
-        Assert.True(code == 0, _run.Output);
 
-        var ladder = new InterfaceDump(Dump("ladder"));
+        var ladder = Game.Dump("ladder");
         Assert.Equal(league, ladder["EventPopup/Card/Ribbon/Title"].text);
         Assert.True(ladder["EventPopup/Card/You/Rank/Number"].text is "17", "a new ladder ranks the player last, 17th");
         Assert.Matches(@"^14d 23h", ladder["EventPopup/Card/Time/Text"].text ?? "");
-        var gift = new InterfaceDump(Dump("gift"));
+        var gift = Game.Dump("gift");
         Assert.True(gift["EventGift"].visible, "the top entry's gift did not open the gift popup");
-        var gym = new InterfaceDump(Dump("gym"));
+        var gym = Game.Dump("gym");
         Assert.True(gym.Nodes.Single(n => n.path.EndsWith("/btn" + SeasonName(selector), StringComparison.Ordinal)).visible, "no event button on the gym");
 
         // The three themes look different: the ladder's title ribbon takes the season's colour.
-        var shot = new Png(_run.Shot("ladder"));
+        var shot = Game.Screenshot("ladder");
         var ribbon = shot.At(180, 110);
         var expected = selector switch { 4 => (0x3A, 0xA7, 0xF0), 1 => (0xF0, 0x50, 0x8C), _ => (0x6C, 0xCB, 0x5F) };
         Assert.True(Math.Abs(ribbon.R - expected.Item1) + Math.Abs(ribbon.G - expected.Item2) + Math.Abs(ribbon.B - expected.Item3) < 60,
             $"the ribbon is {ribbon}, not the {league}'s colour");
     }
 
-    private string Dump(string name) => Path.Combine(_run.DataDir, "shots", name + ".json");
-
     private static string SeasonName(int selector) => selector switch { 4 => "Xmas", 1 => "Valentine", _ => "Easter" };
-
-    /// <summary>The seeder's mid-career player who has not met the event yet.</summary>
-    private void SeedEventPlayer()
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brawnix.Bench.Gym.dll"), _run.DataDir, "event" }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000) && p.ExitCode == 0, output);
-    }
 }

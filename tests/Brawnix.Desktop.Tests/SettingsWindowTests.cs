@@ -1,18 +1,11 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class SettingsWindowTests(Display display) : IDisposable
+public sealed class SettingsWindowTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
-    private InterfaceDump Dump(string name) => new(Path.Combine(_run.DataDir, "shots", name + ".json"));
-
     [Fact]
     public void The_gear_opens_the_settings_music_switches_off_each_language_rewrites_the_gym_and_Escape_closes_the_popups()
     {
-        _run.PastOnboarding();
+        Game.Seed(SaveKind.PastOnboarding);
         string[] languages = ["1", "2", "3", "0"];
         var script = new System.Text.StringBuilder("""
             wait 11
@@ -52,10 +45,9 @@ public sealed class SettingsWindowTests(Display display) : IDisposable
             dump {shots}/stayed.json
             quit
             """);
-        int code = _run.Run(display, script.ToString());
-        Assert.True(code == 0, _run.Output);
+        Game.Play(script.ToString());
 
-        var music = Dump("music");
+        var music = Game.Dump("music");
         Assert.True(music["Music/Switch/Off"].visible);
         var knob = music["Music/Switch/Knob"].rect;
         var track = music["Music/Switch"].rect;
@@ -69,10 +61,10 @@ public sealed class SettingsWindowTests(Display display) : IDisposable
         Png? previous = null;
         foreach (var id in languages)
         {
-            var gym = Dump("gym" + id);
+            var gym = Game.Dump("gym" + id);
             Assert.Equal(titles[id].arm, gym["Panel0/Title"].text);
             Assert.DoesNotContain(gym.Nodes, n => n.visible && n.path.Contains("PopupSetting", StringComparison.Ordinal));
-            var shot = new Png(_run.Shot("gym" + id));
+            var shot = Game.Screenshot("gym" + id);
             if (previous != null)
             {
                 var r = gym["Panel0/Title"].rect;
@@ -82,10 +74,10 @@ public sealed class SettingsWindowTests(Display display) : IDisposable
         }
 
         // Escape closes the settings without asking to quit; with nothing open it asks, and on the question it is "no".
-        var escaped = Dump("escaped");
+        var escaped = Game.Dump("escaped");
         Assert.DoesNotContain(escaped.Nodes, n => n.visible && (n.path.Contains("PopupSetting", StringComparison.Ordinal) || n.path.Contains("PopupExit", StringComparison.Ordinal)));
-        Assert.Equal("Do you want to quit?", Dump("exit")["PopupExit/Card/Question"].text);
-        Assert.DoesNotContain(Dump("stayed").Nodes, n => n.visible && n.path.Contains("PopupExit", StringComparison.Ordinal));
-        Assert.Contains("Brawnix quit after", File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log")));
+        Assert.Equal("Do you want to quit?", Game.Dump("exit")["PopupExit/Card/Question"].text);
+        Assert.DoesNotContain(Game.Dump("stayed").Nodes, n => n.visible && n.path.Contains("PopupExit", StringComparison.Ordinal));
+        Assert.Contains("Brawnix quit after", Game.Log);
     }
 }

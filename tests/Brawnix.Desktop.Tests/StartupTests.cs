@@ -1,16 +1,11 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class StartupTests(Display display) : IDisposable
+public sealed class StartupTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     [Fact]
     public void The_loading_bar_counts_up_and_the_gym_follows()
     {
-        int code = _run.Run(display, """
+        Game.Play("""
             wait 1.2
             screenshot {shots}/early.png
             wait 2.5
@@ -19,9 +14,8 @@ public sealed class StartupTests(Display display) : IDisposable
             screenshot {shots}/gym.png
             quit
             """);
-        Assert.True(code == 0, _run.Output);
-        var early = new Png(_run.Shot("early"));
-        var later = new Png(_run.Shot("later"));
+        var early = Game.Screenshot("early");
+        var later = Game.Screenshot("later");
 
         // The bar (x 140..940 at y 1536) fills from the left: more green later than early.
         int GreenAcross(Png p)
@@ -40,8 +34,8 @@ public sealed class StartupTests(Display display) : IDisposable
         // The percentage under the bar changed.
         Assert.True(Png.Differing(early, later, 400, 1580, 680, 1660) > 3, "the percentage did not change");
 
-        var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        var log = Game.Log;
         Assert.Contains("scene 1 'Main' loaded", log);
-        Assert.True(Png.Differing(later, new Png(_run.Shot("gym")), 0, 0, 1080, 1920) > 1000, "the gym never replaced the loading screen");
+        Assert.True(Png.Differing(later, Game.Screenshot("gym"), 0, 0, 1080, 1920) > 1000, "the gym never replaced the loading screen");
     }
 }

@@ -1,24 +1,18 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Microsoft.Data.Sqlite;
 
 namespace Brawnix.Desktop.Tests;
 
 /// <summary>The real program when its start-up goes wrong or it is told to stop.</summary>
-[Collection("window")]
-public sealed partial class StartupTroubleTests(Display display) : IDisposable
+public sealed partial class StartupTroubleTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     [Theory]
     [InlineData("--size", "0x0")]
     [InlineData("--fps", "-5")]
     [InlineData("--script", "{bad}")]
     public void ABadOption_EndsWithOneLineAndCode2_BeforeAnythingIsWritten(string option, string value)
     {
-        string bad = Path.Combine(_run.DataDir, "bad.script");
+        string bad = Path.Combine(Game.DataDir, "bad.script");
         File.WriteAllText(bad, "wait 1\nwait NaN\n");
         var (code, line) = RunWithoutDisplay(option, value.Replace("{bad}", bad));
 
@@ -37,7 +31,7 @@ public sealed partial class StartupTroubleTests(Display display) : IDisposable
     /// <summary>Runs the program without DISPLAY on a data folder that must not appear; returns its exit code and its one stderr line.</summary>
     private (int Code, string Line) RunWithoutDisplay(params string[] args)
     {
-        string data = Path.Combine(_run.DataDir, "data");
+        string data = Path.Combine(Game.DataDir, "data");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Brawnix.dll"), "--data-dir", data }.Concat(args))
             psi.ArgumentList.Add(a);
@@ -52,25 +46,24 @@ public sealed partial class StartupTroubleTests(Display display) : IDisposable
     [Fact]
     public void SigTerm_QuitsThroughTheQuitPath_AndSaves()
     {
-        using var p = _run.Start(display, "wait 100\nquit\n");
-        string log = Path.Combine(_run.DataDir, "brawnix.log");
+        using var p = Game.Start("wait 100\nquit\n");
         var waited = Stopwatch.StartNew();
-        while (!(File.Exists(log) && ReadShared(log).Contains("scene 1 'Main' loaded")))
+        while (!(File.Exists(Game.LogFile) && Game.Log.Contains("scene 1 'Main' loaded")))
         {
             Assert.False(p.HasExited, "the game quit by itself");
             Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the gym never loaded");
             Thread.Sleep(200);
         }
         // Only the quit path's save writes the cardio level; it is not there yet.
-        Assert.False(HasKey("levelCardioExercise0"));
+        Assert.False(Game.Save.Has("levelCardioExercise0"));
 
         Assert.Equal(0, Kill(p.Id, 15));
-        int code = _run.WaitForExit(p);
+        int code = Game.WaitForExit(p);
 
-        Assert.True(code == 0, _run.Output);
-        Assert.True(HasKey("levelCardioExercise0"), "the quit path did not save");
-        Assert.Contains("Brawnix quit after", File.ReadAllText(log));
-        Assert.True(File.Exists(Path.Combine(_run.DataDir, "window.json")));
+        Assert.True(code == 0, Game.Output);
+        Assert.True(Game.Save.Has("levelCardioExercise0"), "the quit path did not save");
+        Assert.Contains("Brawnix quit after", Game.Log);
+        Assert.True(File.Exists(Path.Combine(Game.DataDir, "window.json")));
     }
 
     [Fact]
@@ -84,17 +77,15 @@ public sealed partial class StartupTroubleTests(Display display) : IDisposable
         }
         else
         {
-            folder = cleanup = Path.Combine(_run.DataDir, "locked");
+            folder = cleanup = Path.Combine(Game.DataDir, "locked");
             Directory.CreateDirectory(folder);
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         }
         try
         {
-            int code = _run.Run(display, "wait 1.5\nscreenshot {shots}/notice.png\nquit\n", "--data-dir", folder);
-
-            Assert.True(code == 0, _run.Output);
-            Assert.Contains($"cannot write the save in {folder}", _run.Output);
-            var shot = new Png(_run.Shot("notice"));
+            Game.Play("wait 1.5\nscreenshot {shots}/notice.png\nquit\n", "--data-dir", folder);
+            Assert.Contains($"cannot write the save in {folder}", Game.Output);
+            var shot = Game.Screenshot("notice");
             int red = 0, samples = 0;
             for (float x = 40; x < 1040; x += 20, samples++)
             {
@@ -112,36 +103,18 @@ public sealed partial class StartupTroubleTests(Display display) : IDisposable
     [Fact]
     public void ASaveThatIsAFolder_PlaysItsBackupAndLeavesItAlone()
     {
-        Assert.Equal(0, _run.Run(display, "wait 0.5\nquit\n"));
-        Assert.Equal(0, _run.Run(display, "wait 0.5\nquit\n")); // the second launch backs the save up
-        string save = Path.Combine(_run.DataDir, "prefs.db");
+        Game.Play("wait 0.5\nquit\n");
+        Game.Play("wait 0.5\nquit\n"); // the second launch backs the save up
+        string save = Path.Combine(Game.DataDir, "prefs.db");
         foreach (string suffix in (string[])["", "-wal", "-shm"]) File.Delete(save + suffix);
         Directory.CreateDirectory(save);
-        string[] backups = Directory.GetFiles(Path.Combine(_run.DataDir, "backups"));
+        string[] backups = Directory.GetFiles(Path.Combine(Game.DataDir, "backups"));
 
-        int code = _run.Run(display, "wait 0.5\nquit\n");
-
-        Assert.True(code == 0, _run.Output);
-        Assert.Contains("Progress is NOT saved", _run.Output);
-        Assert.Contains($"Playing the backup {Path.GetFileName(Assert.Single(backups))}", _run.Output);
+        Game.Play("wait 0.5\nquit\n");
+        Assert.Contains("Progress is NOT saved", Game.Output);
+        Assert.Contains($"Playing the backup {Path.GetFileName(Assert.Single(backups))}", Game.Output);
         Assert.True(Directory.Exists(save));
-        Assert.Equal(backups, Directory.GetFiles(Path.Combine(_run.DataDir, "backups")));
-    }
-
-    private bool HasKey(string key)
-    {
-        using var c = new SqliteConnection($"Data Source={Path.Combine(_run.DataDir, "prefs.db")};Mode=ReadOnly;Pooling=False");
-        c.Open();
-        using var command = c.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM prefs WHERE key = $key";
-        command.Parameters.AddWithValue("$key", key);
-        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
+        Assert.Equal(backups, Directory.GetFiles(Path.Combine(Game.DataDir, "backups")));
     }
 
     [LibraryImport("libc", EntryPoint = "kill")]

@@ -1,14 +1,7 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class TrainingRoomsWindowTests(Display display) : IDisposable
+public sealed class TrainingRoomsWindowTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
-    private InterfaceDump Dump(string name) => new(Path.Combine(_run.DataDir, "shots", name + ".json"));
-
     // Hidden nodes are left out of a dump.
     private static bool Shown(InterfaceDump dump, string pathEnd) => dump.Nodes.Any(n => n.visible && n.path.EndsWith(pathEnd, StringComparison.Ordinal));
 
@@ -18,8 +11,8 @@ public sealed class TrainingRoomsWindowTests(Display display) : IDisposable
     [Fact]
     public void The_rooms_button_opens_the_rooms_each_pick_changes_the_gym_and_the_pick_is_there_after_a_relaunch()
     {
-        _run.PastOnboarding();
-        int code = _run.Run(display, """
+        Game.Seed(SaveKind.PastOnboarding);
+        Game.Play("""
             wait 11
             screenshot {shots}/neon.png
             tapname Rooms
@@ -42,26 +35,24 @@ public sealed class TrainingRoomsWindowTests(Display display) : IDisposable
             screenshot {shots}/boxing.png
             quit
             """);
-        Assert.True(code == 0, _run.Output);
-        code = _run.Run(display, """
+        Game.Play("""
             wait 11
             screenshot {shots}/relaunch.png
             quit
             """);
-        Assert.True(code == 0, _run.Output);
 
-        var popup = Dump("popup");
+        var popup = Game.Dump("popup");
         Assert.Equal(["Neon Gym", "Rooftop Gym", "Boxing Club"], new[] { "Room0", "Room1", "Room2" }.Select(r => popup[$"PopupTrainingRooms/Card/{r}/Name"].text));
         Assert.Equal([true, false, false], new[] { "Room0", "Room1", "Room2" }.Select(r => Shown(popup, r + "/Chosen")));
         Assert.DoesNotContain(popup.Nodes, n => n.visible && n.path.EndsWith("/Locked", StringComparison.Ordinal) && n.path.Contains("TrainingRooms", StringComparison.Ordinal));
-        var picked = Dump("picked");
+        var picked = Game.Dump("picked");
         Assert.Equal([false, true, false], new[] { "Room0", "Room1", "Room2" }.Select(r => Shown(picked, r + "/Chosen")));
-        Assert.DoesNotContain(Dump("closed").Nodes, n => n.visible && n.path.Contains("PopupTrainingRooms", StringComparison.Ordinal));
+        Assert.DoesNotContain(Game.Dump("closed").Nodes, n => n.visible && n.path.Contains("PopupTrainingRooms", StringComparison.Ordinal));
 
-        var neon = new Png(_run.Shot("neon"));
-        var rooftop = new Png(_run.Shot("rooftop"));
-        var boxing = new Png(_run.Shot("boxing"));
-        var relaunch = new Png(_run.Shot("relaunch"));
+        var neon = Game.Screenshot("neon");
+        var rooftop = Game.Screenshot("rooftop");
+        var boxing = Game.Screenshot("boxing");
+        var relaunch = Game.Screenshot("relaunch");
         int sameRoom = Changed(boxing, relaunch);
         foreach (var (other, name) in new[] { (neon, "neon gym"), (rooftop, "rooftop") })
         {

@@ -1,17 +1,11 @@
 namespace Brawnix.Desktop.Tests;
 
-[Collection("window")]
-public sealed class WindowTests(Display display) : IDisposable
+public sealed class WindowTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     private InterfaceDump DemoInterface()
     {
-        int code = _run.Run(display, "wait 0.3\ndump {shots}/ui.json\nquit\n", "--scene", "demo");
-        Assert.True(code == 0, _run.Output);
-        return new InterfaceDump(Path.Combine(_run.DataDir, "shots", "ui.json"));
+        Game.Play("wait 0.3\ndump {shots}/ui.json\nquit\n", "--scene", "demo");
+        return Game.Dump("ui");
     }
 
     [Fact]
@@ -24,7 +18,7 @@ public sealed class WindowTests(Display display) : IDisposable
         Assert.Equal("Taps: 0", ui["Counter"].text);
 
         // A press held for a screenshot has no verb of its own: hold it where the dump put the button.
-        int code = _run.Run(display, $"""
+        Game.Play($"""
             wait 0.5
             screenshot {"{shots}"}/before.png
             press {button.centerX} {button.centerY}
@@ -38,11 +32,10 @@ public sealed class WindowTests(Display display) : IDisposable
             dump {"{shots}"}/after.json
             quit
             """, "--scene", "demo");
-        Assert.True(code == 0, _run.Output);
 
-        var before = new Png(_run.Shot("before"));
-        var pressed = new Png(_run.Shot("pressed"));
-        var after = new Png(_run.Shot("after"));
+        var before = Game.Screenshot("before");
+        var pressed = Game.Screenshot("pressed");
+        var after = Game.Screenshot("after");
         Assert.Equal((540, 960), (before.Width, before.Height));
 
         // A spot on the button face, away from its label: green, darker while pressed.
@@ -63,7 +56,7 @@ public sealed class WindowTests(Display display) : IDisposable
         Assert.True(Png.Differing(before, after, counter.x, counter.y, counter.xMax, counter.yMax) > 3, "the counter text did not change");
         // The title sits at the top of its panel-wide rectangle, above the counter.
         Assert.Equal(0, Png.Differing(before, after, counter.x, title.y, counter.xMax, counter.y));
-        Assert.Equal("Taps: 2", new InterfaceDump(Path.Combine(_run.DataDir, "shots", "after.json"))["Counter"].text);
+        Assert.Equal("Taps: 2", Game.Dump("after")["Counter"].text);
 
         // The 3D pass is lit: the ball's upper left, facing the light, is brighter than its lower right.
         Assert.True(Png.Brightness(before.At(150, 960)) > Png.Brightness(before.At(300, 1160)) + 40, "the 3D pass looks unlit");
@@ -72,7 +65,7 @@ public sealed class WindowTests(Display display) : IDisposable
     [Fact]
     public void A_tap_on_a_text_nobody_shows_stops_the_script_with_a_clear_line_and_a_failing_exit()
     {
-        int code = _run.Run(display, """
+        int code = Game.Run("""
             wait 0.3
             taptext Taps: 0
             taptext NO SUCH BUTTON
@@ -81,16 +74,16 @@ public sealed class WindowTests(Display display) : IDisposable
             """, "--scene", "demo");
         Assert.Equal(1, code);
         // "Taps: 0" is shown but not tappable; the line after the failure never ran.
-        Assert.Contains("script line 2: no visible interactable element showing \"Taps: 0\"", _run.Output);
-        Assert.DoesNotContain("NO SUCH BUTTON", _run.Output);
-        Assert.False(File.Exists(_run.Shot("never")));
-        Assert.Contains("Brawnix quit after", File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log")));
+        Assert.Contains("script line 2: no visible interactable element showing \"Taps: 0\"", Game.Output);
+        Assert.DoesNotContain("NO SUCH BUTTON", Game.Output);
+        Assert.False(File.Exists(Game.ShotPath("never")));
+        Assert.Contains("Brawnix quit after", Game.Log);
     }
 
     [Fact]
     public void Minimize_pauses_and_restore_resumes_and_the_window_size_is_remembered()
     {
-        int code = _run.Run(display, """
+        Game.Play("""
             wait 0.3
             minimize
             wait 1
@@ -98,15 +91,13 @@ public sealed class WindowTests(Display display) : IDisposable
             wait 0.3
             quit
             """, "--scene", "demo", "--size", "450x800");
-        Assert.True(code == 0, _run.Output);
-        var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        var log = Game.Log;
         Assert.Contains("game paused", log);
         Assert.Contains("game resumed", log);
-        Assert.True(_run.Stats().GetProperty("frames").GetInt32() > 20);
+        Assert.True(Game.Stats().GetProperty("frames").GetInt32() > 20);
 
-        code = _run.Run(display, "wait 0.3\nscreenshot {shots}/second.png\nquit\n", "--scene", "demo");
-        Assert.True(code == 0, _run.Output);
-        var shot = new Png(_run.Shot("second"));
+        Game.Play("wait 0.3\nscreenshot {shots}/second.png\nquit\n", "--scene", "demo");
+        var shot = Game.Screenshot("second");
         Assert.Equal((450, 800), (shot.Width, shot.Height));
     }
 }

@@ -2,27 +2,13 @@ using System.Numerics;
 using System.Text.Json;
 using Brawnix.Desktop.Automation;
 using Brawnix.Engine;
+using static Brawnix.Tests.Support.UiNodes;
 
 namespace Brawnix.Desktop.Tests.Automation;
 
 public class InterfaceProbeTests
 {
     private readonly HeadlessHost _host = new();
-
-    private static Node Canvas(string name, int order)
-    {
-        var n = Node.CreateUI(name);
-        n.AddComponent<Canvas>().sortingOrder = order;
-        return n;
-    }
-
-    private static Node Panel(string name, Node parent, Vector2 pos, Vector2 size)
-    {
-        var n = Node.CreateUI(name, parent);
-        n.rect!.Place(Vector2.Zero, pos, size, Vector2.Zero);
-        n.AddComponent<Image>();
-        return n;
-    }
 
     private static Button ButtonWith(string name, Node parent, Vector2 pos, Vector2 size, string label)
     {

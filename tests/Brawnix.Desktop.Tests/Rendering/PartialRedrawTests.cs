@@ -1,20 +1,15 @@
 namespace Brawnix.Desktop.Tests.Rendering;
 
-[Collection("window")]
-public sealed class PartialRedrawTests(Display display) : IDisposable
+public sealed class PartialRedrawTests(Display display) : WindowTest(display)
 {
-    private readonly GameRun _run = new();
-
-    public void Dispose() => _run.Dispose();
-
     [Fact]
     public void Frames_drawn_again_only_where_something_changed_match_whole_frames()
     {
-        _run.PastOnboarding();
+        Game.Seed(SaveKind.PastOnboarding);
         // The check mode draws every frame both ways and compares them pixel by pixel: the loading
         // screen, the switch to the gym, taps with their effects, a purchase, popups opening and closing.
-        _run.Environment["BRAWNIX_PARTIAL_REDRAW"] = "check";
-        int code = _run.Run(display, """
+        Game.Environment["BRAWNIX_PARTIAL_REDRAW"] = "check";
+        Game.Play("""
             wait 11
             tap 540 820
             wait 0.2
@@ -32,8 +27,7 @@ public sealed class PartialRedrawTests(Display display) : IDisposable
             wait 1
             quit
             """, "--size", "540x960");
-        Assert.True(code == 0, _run.Output);
-        var log = File.ReadAllText(Path.Combine(_run.DataDir, "brawnix.log"));
+        var log = Game.Log;
         Assert.DoesNotContain("script line", log);
         var summary = log.Split('\n').Single(l => l.Contains("render check:") && l.Contains("compared"));
         Assert.Matches(@"render check: \d{3,} partly redrawn frames compared with whole ones, 0 differed", summary);

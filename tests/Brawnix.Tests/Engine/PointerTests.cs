@@ -1,25 +1,11 @@
 using System.Numerics;
 using Brawnix.Engine;
+using static Brawnix.Tests.Support.UiNodes;
 
 namespace Brawnix.Tests.Engine;
 
 public class PointerTests
 {
-    private static Node Canvas(string name, int order)
-    {
-        var n = Node.CreateUI(name);
-        n.AddComponent<Canvas>().sortingOrder = order;
-        return n;
-    }
-
-    private static Node Panel(string name, Node parent, Vector2 pos, Vector2 size)
-    {
-        var n = Node.CreateUI(name, parent);
-        n.rect!.Place(Vector2.Zero, pos, size, Vector2.Zero);
-        n.AddComponent<Image>();
-        return n;
-    }
-
     [Fact]
     public void The_pointer_test_follows_sorting_order_sibling_order_and_activity()
     {

@@ -1,11 +1,7 @@
 using System.Globalization;
 using Brawnix.Engine;
 using Brawnix.Game.Ads;
-using Brawnix.Game.Analytics;
 using Brawnix.Game.Remote;
-using Brawnix.Game.State;
-using Brawnix.Tests.Analytics;
-using Brawnix.Tests.State;
 using Brawnix.Tests.Support;
 
 namespace Brawnix.Tests.Remote;
@@ -14,19 +10,10 @@ namespace Brawnix.Tests.Remote;
 /// A fresh store, a headless world, captured log lines and analytics, and a loader that is not
 /// started until the test says so; everything is put back afterwards.
 /// </summary>
-public abstract class RemoteFixture : IDisposable
+public abstract class RemoteFixture : CapturingFixture
 {
-    protected static readonly DateTime Noon = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Local);
-
-    private readonly StaticSeams.Saved _seams = StaticSeams.Save();
-
     protected RemoteFixture()
     {
-        PlayerPrefSave.Store = Store;
-        AnalyticsSinks.Current = Sink;
-        Log.ResetOnce();
-        Log.Sink = (level, line) => { lock (Lines) Lines.Add((level, line)); };
-        FightContext.Reset();
         RemoteConfigLoader.ResetRun();
         RemoteDataController.instance = null;
         RewardedAds.Instance = null; // another test's gateway must not be started by this world's loader
@@ -34,10 +21,7 @@ public abstract class RemoteFixture : IDisposable
         RemoteConfigLoader.onApplied += () => AppliedCount++;
     }
 
-    protected FlushCountingStore Store { get; } = new();
-    protected CapturingSink Sink { get; } = new();
     protected HeadlessHost Host { get; }
-    protected List<(LogLevel Level, string Text)> Lines { get; } = [];
     protected int AppliedCount { get; private set; }
 
     protected RemoteDataController Data => RemoteDataController.instance ?? throw new InvalidOperationException("no holder yet");
@@ -63,11 +47,6 @@ public abstract class RemoteFixture : IDisposable
         return loader;
     }
 
-    protected bool Warned(string fragment)
-    {
-        lock (Lines) return Lines.Any(l => l.Level >= LogLevel.Warning && l.Text.Contains(fragment, StringComparison.Ordinal));
-    }
-
     protected bool LoggedInfo(string fragment)
     {
         lock (Lines) return Lines.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
@@ -85,10 +64,10 @@ public abstract class RemoteFixture : IDisposable
 
     protected int Sent(string eventName) => Sink.Events.Count(e => e.Name == eventName);
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        _seams.Restore();
-        foreach (string dir in _tempDirs) Directory.Delete(dir, recursive: true);
-        GC.SuppressFinalize(this);
+        base.Dispose(disposing);
+        if (disposing)
+            foreach (string dir in _tempDirs) Directory.Delete(dir, recursive: true);
     }
 }
