@@ -19,7 +19,6 @@ internal sealed class MeshLibrary : IDisposable
 
     private readonly Dictionary<PrimitiveShape, UnitShape> _shapes = new();
     private readonly UnitShape _smallSphere;
-    private readonly UnitShape _coarseSphere;
     private readonly MergedMesh _merged;
     private bool _merging;
     private List<PixelRect>? _footprints;
@@ -45,7 +44,6 @@ internal sealed class MeshLibrary : IDisposable
         _shapes[PrimitiveShape.Torus] = new(Raylib.GenMeshTorus(0.25f, 1f, 16, 24));
         _shapes[PrimitiveShape.Capsule] = _shapes[PrimitiveShape.Sphere];
         _smallSphere = new(Raylib.GenMeshSphere(0.5f, 7, 10));
-        _coarseSphere = new(Raylib.GenMeshSphere(0.5f, 4, 7));
         _merged = new MergedMesh(mesh => DrawMesh(mesh, Matrix4x4.Identity, Brawnix.Engine.Color.white, VertexGloss));
     }
 
@@ -128,14 +126,6 @@ internal sealed class MeshLibrary : IDisposable
         else DrawMesh(unit.mesh, world, color, gloss);
     }
 
-    /// <summary>A sphere of few faces, for shapes far off that cover a handful of pixels (a crowd).</summary>
-    public void DrawCoarseSphere(Matrix4x4 world, EColor color, float gloss)
-    {
-        AddFootprint(world, _coarseSphere.min, _coarseSphere.max);
-        if (_merging && color.a >= 0.999f) _merged.Add(_coarseSphere.Indexed(), world, color, gloss);
-        else DrawMesh(_coarseSphere.mesh, world, color, gloss);
-    }
-
     private Vector3 _smoothMin = new(float.PositiveInfinity), _smoothMax = new(float.NegativeInfinity);
 
     /// <summary>Marks a box of world space whose edges are to be smoothed this frame (the figures in view).</summary>
@@ -193,7 +183,6 @@ internal sealed class MeshLibrary : IDisposable
             Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
         }
         _smallSphere.Indexed();
-        _coarseSphere.Indexed();
         BeginMerge();
         foreach (var shape in _shapes.Keys) Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
         Draw(PrimitiveShape.Sphere, tiny, Brawnix.Engine.Color.white, 0.5f);
@@ -207,7 +196,6 @@ internal sealed class MeshLibrary : IDisposable
         foreach (var (shape, unit) in _shapes)
             if (shape != PrimitiveShape.Capsule) unit.Unload();
         _smallSphere.Unload();
-        _coarseSphere.Unload();
         Raylib.UnloadShader(Shader);
     }
 }
