@@ -24,9 +24,9 @@ internal sealed class MeshLibrary : IDisposable
     private List<PixelRect>? _footprints;
     private Matrix4x4 _viewProjection;
     private int _viewWidth, _viewHeight;
-    private Material _material;
-    private readonly int _lightLoc, _viewLoc, _glossLoc;
-    private float _lastGloss = float.NaN;
+    private Material _material, _glass;
+    private readonly int _lightLoc, _viewLoc, _glossLoc, _glassLightLoc, _glassViewLoc, _glassGlossLoc;
+    private float _lastGloss = float.NaN, _lastGlassGloss = float.NaN;
 
     public MeshLibrary()
     {
@@ -36,6 +36,12 @@ internal sealed class MeshLibrary : IDisposable
         _glossLoc = Raylib.GetShaderLocation(Shader, "gloss");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
+        GlassShader = Raylib.LoadShaderFromMemory(LitShader.GlassVertex, LitShader.GlassFragment);
+        _glassLightLoc = Raylib.GetShaderLocation(GlassShader, "lightDir");
+        _glassViewLoc = Raylib.GetShaderLocation(GlassShader, "viewPos");
+        _glassGlossLoc = Raylib.GetShaderLocation(GlassShader, "gloss");
+        _glass = Raylib.LoadMaterialDefault();
+        _glass.Shader = GlassShader;
         _shapes[PrimitiveShape.Cube] = new(Raylib.GenMeshCube(1, 1, 1));
         _shapes[PrimitiveShape.Sphere] = new(Raylib.GenMeshSphere(0.5f, 12, 16));
         _shapes[PrimitiveShape.Cylinder] = new(ShapeMeshes.Cylinder(20));
@@ -48,6 +54,9 @@ internal sealed class MeshLibrary : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The see-through shapes' shader: lit at the corners.</summary>
+    private Shader GlassShader { get; }
 
     /// <summary>A shape's triangles unrolled (three vertices each), for merging into batches.</summary>
     public (Vector3[] positions, Vector3[] normals) Triangles(PrimitiveShape shape) => _shapes[shape].Triangles();
@@ -112,9 +121,11 @@ internal sealed class MeshLibrary : IDisposable
 
     public void BeginFrame(Vector3 lightDirection, Vector3 viewPosition)
     {
-        _lastGloss = float.NaN;
+        _lastGloss = _lastGlassGloss = float.NaN;
         Raylib.SetShaderValue(Shader, _lightLoc, lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewLoc, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(GlassShader, _glassLightLoc, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(GlassShader, _glassViewLoc, viewPosition, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Draws a unit shape with a world matrix (System.Numerics convention).</summary>
@@ -159,6 +170,17 @@ internal sealed class MeshLibrary : IDisposable
 
     private unsafe void DrawMesh(Mesh mesh, Matrix4x4 world, EColor color, float gloss)
     {
+        if (color.a < 0.999f)
+        {
+            _glass.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRay(color);
+            if (gloss != _lastGlassGloss)
+            {
+                Raylib.SetShaderValue(GlassShader, _glassGlossLoc, gloss, ShaderUniformDataType.Float);
+                _lastGlassGloss = gloss;
+            }
+            Raylib.DrawMesh(mesh, _glass, Matrix4x4.Transpose(world));
+            return;
+        }
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRay(color);
         if (gloss != _lastGloss)
         {
@@ -197,5 +219,6 @@ internal sealed class MeshLibrary : IDisposable
             if (shape != PrimitiveShape.Capsule) unit.Unload();
         _smallSphere.Unload();
         Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(GlassShader);
     }
 }
