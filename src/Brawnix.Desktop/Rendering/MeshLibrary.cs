@@ -119,8 +119,10 @@ internal sealed class MeshLibrary : IDisposable
         _merging = false;
     }
 
+    /// <summary>The pass's light (any length: the shaders take it as a unit vector) and eye.</summary>
     public void BeginFrame(Vector3 lightDirection, Vector3 viewPosition)
     {
+        lightDirection = Vector3.Normalize(lightDirection);
         _lastGloss = _lastGlassGloss = float.NaN;
         Raylib.SetShaderValue(Shader, _lightLoc, lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewLoc, viewPosition, ShaderUniformDataType.Vec3);
