@@ -22,7 +22,7 @@ internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
     {
         public readonly int slot = slot;
         public readonly Matrix4x4[] bones = new Matrix4x4[TrainerRig.BoneCount];
-        public readonly FigureMesh mesh = new(Round.vertexCount * 3 + Slim.vertexCount * 4, Round.indexCount * 3 + Slim.indexCount * 4);
+        public readonly FigureMesh mesh = new(RoomVertices, RoomIndices);
         public Matrix4x4 toWorld;
         public bool built;
     }
@@ -36,6 +36,8 @@ internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
         [TrainerBone.Chest, TrainerBone.Head, TrainerBone.UpperArmL, TrainerBone.LowerArmL, TrainerBone.UpperArmR, TrainerBone.LowerArmR];
     /// <summary>Unit spheres: round for the shirt and the head; the arms, a few pixels thick, need fewer faces.</summary>
     private static readonly FigureMesh Round = UnitSphere(4, 7), Slim = UnitSphere(3, 6);
+    /// <summary>What a spectator's shapes take at most: three round (shirt, head, hair), four slim.</summary>
+    internal static readonly int RoomVertices = Round.vertexCount * 3 + Slim.vertexCount * 4, RoomIndices = Round.indexCount * 3 + Slim.indexCount * 4;
 
     private Vector3 _camera, _forward, _right, _up;
     private float _tanHalfY, _tanHalfX;
@@ -109,28 +111,29 @@ internal sealed class SpectatorDrawer(TrainerDrawer full) : IBodyDrawer
     {
         pose.toWorld = toWorld;
         pose.built = true;
-        var bones = pose.bones;
-        foreach (var bone in Drawn) _world[(int)bone] = bones[(int)bone] * toWorld;
         SkinnedBody? clothes = null;
         var children = body.node.children;
         for (int i = 0; i < children.Count; i++)
             if (children[i].GetComponent<SkinnedBody>() is { kind: "clothes" } b) clothes = b;
-        var look = TrainerLook.From(body, clothes, null);
-        var s = TrainerShape.FromBody(body);
-        var m = pose.mesh;
-        m.Clear();
+        Shapes(pose.mesh, pose.bones, toWorld, TrainerLook.From(body, clothes, null), TrainerShape.FromBody(body), _world);
+    }
 
-        var chest = _world[(int)TrainerBone.Chest];
+    /// <summary>A far spectator's few shapes, in world space, into <paramref name="m"/> (cleared first).</summary>
+    internal static void Shapes(FigureMesh m, ReadOnlySpan<Matrix4x4> bones, Matrix4x4 toWorld, TrainerLook look, TrainerShape s, Matrix4x4[] world)
+    {
+        foreach (var bone in Drawn) world[(int)bone] = bones[(int)bone] * toWorld;
+        m.Clear();
+        var chest = world[(int)TrainerBone.Chest];
         // One shirt from the hips to the shoulders; the row in front hides the legs.
         Blob(m, chest, new(0, 0.12f, 0), new(s.chestHalfWidth * 2.25f, 0.78f, s.chestDepth * 2.1f), look.top, Round);
-        Blob(m, _world[(int)TrainerBone.Head], TrainerRig.HeadCentreOffset, new(0.3f, 0.34f, 0.31f), look.skin, Round);
+        Blob(m, world[(int)TrainerBone.Head], TrainerRig.HeadCentreOffset, new(0.3f, 0.34f, 0.31f), look.skin, Round);
         if (look.hair != HairStyle.Bald)
-            Blob(m, _world[(int)TrainerBone.Head], TrainerRig.HeadCentreOffset + new Vector3(0, 0.07f, -0.03f), new(0.32f, 0.24f, 0.32f), look.hairColor, Round);
+            Blob(m, world[(int)TrainerBone.Head], TrainerRig.HeadCentreOffset + new Vector3(0, 0.07f, -0.03f), new(0.32f, 0.24f, 0.32f), look.hairColor, Round);
         for (int side = 0; side < 2; side++)
         {
             bool left = side == 0;
-            var upper = _world[(int)(left ? TrainerBone.UpperArmL : TrainerBone.UpperArmR)];
-            var lower = _world[(int)(left ? TrainerBone.LowerArmL : TrainerBone.LowerArmR)];
+            var upper = world[(int)(left ? TrainerBone.UpperArmL : TrainerBone.UpperArmR)];
+            var lower = world[(int)(left ? TrainerBone.LowerArmL : TrainerBone.LowerArmR)];
             Blob(m, upper, new(0, -TrainerRig.UpperArmLength * 0.5f, 0), new(s.upperArmRadius * 2.3f, TrainerRig.UpperArmLength * 1.15f, s.upperArmRadius * 2.3f), look.top, Slim);
             // The forearm runs on into the fist.
             Blob(m, lower, new(0, -TrainerRig.LowerArmLength * 0.62f, 0), new(s.forearmRadius * 2.4f, TrainerRig.LowerArmLength * 1.45f, s.forearmRadius * 2.4f), look.skin, Slim);
