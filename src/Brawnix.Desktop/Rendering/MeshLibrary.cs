@@ -19,15 +19,14 @@ internal sealed class MeshLibrary : IDisposable
 
     private readonly Dictionary<PrimitiveShape, UnitShape> _shapes = new();
     private readonly UnitShape _smallSphere;
-    private readonly UnitShape _coarseSphere;
     private readonly MergedMesh _merged;
     private bool _merging;
     private List<PixelRect>? _footprints;
     private Matrix4x4 _viewProjection;
     private int _viewWidth, _viewHeight;
-    private Material _material;
-    private readonly int _lightLoc, _viewLoc, _glossLoc;
-    private float _lastGloss = float.NaN;
+    private Material _material, _glass;
+    private readonly int _lightLoc, _viewLoc, _glossLoc, _glassLightLoc, _glassViewLoc, _glassGlossLoc;
+    private float _lastGloss = float.NaN, _lastGlassGloss = float.NaN;
 
     public MeshLibrary()
     {
@@ -37,6 +36,12 @@ internal sealed class MeshLibrary : IDisposable
         _glossLoc = Raylib.GetShaderLocation(Shader, "gloss");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
+        GlassShader = Raylib.LoadShaderFromMemory(LitShader.GlassVertex, LitShader.GlassFragment);
+        _glassLightLoc = Raylib.GetShaderLocation(GlassShader, "lightDir");
+        _glassViewLoc = Raylib.GetShaderLocation(GlassShader, "viewPos");
+        _glassGlossLoc = Raylib.GetShaderLocation(GlassShader, "gloss");
+        _glass = Raylib.LoadMaterialDefault();
+        _glass.Shader = GlassShader;
         _shapes[PrimitiveShape.Cube] = new(Raylib.GenMeshCube(1, 1, 1));
         _shapes[PrimitiveShape.Sphere] = new(Raylib.GenMeshSphere(0.5f, 12, 16));
         _shapes[PrimitiveShape.Cylinder] = new(ShapeMeshes.Cylinder(20));
@@ -45,11 +50,13 @@ internal sealed class MeshLibrary : IDisposable
         _shapes[PrimitiveShape.Torus] = new(Raylib.GenMeshTorus(0.25f, 1f, 16, 24));
         _shapes[PrimitiveShape.Capsule] = _shapes[PrimitiveShape.Sphere];
         _smallSphere = new(Raylib.GenMeshSphere(0.5f, 7, 10));
-        _coarseSphere = new(Raylib.GenMeshSphere(0.5f, 4, 7));
         _merged = new MergedMesh(mesh => DrawMesh(mesh, Matrix4x4.Identity, Brawnix.Engine.Color.white, VertexGloss));
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The see-through shapes' shader: lit at the corners.</summary>
+    private Shader GlassShader { get; }
 
     /// <summary>A shape's triangles unrolled (three vertices each), for merging into batches.</summary>
     public (Vector3[] positions, Vector3[] normals) Triangles(PrimitiveShape shape) => _shapes[shape].Triangles();
@@ -112,11 +119,15 @@ internal sealed class MeshLibrary : IDisposable
         _merging = false;
     }
 
+    /// <summary>The pass's light (any length: the shaders take it as a unit vector) and eye.</summary>
     public void BeginFrame(Vector3 lightDirection, Vector3 viewPosition)
     {
-        _lastGloss = float.NaN;
+        lightDirection = Vector3.Normalize(lightDirection);
+        _lastGloss = _lastGlassGloss = float.NaN;
         Raylib.SetShaderValue(Shader, _lightLoc, lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewLoc, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(GlassShader, _glassLightLoc, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(GlassShader, _glassViewLoc, viewPosition, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Draws a unit shape with a world matrix (System.Numerics convention).</summary>
@@ -126,14 +137,6 @@ internal sealed class MeshLibrary : IDisposable
         AddFootprint(world, unit.min, unit.max);
         if (_merging && color.a >= 0.999f) _merged.Add(unit.Indexed(), world, color, gloss);
         else DrawMesh(unit.mesh, world, color, gloss);
-    }
-
-    /// <summary>A sphere of few faces, for shapes far off that cover a handful of pixels (a crowd).</summary>
-    public void DrawCoarseSphere(Matrix4x4 world, EColor color, float gloss)
-    {
-        AddFootprint(world, _coarseSphere.min, _coarseSphere.max);
-        if (_merging && color.a >= 0.999f) _merged.Add(_coarseSphere.Indexed(), world, color, gloss);
-        else DrawMesh(_coarseSphere.mesh, world, color, gloss);
     }
 
     private Vector3 _smoothMin = new(float.PositiveInfinity), _smoothMax = new(float.NegativeInfinity);
@@ -169,6 +172,17 @@ internal sealed class MeshLibrary : IDisposable
 
     private unsafe void DrawMesh(Mesh mesh, Matrix4x4 world, EColor color, float gloss)
     {
+        if (color.a < 0.999f)
+        {
+            _glass.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRay(color);
+            if (gloss != _lastGlassGloss)
+            {
+                Raylib.SetShaderValue(GlassShader, _glassGlossLoc, gloss, ShaderUniformDataType.Float);
+                _lastGlassGloss = gloss;
+            }
+            Raylib.DrawMesh(mesh, _glass, Matrix4x4.Transpose(world));
+            return;
+        }
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Palette.ToRay(color);
         if (gloss != _lastGloss)
         {
@@ -193,7 +207,6 @@ internal sealed class MeshLibrary : IDisposable
             Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
         }
         _smallSphere.Indexed();
-        _coarseSphere.Indexed();
         BeginMerge();
         foreach (var shape in _shapes.Keys) Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
         Draw(PrimitiveShape.Sphere, tiny, Brawnix.Engine.Color.white, 0.5f);
@@ -207,7 +220,7 @@ internal sealed class MeshLibrary : IDisposable
         foreach (var (shape, unit) in _shapes)
             if (shape != PrimitiveShape.Capsule) unit.Unload();
         _smallSphere.Unload();
-        _coarseSphere.Unload();
         Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(GlassShader);
     }
 }

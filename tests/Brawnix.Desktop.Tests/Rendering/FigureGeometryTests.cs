@@ -70,4 +70,40 @@ public class FigureGeometryTests
             Assert.True(Vector3.Dot(m.normals[i], p with { Y = 0 }) > 0f, $"vertex {i} is shaded as if seen from inside");
         }
     }
+
+    /// <summary>
+    /// A far spectator is a few stretched spheres: they must face outward however its bones turn
+    /// and stretch them (culled otherwise), fit the room made for them (no growing each frame),
+    /// and move with its body when it is knocked over.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1f, 0)]
+    [InlineData(70f, 3.9f, 1)]
+    [InlineData(-120f, 0.6f, 2)]
+    public void A_far_spectators_shapes_face_outward_and_follow_its_body(float tilt, float scale, int hair)
+    {
+        var bones = new Matrix4x4[TrainerRig.BoneCount];
+        var shape = TrainerShape.FromSizes(40 + hair * 60, 100, 150);
+        TrainerRig.Solve(_ => 0.5f, shape, bones);
+        var look = Look((HairStyle)hair, BeardStyle.None, false, false);
+        var place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationX(tilt * MathF.PI / 180f) * Matrix4x4.CreateTranslation(3f, 8f, -20f);
+        var world = new Matrix4x4[TrainerRig.BoneCount];
+        var mesh = new FigureMesh(1, 3);
+        SpectatorDrawer.Shapes(mesh, bones, place, look, shape, world);
+        Assert.InRange(mesh.vertexCount, 1, SpectatorDrawer.RoomVertices);
+        Assert.InRange(mesh.indexCount, 3, SpectatorDrawer.RoomIndices);
+
+        for (int k = 0; k < mesh.indexCount; k += 3)
+        {
+            int a = mesh.indices[k], b = mesh.indices[k + 1], c = mesh.indices[k + 2];
+            var face = Vector3.Cross(mesh.positions[b] - mesh.positions[a], mesh.positions[c] - mesh.positions[a]);
+            Assert.True(Vector3.Dot(face, mesh.normals[a] + mesh.normals[b] + mesh.normals[c]) > 0f, $"tilt {tilt}: a triangle faces inward");
+        }
+        for (int i = 0; i < mesh.vertexCount; i++) Assert.Equal(1f, mesh.normals[i].Length(), 3);
+
+        var moved = new FigureMesh(mesh.vertexCount, mesh.indexCount);
+        SpectatorDrawer.Shapes(moved, bones, place * Matrix4x4.CreateTranslation(0, -4f, 2f), look, shape, world);
+        for (int i = 0; i < mesh.vertexCount; i++)
+            Assert.True(Vector3.Distance(moved.positions[i], mesh.positions[i] + new Vector3(0, -4f, 2f)) < 1e-3f, "the shapes stayed behind");
+    }
 }

@@ -10,11 +10,19 @@ namespace Brawnix.Desktop.Rendering.Characters;
 /// </summary>
 internal sealed class FigureMesh
 {
-    public Vector3[] positions = new Vector3[256];
-    public Vector3[] normals = new Vector3[256];
-    public uint[] colors = new uint[256];
-    public ushort[] indices = new ushort[768];
+    public Vector3[] positions, normals;
+    public uint[] colors;
+    public ushort[] indices;
     public int vertexCount, indexCount;
+
+    /// <summary>Room for that many vertices and indices before the arrays grow.</summary>
+    public FigureMesh(int vertices = 256, int indexCapacity = 768)
+    {
+        positions = new Vector3[vertices];
+        normals = new Vector3[vertices];
+        colors = new uint[vertices];
+        indices = new ushort[indexCapacity];
+    }
 
     public void Clear() => vertexCount = indexCount = 0;
 
