@@ -22,12 +22,14 @@ internal sealed class EdgeSmoothing : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
+            // The neighbours sit on whole texels: fetched unfiltered, which costs the software renderer far less.
+            ivec2 at = ivec2(uv / texel);
+            vec3 m = texelFetch(texture0, at, 0).rgb;
             float lm = luma(m);
-            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
-            float ne = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
-            float sw = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
-            float se = luma(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb);
+            float nw = luma(texelFetch(texture0, at + ivec2(-1, -1), 0).rgb);
+            float ne = luma(texelFetch(texture0, at + ivec2(1, -1), 0).rgb);
+            float sw = luma(texelFetch(texture0, at + ivec2(-1, 1), 0).rgb);
+            float se = luma(texelFetch(texture0, at + ivec2(1, 1), 0).rgb);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
             // Flat areas stay as they are: only contrasty edges are blended.

@@ -167,6 +167,7 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         if (_emitters.Count > 0)
         {
             Rlgl.DisableDepthMask();
+            var right = BillboardRight(ray);
             foreach (var e in _emitters)
             {
                 if (!sprites.TryGetBillboard(e.sprite, out var texture, out var source))
@@ -181,8 +182,9 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
                 foreach (ref readonly var p in e.particles)
                 {
                     float life = 1f - p.age / p.lifetime;
-                    // A camera-facing rectangle reaches at most half its diagonal from its centre.
-                    var reach = new Vector3(p.size * 0.75f * Math.Max(aspect, 1f));
+                    // The quad stands upright and turns its face to the camera: its box is only as wide as
+                    // it is, or every tall streak would mark a square as wide as it is tall.
+                    var reach = Vector3.Abs(right * (p.size * aspect * 0.5f)) + new Vector3(0, p.size * 0.5f, 0);
                     meshes.AddFootprint(Matrix4x4.Identity, p.position - reach, p.position + reach);
                     Raylib.DrawBillboardRec(ray, texture, source, p.position, new Vector2(p.size * aspect, p.size), color with { A = (byte)(color.A * Math.Clamp(life * 1.5f, 0, 1)) });
                 }
@@ -192,6 +194,13 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         meshes.EndFootprints();
         Raylib.EndMode3D();
         FigureRect = meshes.TakeSmoothEdges() is { } box ? OnScreen(box.min, box.max, ray) : null;
+    }
+
+    /// <summary>The camera's right-hand direction, along which an upright billboard spreads its width.</summary>
+    private static Vector3 BillboardRight(Camera3D ray)
+    {
+        var right = Vector3.Cross(ray.Up, ray.Position - ray.Target);
+        return right.LengthSquared() > 1e-12f ? Vector3.Normalize(right) : Vector3.UnitX;
     }
 
     /// <summary>The frame's rectangle a world box covers, a little padded; null when it is behind the camera or off the frame.</summary>
