@@ -162,7 +162,9 @@ internal sealed class Renderer : IDisposable
         }
         _damage.Simplify();
         Raylib.BeginTextureMode(_target);
-        PutBack(_scene, _damage.Rects);
+        // A whole frame takes the scene by copy: the software renderer copies it far cheaper than it draws it.
+        if (whole) FramebufferCopy.CopyArea(_scene.Id, _target.Id, new PixelRect(0, 0, _width, _height), _height);
+        else PutBack(_scene, _damage.Rects);
         foreach (var area in _damage.Rects) Ui.Draw(area);
         Raylib.EndTextureMode();
         if (_redraw == PartialRedraw.Check && !whole) CheckAgainstWholeFrame();
