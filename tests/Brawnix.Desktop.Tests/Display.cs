@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Brawnix.Desktop.Tests;
 
@@ -29,6 +30,19 @@ public sealed class Display : IDisposable
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// Points this test process's own windows at the display. The runtime keeps its environment apart
+    /// from the C library's on Linux, so a window opened in-process reads DISPLAY through setenv only.
+    /// </summary>
+    public void UseInThisProcess()
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
+        if (setenv("DISPLAY", Name, 1) != 0) throw new InvalidOperationException($"cannot set DISPLAY={Name} for this process");
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
 
     public void Dispose()
     {

@@ -25,7 +25,7 @@ public sealed class RoundedBandTests
     [MemberData(nameof(Cases))]
     public unsafe void Draws_the_same_pixels_as_the_scissored_rounded_rectangle(float x, float y, float w, float h, float roundness, int top)
     {
-        Environment.SetEnvironmentVariable("DISPLAY", _display.Name);
+        _display.UseInThisProcess();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "rounded band");
@@ -58,7 +58,7 @@ public sealed class RoundedBandTests
     [Fact]
     public void Leaves_a_shape_whose_top_corners_reach_the_line_to_the_caller()
     {
-        Environment.SetEnvironmentVariable("DISPLAY", _display.Name);
+        _display.UseInThisProcess();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "rounded band");
