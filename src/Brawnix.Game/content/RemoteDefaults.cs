@@ -1,3 +1,5 @@
+using Campaign = Brawnix.Game.Remote.SponsoredCampaignConfig;
+
 namespace Brawnix.Game.Content;
 
 /// <summary>
@@ -36,5 +38,5 @@ public static class RemoteDefaults
 
     /// <summary>Sponsored campaigns stay off unless the server switches them on.</summary>
     public const string defaultSponsoredCampaigns =
-        """{"On_Off_Monetizr": 0, "On_Off_IconMonetizr": 0, "On_Off_OfflineMonetizr": 0, "On_Off_CharacterMonetizr": 0, "Reward_Monetizr": 120}""";
+        $$"""{"{{Campaign.Keys.Campaigns}}": 0, "{{Campaign.Keys.Icon}}": 0, "{{Campaign.Keys.Offline}}": 0, "{{Campaign.Keys.Character}}": 0, "{{Campaign.Keys.Reward}}": 120}""";
 }

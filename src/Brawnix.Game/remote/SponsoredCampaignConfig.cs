@@ -1,28 +1,42 @@
 namespace Brawnix.Game.Remote;
 
 /// <summary>
-/// Switches (1 on) and reward of the sponsored campaigns, from the remote record "Config_Monetizr";
-/// its member names are the remote document's.
+/// Switches (1 on) and reward of the sponsored campaigns, from the remote record "Config_Monetizr".
 /// </summary>
 public sealed class SponsoredCampaignConfig
 {
-    /// <summary>"On_Off_Monetizr": campaigns at all.</summary>
+    /// <summary>The record's keys as the remote server spells them (its vendor's name): only here.</summary>
+    public static class Keys
+    {
+        /// <summary>Campaigns at all.</summary>
+        public const string Campaigns = "On_Off_Monetizr";
+        /// <summary>The campaign icon on the gym.</summary>
+        public const string Icon = "On_Off_IconMonetizr";
+        /// <summary>Carried in the record; nothing reads it.</summary>
+        public const string Offline = "On_Off_OfflineMonetizr";
+        /// <summary>A campaign popup after the new-client board and a declined offline video.</summary>
+        public const string Character = "On_Off_CharacterMonetizr";
+        /// <summary>Campaign reward = income per second times this.</summary>
+        public const string Reward = "Reward_Monetizr";
+    }
+
+    /// <summary>Campaigns at all (<see cref="Keys.Campaigns"/>).</summary>
     public int campaignsOn;
-    /// <summary>"On_Off_IconMonetizr": the campaign icon on the gym.</summary>
+    /// <summary>The campaign icon on the gym (<see cref="Keys.Icon"/>).</summary>
     public int iconOn;
-    /// <summary>"On_Off_OfflineMonetizr": carried in the record; nothing reads it.</summary>
+    /// <summary>Carried in the record; nothing reads it (<see cref="Keys.Offline"/>).</summary>
     public int offlineOn;
-    /// <summary>"On_Off_CharacterMonetizr": a campaign popup after the new-client board and a declined offline video.</summary>
+    /// <summary>A campaign popup after the new-client board and a declined offline video (<see cref="Keys.Character"/>).</summary>
     public int characterOn;
-    /// <summary>"Reward_Monetizr": campaign reward = income per second times this.</summary>
+    /// <summary>Campaign reward = income per second times this (<see cref="Keys.Reward"/>).</summary>
     public int rewardMultiplier;
 
     public static SponsoredCampaignConfig FromJson(JsonRecord r) => new()
     {
-        campaignsOn = r.Int("On_Off_Monetizr", 0, 1),
-        iconOn = r.Int("On_Off_IconMonetizr", 0, 1),
-        offlineOn = r.Int("On_Off_OfflineMonetizr"),
-        characterOn = r.Int("On_Off_CharacterMonetizr", 0, 1),
-        rewardMultiplier = r.Int("Reward_Monetizr", 1, SoundRanges.MaxSeconds),
+        campaignsOn = r.Int(Keys.Campaigns, 0, 1),
+        iconOn = r.Int(Keys.Icon, 0, 1),
+        offlineOn = r.Int(Keys.Offline),
+        characterOn = r.Int(Keys.Character, 0, 1),
+        rewardMultiplier = r.Int(Keys.Reward, 1, SoundRanges.MaxSeconds),
     };
 }
