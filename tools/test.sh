@@ -6,6 +6,7 @@ cd "$(dirname "$0")/.."
 
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
+command -v xauth >/dev/null 2>&1 || need+=(xauth)
 for lib in libgl1-mesa-dri libglx-mesa0 libgl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6; do
   dpkg -s "$lib" >/dev/null 2>&1 || need+=("$lib")
 done
@@ -18,6 +19,12 @@ fi
 
 dotnet build Brawnix.slnx -c Release -v q -nologo
 dotnet test tests/Brawnix.Tests -c Release --no-build -v q -nologo
-dotnet test tests/Brawnix.Desktop.Tests -c Release --no-build -v q -nologo
+# With no display, the whole run gets one from xvfb-run: the tests' own windows then find DISPLAY
+# set from the start, never added to the process's environment while other tests read it.
+if [ -n "${DISPLAY:-}" ]; then
+  dotnet test tests/Brawnix.Desktop.Tests -c Release --no-build -v q -nologo
+else
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Brawnix.Desktop.Tests -c Release --no-build -v q -nologo
+fi
 # The pacing check: the idler's whole story on the shipped tables, one fixed seed.
 dotnet tools/Brawnix.Balance/bin/Release/net10.0/Brawnix.Balance.dll --policy idler --seed 1 --check
