@@ -173,6 +173,7 @@ internal sealed class App : IScriptHost, IDisposable
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             double cpuBefore = CpuClock.MainThreadMs();
             var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _renderer.Present(box);
             ReadInput(box, dt);
             _world.Step(dt);
             _renderer.Render(_world, box, _nudge.Offset(_world.Time.realtimeSinceStartup));

@@ -17,6 +17,12 @@ internal static partial class FramebufferCopy
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static partial void Blit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void GlFlush();
+
+    /// <summary>Starts the drawing queued so far without waiting for it.</summary>
+    public static void Flush() => GlFlush();
+
     /// <summary>
     /// Copies <paramref name="width"/> × <paramref name="height"/> pixels of <paramref name="from"/> to (x, y) of
     /// <paramref name="to"/> (GL's bottom-left origin), with the depth too when <paramref name="depth"/>; <paramref name="to"/> stays bound.

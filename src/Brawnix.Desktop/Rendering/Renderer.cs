@@ -170,7 +170,33 @@ internal sealed class Renderer : IDisposable
         if (_redraw == PartialRedraw.Check && !whole) CheckAgainstWholeFrame();
         Ui.EndFrame();
 
+        _drawnNudge = nudge;
+        _drawn = true;
+        // Hands the frame to the software renderer's workers, which finish it while the main thread
+        // goes on; it is put on the window at the start of the next frame.
+        Rlgl.DrawRenderBatchActive();
+        FramebufferCopy.Flush();
+    }
+
+    private bool _drawn;
+    private Vector2 _drawnNudge;
+
+    /// <summary>
+    /// Puts the last frame drawn on the window, and takes the window's input. Called at the start of a
+    /// frame: the frame was handed over a frame earlier, so its pixels are ready and the main thread
+    /// seldom waits for them. A player sees each frame one frame later than it was drawn.
+    /// </summary>
+    public void Present(Letterbox box)
+    {
+        // Before the first frame, or after a resize until a frame of the new size is drawn, there is
+        // nothing to show, but the input must still be taken.
+        if (!_drawn || box.viewWidth != _width || box.viewHeight != _height)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
         Raylib.BeginDrawing();
+        var nudge = _drawnNudge;
         // A copy puts the frame between the bars pixel for pixel; a nudge (half pixels) or a scaled
         // screen still needs the texture drawn.
         bool copy = nudge == Vector2.Zero && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
