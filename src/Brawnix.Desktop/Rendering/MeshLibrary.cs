@@ -211,7 +211,12 @@ internal sealed class MeshLibrary : IDisposable
         foreach (var shape in _shapes.Keys) Draw(shape, place, Brawnix.Engine.Color.white, 0.5f);
         Draw(PrimitiveShape.Sphere, tiny, Brawnix.Engine.Color.white, 0.5f);
         EndMerge();
-        Draw(PrimitiveShape.Cube, place, new Brawnix.Engine.Color(1, 1, 1, 0.5f), 0.5f);
+        // See-through shapes are drawn both writing depth and not (the soft shadows under figures).
+        var seeThrough = new Brawnix.Engine.Color(1, 1, 1, 0.5f);
+        Draw(PrimitiveShape.Cube, place, seeThrough, 0.5f);
+        Rlgl.DisableDepthMask();
+        Draw(PrimitiveShape.Cube, place, seeThrough, 0.5f);
+        Rlgl.EnableDepthMask();
     }
 
     public void Dispose()

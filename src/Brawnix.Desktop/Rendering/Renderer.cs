@@ -51,26 +51,65 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>
     /// The software renderer compiles its shaders for each kind of draw on first use: doing that
-    /// here, out of sight, before the loading screen, keeps it out of the gym's first frame.
+    /// here, out of sight, before the loading screen, keeps it out of the first frames that show
+    /// them (a room sliding under the first blow's shake is one). Each pass a frame makes is done
+    /// once, small, between layers made as the frame's are.
     /// </summary>
     private void WarmUp()
     {
-        var scratch = Raylib.LoadRenderTexture(64, 64);
-        Raylib.BeginTextureMode(scratch);
+        // Not a power of two, as a frame's sides seldom are: the compiled shaders differ.
+        const int Size = 60;
+        var frame = Raylib.LoadRenderTexture(Size, Size);
+        var layer = Raylib.LoadRenderTexture(Size, Size);
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        var area = new PixelRect(8, 8, 32, 32);
+
+        Raylib.BeginTextureMode(layer);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        WarmUp3D();
+        _edges.Apply(layer, new Rectangle(area.x, area.y, area.width, area.height));
+        Raylib.EndTextureMode();
+
+        // The room layer: its picture laid over the background, then copied into the frame at
+        // rest and slid, depth and all.
+        Raylib.BeginTextureMode(frame);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, Size, -Size), new Rectangle(0, 0, Size, Size), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(layer);
+        FramebufferCopy.Copy(frame.Id, layer.Id, 0, 0, Size, Size, depth: true);
+        FramebufferCopy.Copy(frame.Id, layer.Id, 3, -2, Size, Size, depth: true);
+        Raylib.EndTextureMode();
+
+        // The interface's frame: the scene taken whole or put back where something changed.
+        Raylib.BeginTextureMode(frame);
+        FramebufferCopy.CopyArea(layer.Id, frame.Id, area, Size);
+        PutBack(layer, [area]);
+        Raylib.EndTextureMode();
+
+        // The window, copied into or drawn nudged by a shake. Into the back buffer only: the first
+        // frame shown covers it whole.
+        FramebufferCopy.Copy(frame.Id, 0, 0, 0, Size, Size);
+        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, Size, -Size), new Rectangle(0.5f, 0.5f, Size, Size), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadRenderTexture(frame);
+        Raylib.UnloadRenderTexture(layer);
+    }
+
+    /// <summary>The 3D pass's kinds of draw: every shape each way, and the particles' billboards.</summary>
+    private void WarmUp3D()
+    {
         var eye = new Vector3(0, 1, 4);
         var camera = new Camera3D(eye, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         Meshes.WarmUp(Vector3.Normalize(new Vector3(-0.45f, -1f, -0.6f)), eye);
-        if (Sprites.TryGet("soft", out var soft, out var softRect))
+        if (Sprites.TryGetBillboard("soft", out var soft, out var softRect))
         {
             Rlgl.DisableDepthMask();
             Raylib.DrawBillboardRec(camera, soft, softRect, Vector3.Zero, Vector2.One, Raylib_cs.Color.White);
             Rlgl.EnableDepthMask();
         }
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        Raylib.UnloadRenderTexture(scratch);
     }
 
     public MeshLibrary Meshes { get; }
