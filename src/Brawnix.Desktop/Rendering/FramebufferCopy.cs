@@ -36,6 +36,19 @@ internal static partial class FramebufferCopy
         Rlgl.BindFramebuffer(Framebuffer, to);
     }
 
+    /// <summary>
+    /// Copies the <paramref name="width"/> × <paramref name="height"/> pixels at (x, y) of <paramref name="from"/> (GL's bottom-left
+    /// origin) to the corner of <paramref name="to"/>, with the depth too when <paramref name="depth"/>; <paramref name="to"/> stays bound.
+    /// </summary>
+    public static void CopyFrom(uint from, uint to, int x, int y, int width, int height, bool depth = false)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        Blit(x, y, x + width, y + height, 0, 0, width, height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, to);
+    }
+
     /// <summary>Copies the colour of one area (top-left origin, in a view <paramref name="viewHeight"/> high) between same-sized framebuffers.</summary>
     public static void CopyArea(uint from, uint to, PixelRect area, int viewHeight)
     {
