@@ -20,6 +20,16 @@ internal static partial class FramebufferCopy
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     private static partial void GlFlush();
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void GlClear(int mask);
+
+    /// <summary>Clears the bound framebuffer's depth, after what was queued so far.</summary>
+    public static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlClear(DepthBufferBit);
+    }
+
     /// <summary>Starts the drawing queued so far without waiting for it.</summary>
     public static void Flush() => GlFlush();
 

@@ -134,8 +134,8 @@ internal sealed class Renderer : IDisposable
         }
         else
         {
-            // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
-            // clear first would make the software renderer finish it before the copy.
+            // The room's depth is clear, so copying it clears ours: a clear first would make the
+            // software renderer finish it before the copy.
             // A shaken or slowly turning camera slides the room's picture instead of drawing it anew;
             // the room is drawn with a margin all round, so the slid picture still covers the frame.
             FramebufferCopy.CopyFrom(_room.Id, frame.Id, RoomSlide.Margin - _slide.x, RoomSlide.Margin - _slide.y, _width, _height, depth: true);
@@ -225,6 +225,8 @@ internal sealed class Renderer : IDisposable
         Raylib.BeginTextureMode(_room);
         Raylib.ClearBackground(background);
         DrawRoom(camera, RoomSlide.Widen(_height));
+        // Only its colour is kept: copying the cleared depth with it clears the frame's.
+        FramebufferCopy.ClearDepth();
         Raylib.EndTextureMode();
     }
 
