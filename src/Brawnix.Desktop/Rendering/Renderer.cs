@@ -220,6 +220,9 @@ internal sealed class Renderer : IDisposable
     private const float MostlyChanged = 0.4f;
     private readonly RoomSlide _slide = new();
 
+    /// <summary>Where the last frame laid the room's picture, in pixels (GL's y up).</summary>
+    internal (int x, int y) RoomSlid => (_slide.x, _slide.y);
+
     private void DrawRoomLayer(ECamera camera, Raylib_cs.Color background)
     {
         Raylib.BeginTextureMode(_room);
