@@ -91,7 +91,7 @@ internal sealed class Renderer : IDisposable
         _lost = false;
         // The room does not move: it is drawn into its own layer only when it or the camera changes.
         // While the camera keeps turning (a second changed frame in a row) the room is drawn straight
-        // into the frame instead, which spares the layer's two full-screen passes; the layer is
+        // into the frame instead, which spares drawing the layer and copying it; the layer is
         // brought up to date once the camera rests.
         var shift = Vector2.Zero;
         bool direct = false;
