@@ -52,6 +52,9 @@ internal sealed class DamageRegion
     public List<PixelRect> Rects => _rects;
     public bool IsEmpty => _marked == 0;
 
+    /// <summary>The part of the frame marked so far, 0 to 1.</summary>
+    public float Share => _columns * _rows == 0 ? 0f : _marked / (float)(_columns * _rows);
+
     public void Reset(int width, int height)
     {
         _rects.Clear();

@@ -20,6 +20,16 @@ internal static partial class FramebufferCopy
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     private static partial void GlFlush();
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void GlClear(int mask);
+
+    /// <summary>Clears the bound framebuffer's depth, after what was queued so far.</summary>
+    public static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlClear(DepthBufferBit);
+    }
+
     /// <summary>Starts the drawing queued so far without waiting for it.</summary>
     public static void Flush() => GlFlush();
 
@@ -33,6 +43,19 @@ internal static partial class FramebufferCopy
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
         Blit(0, 0, width, height, x, y, x + width, y + height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, to);
+    }
+
+    /// <summary>
+    /// Copies the <paramref name="width"/> × <paramref name="height"/> pixels at (x, y) of <paramref name="from"/> (GL's bottom-left
+    /// origin) to the corner of <paramref name="to"/>, with the depth too when <paramref name="depth"/>; <paramref name="to"/> stays bound.
+    /// </summary>
+    public static void CopyFrom(uint from, uint to, int x, int y, int width, int height, bool depth = false)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        Blit(x, y, x + width, y + height, 0, 0, width, height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, to);
     }
 

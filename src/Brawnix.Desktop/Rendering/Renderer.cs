@@ -13,7 +13,7 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    private RenderTexture2D _target, _scene, _static, _room, _check;
+    private RenderTexture2D _target, _scene, _room, _check;
     private readonly EdgeSmoothing _edges = new();
     private PixelRect? _smoothed, _smoothedBefore;
     private int _width, _height;
@@ -126,23 +126,23 @@ internal sealed class Renderer : IDisposable
         Ui.Prepare(world, box.scale);
         var camera = ECamera.main;
         var background = Palette.ToRay(camera?.backgroundColor ?? new Brawnix.Engine.Color(0.1f, 0.08f, 0.18f));
-        bool whole = _lost || _redraw == PartialRedraw.Off;
+        bool whole = _lost || _redraw == PartialRedraw.Off || _sceneMostlyChanged;
         _lost = false;
         // The room does not move: it is drawn into its own layer only when it or the camera changes.
         // While the camera keeps turning (a second changed frame in a row) the room is drawn straight
-        // into the frame instead, which spares the layer's two full-screen passes; the layer is
+        // into the frame instead, which spares drawing the layer and copying it; the layer is
         // brought up to date once the camera rests.
         var shift = Vector2.Zero;
         bool direct = false;
         if (camera != null)
         {
-            bool changed = World3D.StaticChanged(world, camera, _width, _height, out shift);
+            bool changed = World3D.StaticChanged(world, camera, _width, _height, RoomSlide.Margin, out shift);
             direct = changed && _roomChangedLastFrame;
             _roomChangedLastFrame = changed;
             if (!changed && _roomStale)
             {
                 World3D.Invalidate();
-                changed = World3D.StaticChanged(world, camera, _width, _height, out shift);
+                changed = World3D.StaticChanged(world, camera, _width, _height, RoomSlide.Margin, out shift);
             }
             if (direct) _roomStale = true;
             else if (changed)
@@ -150,8 +150,8 @@ internal sealed class Renderer : IDisposable
                 _roomStale = false;
                 DrawRoomLayer(camera, background);
             }
-            // A room drawn anew or slid moves every pixel of the frame.
-            if (changed || shift != Vector2.Zero) whole = true;
+            // A room drawn anew moves every pixel of the frame; one slid elsewhere does too (below).
+            if (changed) whole = true;
         }
         if (_slide.Move(shift)) whole = true;
         var under = (camera != null, background.R, background.G, background.B, background.A);
@@ -160,50 +160,50 @@ internal sealed class Renderer : IDisposable
 
         (_moved, _movedBefore) = (_movedBefore, _moved);
         _moved.Clear();
-        Raylib.BeginTextureMode(_scene);
+        // A whole frame is drawn straight into the frame: going through the scene layer would cost a
+        // full copy, and a wait for the software renderer to finish the scene before it.
+        var frame = whole ? _target : _scene;
+        Raylib.BeginTextureMode(frame);
         if (camera == null) Raylib.ClearBackground(background);
         else if (direct)
         {
             Raylib.ClearBackground(background);
-            World3D.DrawStatic(camera);
+            DrawRoom(camera, 1f);
             World3D.Draw(world, camera, _moved, _width, _height);
         }
         else
         {
-            // The room's depth is clear (nothing 3D was drawn into it), so copying it clears ours: a
-            // clear first would make the software renderer finish it before the copy.
+            // The room's depth is clear, so copying it clears ours: a clear first would make the
+            // software renderer finish it before the copy.
             // A shaken or slowly turning camera slides the room's picture instead of drawing it anew;
-            // the strip that uncovers keeps the picture as it lay, which reads far less than a bare edge.
-            int sx = _slide.x, sy = _slide.y;
-            if (sx != 0 || sy != 0) FramebufferCopy.Copy(_room.Id, _scene.Id, 0, 0, _width, _height, depth: true);
-            FramebufferCopy.Copy(_room.Id, _scene.Id, sx, sy, _width, _height, depth: true);
+            // the room is drawn with a margin all round, so the slid picture still covers the frame.
+            FramebufferCopy.CopyFrom(_room.Id, frame.Id, RoomSlide.Margin - _slide.x, RoomSlide.Margin - _slide.y, _width, _height, depth: true);
             World3D.Draw(world, camera, _moved, _width, _height);
         }
         // The figures' edges are smoothed where they stand, before the interface draws over them. The
         // smoothing reaches along an edge past the shapes' boxes, so its whole rectangle is redrawn.
         _smoothedBefore = _smoothed;
         _smoothed = null;
-        if (camera != null && World3D.FigureRect is { } figures && _edges.Apply(_scene, figures))
+        if (camera != null && World3D.FigureRect is { } figures && _edges.Apply(frame, figures))
             _smoothed = PixelRect.Around(figures.X, figures.Y, figures.Width, figures.Height, margin: 2);
         Raylib.EndTextureMode();
 
         // The frame keeps last frame's pixels except where something changed: the interface is
         // drawn again only there, over the scene copied back in.
         _damage.Reset(_width, _height);
+        foreach (var r in _moved) _damage.Add(r);
+        foreach (var r in _movedBefore) _damage.Add(r);
+        if (_smoothed is { } now) _damage.Add(now);
+        if (_smoothedBefore is { } then) _damage.Add(then);
+        // Where the scene changed over most of the frame, the next frame is drawn whole: putting most
+        // of the scene back costs more than drawing the interface whole, and a busy scene stays busy.
+        // The check still draws those partly, to compare them.
+        _sceneMostlyChanged = _redraw == PartialRedraw.On && _damage.Share >= MostlyChanged;
         if (whole) _damage.AddAll();
-        else
-        {
-            Ui.Compare(_damage);
-            foreach (var r in _moved) _damage.Add(r);
-            foreach (var r in _movedBefore) _damage.Add(r);
-            if (_smoothed is { } now) _damage.Add(now);
-            if (_smoothedBefore is { } then) _damage.Add(then);
-        }
+        else Ui.Compare(_damage);
         _damage.Simplify();
         Raylib.BeginTextureMode(_target);
-        // A whole frame takes the scene by copy: the software renderer copies it far cheaper than it draws it.
-        if (whole) FramebufferCopy.CopyArea(_scene.Id, _target.Id, new PixelRect(0, 0, _width, _height), _height);
-        else PutBack(_scene, _damage.Rects);
+        if (!whole) PutBack(_scene, _damage.Rects);
         foreach (var area in _damage.Rects) Ui.Draw(area);
         Raylib.EndTextureMode();
         if (_redraw == PartialRedraw.Check && !whole) CheckAgainstWholeFrame();
@@ -249,20 +249,39 @@ internal sealed class Renderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    private bool _roomChangedLastFrame, _roomStale;
+    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    private bool _roomChangedLastFrame, _roomStale, _sceneMostlyChanged;
+
+    /// <summary>
+    /// The share of the frame the scene's changes cover past which the next frame is drawn whole. The
+    /// gym's trainer and effects cover about a quarter; a fight's fighters and cheering crowd, half or more.
+    /// </summary>
+    private const float MostlyChanged = 0.4f;
     private readonly RoomSlide _slide = new();
+
+    /// <summary>Where the last frame laid the room's picture, in pixels (GL's y up).</summary>
+    internal (int x, int y) RoomSlid => (_slide.x, _slide.y);
 
     private void DrawRoomLayer(ECamera camera, Raylib_cs.Color background)
     {
-        Raylib.BeginTextureMode(_static);
-        Raylib.ClearBackground(background);
-        World3D.DrawStatic(camera);
-        Raylib.EndTextureMode();
-        // Laid over the background once here, as every frame used to: each frame then copies it.
         Raylib.BeginTextureMode(_room);
         Raylib.ClearBackground(background);
-        Raylib.DrawTexturePro(_static.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        DrawRoom(camera, RoomSlide.Widen(_height));
+        // Only its colour is kept: copying the cleared depth with it clears the frame's.
+        FramebufferCopy.ClearDepth();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The room over the background. Its glass tints what lies behind it but leaves the picture as opaque
+    /// as the background: the layer is then what it would be laid over the background, without a pass that lays it.
+    /// </summary>
+    private void DrawRoom(ECamera camera, float widen)
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        World3D.DrawStatic(camera, widen);
+        Raylib.EndBlendMode();
     }
 
     /// <summary>
@@ -324,8 +343,7 @@ internal sealed class Renderer : IDisposable
         _scene = Raylib.LoadRenderTexture(width, height);
         _check = _redraw == PartialRedraw.Check ? Raylib.LoadRenderTexture(width, height) : default;
         _lost = true;
-        _static = Raylib.LoadRenderTexture(width, height);
-        _room = Raylib.LoadRenderTexture(width, height);
+        _room = Raylib.LoadRenderTexture(width + 2 * RoomSlide.Margin, height + 2 * RoomSlide.Margin);
         World3D.Invalidate();
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _width = width;
@@ -351,7 +369,6 @@ internal sealed class Renderer : IDisposable
     {
         Raylib.UnloadRenderTexture(_target);
         Raylib.UnloadRenderTexture(_scene);
-        Raylib.UnloadRenderTexture(_static);
         Raylib.UnloadRenderTexture(_room);
         if (_check.Id != 0) Raylib.UnloadRenderTexture(_check);
     }

@@ -8,6 +8,18 @@ namespace Brawnix.Desktop.Rendering;
 /// </summary>
 internal sealed class RoomSlide
 {
+    /// <summary>
+    /// The pixels the room's layer reaches past each edge of the frame: the farthest it may slide.
+    /// A blow's shake slides it up to about 35, a knock-out's slow pan about 25.
+    /// </summary>
+    public const int Margin = 40;
+
+    /// <summary>
+    /// How much wider (as a tangent of the half angle) the layer's field of view is than the frame's, so
+    /// that its middle matches the frame pixel for pixel.
+    /// </summary>
+    public static float Widen(int frameHeight) => (frameHeight + 2f * Margin) / frameHeight;
+
     public int x { get; private set; }
     public int y { get; private set; }
 

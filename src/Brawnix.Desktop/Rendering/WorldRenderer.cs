@@ -37,14 +37,15 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
     /// Refreshes the merged static meshes; true when they, or the camera, changed since the static
     /// layer was last drawn (the program then redraws that layer).
     /// </summary>
-    public bool StaticChanged(World world, ECamera camera) => StaticChanged(world, camera, 0, 0, out _);
+    public bool StaticChanged(World world, ECamera camera) => StaticChanged(world, camera, 0, 0, 0, out _);
 
     /// <summary>
     /// As <see cref="StaticChanged(World, ECamera)"/>, but a camera that only slid a little since the
     /// layer was drawn (a shake) keeps the layer: <paramref name="shift"/> is then the pixels (GL's
-    /// y up) to move it by, as the room looks from the shaken camera at <see cref="ShiftDepth"/>.
+    /// y up) to move it by, as the room looks from the shaken camera at <see cref="ShiftDepth"/>, at most
+    /// <paramref name="reach"/> pixels either way.
     /// </summary>
-    public bool StaticChanged(World world, ECamera camera, int width, int height, out Vector2 shift)
+    public bool StaticChanged(World world, ECamera camera, int width, int height, int reach, out Vector2 shift)
     {
         shift = Vector2.Zero;
         _statics.Clear();
@@ -71,7 +72,8 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
                 float across = Vector3.Dot(moved, Vector3.Transform(Vector3.UnitX, q));
                 float up = Vector3.Dot(moved, Vector3.Transform(Vector3.UnitY, q));
                 shift = turn + new Vector2(-across / (tanHalf * width / height) * width / 2f, -up / tanHalf * height / 2f);
-                return false;
+                if (MathF.Abs(MathF.Round(shift.X)) <= reach && MathF.Abs(MathF.Round(shift.Y)) <= reach) return false;
+                shift = Vector2.Zero;
             }
         }
         _staticKey = key;
@@ -132,10 +134,15 @@ internal sealed class WorldRenderer(MeshLibrary meshes, SpriteAtlas sprites) : I
         for (int i = 0; i < children.Count; i++) FindStatics(children[i], inStatic);
     }
 
-    /// <summary>The merged static meshes alone, into the static layer.</summary>
-    public void DrawStatic(ECamera camera)
+    /// <summary>
+    /// The merged static meshes alone, into the static layer; <paramref name="widen"/> scales the tangent of
+    /// the half field of view, for a layer larger than the frame.
+    /// </summary>
+    public void DrawStatic(ECamera camera, float widen = 1f)
     {
-        Raylib.BeginMode3D(RayCamera(camera));
+        var ray = RayCamera(camera);
+        if (widen != 1f) ray.FovY = 2f * MathF.Atan(MathF.Tan(ray.FovY * MathUtil.Deg2Rad / 2f) * widen) * MathUtil.Rad2Deg;
+        Raylib.BeginMode3D(ray);
         meshes.BeginFrame(LightDirection, camera.transform.position);
         foreach (var s in _statics) _batcher.Draw(s);
         foreach (var p in _staticTransparent) meshes.Draw(p.shape, p.transform.localToWorldMatrix, p.color, p.gloss);
