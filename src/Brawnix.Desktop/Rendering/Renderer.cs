@@ -70,15 +70,10 @@ internal sealed class Renderer : IDisposable
         _edges.Apply(layer, new Rectangle(area.x, area.y, area.width, area.height));
         Raylib.EndTextureMode();
 
-        // The room layer: its picture laid over the background, then copied into the frame at
-        // rest and slid, depth and all.
+        // A layer's picture laid over a background.
         Raylib.BeginTextureMode(frame);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, Size, -Size), new Rectangle(0, 0, Size, Size), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(layer);
-        FramebufferCopy.Copy(frame.Id, layer.Id, 0, 0, Size, Size, depth: true);
-        FramebufferCopy.Copy(frame.Id, layer.Id, 3, -2, Size, Size, depth: true);
         Raylib.EndTextureMode();
 
         // The interface's frame: the scene taken whole or put back where something changed.
