@@ -168,11 +168,13 @@ internal sealed class Renderer : IDisposable
         }
         else
         {
-            // The room's depth is clear, so copying it clears ours: a clear first would make the
-            // software renderer finish it before the copy.
+            // Only the colour is copied: the depth is cleared after the copy, which the software
+            // renderer's workers do tile by tile, where copying it costs the main thread a memcpy.
+            // (A clear before the copy would make them finish it first.)
             // A shaken or slowly turning camera slides the room's picture instead of drawing it anew;
             // the room is drawn with a margin all round, so the slid picture still covers the frame.
-            FramebufferCopy.CopyFrom(_room.Id, frame.Id, RoomSlide.Margin - _slide.x, RoomSlide.Margin - _slide.y, _width, _height, depth: true);
+            FramebufferCopy.CopyFrom(_room.Id, frame.Id, RoomSlide.Margin - _slide.x, RoomSlide.Margin - _slide.y, _width, _height);
+            FramebufferCopy.ClearDepth();
             World3D.Draw(world, camera, _moved, _width, _height);
         }
         // The figures' edges are smoothed where they stand, before the interface draws over them. The
