@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Brawnix.Desktop.Tests;
 
@@ -35,14 +36,37 @@ public sealed class Display : IDisposable
     /// Points this test process's own windows at the display. The runtime keeps its environment apart
     /// from the C library's on Linux, so a window opened in-process reads DISPLAY through setenv only.
     /// </summary>
-    public void UseInThisProcess()
+    private void UseInThisProcess()
     {
         Environment.SetEnvironmentVariable("DISPLAY", Name);
+        // Setting it again while other tests' threads read the environment races them: only when it differs.
+        if (Marshal.PtrToStringAnsi(getenv("DISPLAY")) == Name) return;
         if (setenv("DISPLAY", Name, 1) != 0) throw new InvalidOperationException($"cannot set DISPLAY={Name} for this process");
+    }
+
+    /// <summary>
+    /// Opens a hidden window in this process for drawing tests. Under the whole suite's load the X server
+    /// now and then refuses a new window: the test then tries again before it fails.
+    /// </summary>
+    public void OpenHiddenWindow(int width, int height, string title)
+    {
+        UseInThisProcess();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        for (int attempt = 1; ; attempt++)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(width, height, title);
+            if (Raylib.IsWindowReady()) return;
+            if (attempt == 3) throw new InvalidOperationException($"cannot open a window on display {Name}");
+            Thread.Sleep(500);
+        }
     }
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern IntPtr getenv(string name);
 
     public void Dispose()
     {

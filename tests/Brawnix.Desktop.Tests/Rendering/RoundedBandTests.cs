@@ -25,10 +25,7 @@ public sealed class RoundedBandTests
     [MemberData(nameof(Cases))]
     public unsafe void Draws_the_same_pixels_as_the_scissored_rounded_rectangle(float x, float y, float w, float h, float roundness, int top)
     {
-        _display.UseInThisProcess();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "rounded band");
+        _display.OpenHiddenWindow(64, 64, "rounded band");
         try
         {
             var rect = new Rectangle(x, y, w, h);
@@ -58,10 +55,7 @@ public sealed class RoundedBandTests
     [Fact]
     public void Leaves_a_shape_whose_top_corners_reach_the_line_to_the_caller()
     {
-        _display.UseInThisProcess();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "rounded band");
+        _display.OpenHiddenWindow(64, 64, "rounded band");
         try
         {
             var white = Raylib.GetShapesTextureRectangle();

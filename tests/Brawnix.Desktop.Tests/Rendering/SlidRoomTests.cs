@@ -22,10 +22,7 @@ public sealed class SlidRoomTests(Display display)
     [InlineData(25, 0)]
     public void A_slid_room_covers_the_edges_it_uncovers_as_the_moved_camera_sees_them(int dx, int dy)
     {
-        display.UseInThisProcess();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "slid room");
+        display.OpenHiddenWindow(64, 64, "slid room");
         var dir = Directory.CreateTempSubdirectory("slid-room");
         try
         {
