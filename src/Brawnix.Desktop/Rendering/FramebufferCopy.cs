@@ -35,27 +35,27 @@ internal static partial class FramebufferCopy
 
     /// <summary>
     /// Copies <paramref name="width"/> × <paramref name="height"/> pixels of <paramref name="from"/> to (x, y) of
-    /// <paramref name="to"/> (GL's bottom-left origin), with the depth too when <paramref name="depth"/>; <paramref name="to"/> stays bound.
+    /// <paramref name="to"/> (GL's bottom-left origin); <paramref name="to"/> stays bound.
     /// </summary>
-    public static void Copy(uint from, uint to, int x, int y, int width, int height, bool depth = false)
+    public static void Copy(uint from, uint to, int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        Blit(0, 0, width, height, x, y, x + width, y + height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
+        Blit(0, 0, width, height, x, y, x + width, y + height, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, to);
     }
 
     /// <summary>
     /// Copies the <paramref name="width"/> × <paramref name="height"/> pixels at (x, y) of <paramref name="from"/> (GL's bottom-left
-    /// origin) to the corner of <paramref name="to"/>, with the depth too when <paramref name="depth"/>; <paramref name="to"/> stays bound.
+    /// origin) to the corner of <paramref name="to"/>; <paramref name="to"/> stays bound.
     /// </summary>
-    public static void CopyFrom(uint from, uint to, int x, int y, int width, int height, bool depth = false)
+    public static void CopyFrom(uint from, uint to, int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        Blit(x, y, x + width, y + height, 0, 0, width, height, depth ? ColorBufferBit | DepthBufferBit : ColorBufferBit);
+        Blit(x, y, x + width, y + height, 0, 0, width, height, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, to);
     }
 

@@ -76,9 +76,8 @@ internal sealed class Renderer : IDisposable
         Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, Size, -Size), new Rectangle(0, 0, Size, Size), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndTextureMode();
 
-        // The interface's frame: the scene taken whole or put back where something changed.
+        // The interface's frame: the scene put back where something changed.
         Raylib.BeginTextureMode(frame);
-        FramebufferCopy.CopyArea(layer.Id, frame.Id, area, Size);
         PutBack(layer, [area]);
         Raylib.EndTextureMode();
 
